@@ -1,0 +1,141 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Panselhill.Engine.Backend;
+
+/// <summary>Something drawn each frame, in order: the 3D scene first, then screen layers over it.</summary>
+public interface IRenderLayer
+{
+    /// <summary>Called between BeginDrawing and EndDrawing. Drawing never changes game state.</summary>
+    void Draw(Runtime runtime);
+}
+
+public sealed class WindowHostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string Title { get; init; } = "Panselhill";
+    public string? ScreenshotPath { get; init; }
+    public double ScreenshotAt { get; init; }
+    public double QuitAfter { get; init; } = double.PositiveInfinity;
+    public long MaxFrames { get; init; } = long.MaxValue;
+    public string ScreenshotFolder { get; init; } = ".";
+}
+
+/// <summary>
+/// Runs the frame loop in a real Raylib window: reads the devices into the engine's input layer,
+/// steps one frame, then draws the layers. The only place besides the other backend classes that calls Raylib.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly WindowHostOptions options;
+    private readonly List<IRenderLayer> layers = new();
+
+    public WindowHost(WindowHostOptions options) => this.options = options;
+
+    public void AddLayer(IRenderLayer layer) => layers.Add(layer);
+
+    /// <summary>True when an X display answers; Raylib crashes the process without one, so check first.</summary>
+    public static bool DisplayAvailable()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return false;
+        try
+        {
+            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (DllNotFoundException) { return false; }
+        catch (EntryPointNotFoundException) { return false; }
+    }
+
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+
+    /// <summary>Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the exit code.</summary>
+    public int Run(Runtime runtime, Action? afterWindowOpened = null)
+    {
+        RaylibLog.RouteInto(runtime.Log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Log.Error("the window could not be opened");
+            return 1;
+        }
+        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var input = new RaylibInput();
+        runtime.UseInput(input);
+        UpdateScreen(runtime);
+        afterWindowOpened?.Invoke();
+
+        bool screenshotTaken = false;
+        long frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && frames < options.MaxFrames
+                   && runtime.Time.TimeSinceStart < options.QuitAfter)
+            {
+                UpdateScreen(runtime);
+                input.CursorLocked = runtime.Input.CursorLockRequested;
+                runtime.Frame(Raylib.GetFrameTime());
+                frames++;
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(ToRaylib(runtime.ActiveScene.Environment.Background));
+                foreach (var layer in layers) layer.Draw(runtime);
+
+                if (!screenshotTaken && options.ScreenshotPath is { } path && runtime.Time.TimeSinceStart >= options.ScreenshotAt)
+                {
+                    SaveScreenshot(path, runtime.Log);
+                    screenshotTaken = true;
+                }
+                if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                    SaveScreenshot(Path.Combine(options.ScreenshotFolder, $"panselhill-{DateTime.Now:yyyyMMdd-HHmmss}.png"), runtime.Log);
+                Raylib.EndDrawing();
+            }
+            if (!screenshotTaken && options.ScreenshotPath is { } late)
+            {
+                // the run ended before the asked moment: take the last frame rather than nothing
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(ToRaylib(runtime.ActiveScene.Environment.Background));
+                foreach (var layer in layers) layer.Draw(runtime);
+                SaveScreenshot(late, runtime.Log);
+                Raylib.EndDrawing();
+            }
+        }
+        finally
+        {
+            foreach (var layer in layers) (layer as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void UpdateScreen(Runtime runtime)
+    {
+        runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        runtime.Screen.Fullscreen = Raylib.IsWindowFullscreen();
+    }
+
+    private static void SaveScreenshot(string path, Log log)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"screenshot saved to {path}");
+        else log.Error($"screenshot could not be written to {path}");
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
+}

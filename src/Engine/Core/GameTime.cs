@@ -1,0 +1,37 @@
+namespace Panselhill.Engine;
+
+/// <summary>
+/// The engine clock. Scripts read time only from here, never from the wall clock, so a headless
+/// run with the same seed and frame time is the same every time.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>A stall longer than this is cut short so the simulation cannot explode.</summary>
+    public const float MaximumFrameTime = 1f / 3f;
+    public const int MaximumFixedStepsPerFrame = 16;
+
+    /// <summary>Seconds of the current frame (clamped); inside a fixed step it is the fixed step.</summary>
+    public float DeltaTime { get; internal set; }
+
+    /// <summary>Seconds of the current frame as the host measured it, before clamping.</summary>
+    public float UnclampedDeltaTime { get; internal set; }
+
+    /// <summary>Length of one physics step in seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Game time in seconds since the engine started (sum of clamped frame times).</summary>
+    public double TimeSinceStart { get; internal set; }
+
+    /// <summary>Game time in seconds as a float, the form scripts compare with.</summary>
+    public float Now => (float)TimeSinceStart;
+
+    /// <summary>Game time since the active scene was loaded.</summary>
+    public double TimeSinceSceneLoad { get; internal set; }
+
+    public long FrameCount { get; internal set; }
+
+    /// <summary>True while the engine runs the fixed (physics) steps of a frame.</summary>
+    public bool InFixedStep { get; internal set; }
+
+    internal float FixedAccumulator;
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Panselhill.Engine;
+
+/// <summary>A press or release of the pointer (mouse button or finger) delivered to a script.</summary>
+public sealed class PointerEvent
+{
+    /// <summary>-1 for the mouse, 0.. for fingers in the order they touched.</summary>
+    public int PointerId { get; init; }
+
+    /// <summary>Window pixels, origin top left.</summary>
+    public Vector2 Position { get; init; }
+
+    /// <summary>Where the press ray met the object (world taps only).</summary>
+    public Vector3? WorldPoint { get; init; }
+}

@@ -1,0 +1,181 @@
+namespace Panselhill.Engine;
+
+/// <summary>Settings a host passes when it creates the engine.</summary>
+public sealed class RuntimeOptions
+{
+    public int Seed { get; init; } = Environment.TickCount;
+    public Log? Log { get; init; }
+    public float FixedDeltaTime { get; init; } = 0.02f;
+    public Func<long>? ClockTicks { get; init; }
+}
+
+/// <summary>
+/// The engine: one active scene, the clock, input, the random generator, resources, platform services
+/// and the frame loop. Hosts (window, headless) call <see cref="Frame"/> once per frame and draw afterwards.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<EngineSystem> systems = new();
+    private string? requestedScene;
+    private IInputSource? inputSource;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Log = options.Log ?? Log.ToStandardError();
+        Random = new RandomSource(options.Seed, options.ClockTicks);
+        Time.FixedDeltaTime = options.FixedDeltaTime;
+        Resources = new ResourceLibrary(Log);
+        ActiveScene = new Scene(this, "", -1);
+    }
+
+    public Log Log { get; }
+    public GameTime Time { get; } = new();
+    public RandomSource Random { get; }
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public ResourceLibrary Resources { get; }
+    public SceneCatalog Scenes { get; } = new();
+    public ServiceRegistry Services { get; } = new();
+    public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>The scene being played. Before the first load it is an empty scene named "".</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Set by <see cref="Quit"/>; hosts stop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Name of a scene load requested this frame and not yet done.</summary>
+    public string? PendingSceneLoad => requestedScene;
+
+    public void UseInput(IInputSource source) => inputSource = source;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.Runtime = this;
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Asks for a scene by name; the load happens at the end of the current frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (Scenes.IndexOf(name) < 0)
+        {
+            Log.Error($"scene not found: \"{name}\"");
+            return;
+        }
+        requestedScene = name;
+    }
+
+    public void LoadScene(int index)
+    {
+        if (index < 0 || index >= Scenes.Count)
+        {
+            Log.Error($"scene index out of range: {index}");
+            return;
+        }
+        requestedScene = Scenes.NameAt(index);
+    }
+
+    /// <summary>Loads a scene now, outside a frame (host start-up and tests).</summary>
+    public Scene LoadSceneNow(string name)
+    {
+        int index = Scenes.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"scene not found: \"{name}\"", nameof(name));
+        requestedScene = null;
+        return SwitchTo(name, index, Scenes.BuilderAt(index));
+    }
+
+    /// <summary>Replaces the active scene with one built by <paramref name="build"/> (tests build scenes this way).</summary>
+    public Scene LoadScene(string name, Action<Scene> build) => SwitchTo(name, Scenes.IndexOf(name), build);
+
+    /// <summary>
+    /// One frame: input, start pass, 0..N fixed steps each followed by physics, pointer events,
+    /// per-frame steps, animation, late steps, deferred destroys, then a requested scene load.
+    /// </summary>
+    public void Frame(float rawDeltaTime)
+    {
+        float dt = Math.Clamp(rawDeltaTime, 0f, GameTime.MaximumFrameTime);
+        Time.UnclampedDeltaTime = rawDeltaTime;
+        Time.DeltaTime = dt;
+        Time.TimeSinceStart += dt;
+        Time.TimeSinceSceneLoad += dt;
+        Time.FrameCount++;
+
+        if (inputSource is not null) Input.Apply(inputSource.Poll());
+        var scene = ActiveScene;
+        foreach (var s in systems) s.BeginFrame(scene);
+        scene.RunStartPass();
+
+        float fixedDt = Time.FixedDeltaTime;
+        Time.FixedAccumulator += dt;
+        int steps = 0;
+        Time.InFixedStep = true;
+        Time.DeltaTime = fixedDt;
+        while (Time.FixedAccumulator >= fixedDt - 1e-6f && steps < GameTime.MaximumFixedStepsPerFrame)
+        {
+            scene.RunFixedUpdate();
+            foreach (var s in systems) s.FixedStep(scene, fixedDt);
+            Time.FixedAccumulator -= fixedDt;
+            steps++;
+        }
+        if (steps == GameTime.MaximumFixedStepsPerFrame && Time.FixedAccumulator >= fixedDt) Time.FixedAccumulator = 0f;
+        if (Time.FixedAccumulator < 0f) Time.FixedAccumulator = 0f;
+        Time.InFixedStep = false;
+        Time.DeltaTime = dt;
+
+        foreach (var s in systems) s.PointerEvents(scene);
+        scene.RunUpdate();
+        foreach (var s in systems) s.Animate(scene, dt);
+        scene.RunLateUpdate();
+        foreach (var s in systems) s.EndFrame(scene);
+        scene.RunDestroyPass();
+
+        if (requestedScene is { } next)
+        {
+            requestedScene = null;
+            int index = Scenes.IndexOf(next);
+            SwitchTo(next, index, Scenes.BuilderAt(index));
+        }
+    }
+
+    private Scene SwitchTo(string name, int index, Action<Scene> build)
+    {
+        var old = ActiveScene;
+        foreach (var s in systems) s.SceneUnloading(old);
+        old.Unload();
+        var scene = new Scene(this, name, index);
+        ActiveScene = scene;
+        Time.TimeSinceSceneLoad = 0;
+        Time.FixedAccumulator = 0;
+        try { build(scene); }
+        catch (Exception e) { Log.Error($"building scene \"{name}\" failed: {e.GetType().Name}: {e.Message}"); }
+        foreach (var s in systems) s.SceneLoaded(scene);
+        scene.RunStartPass();
+        Log.Debug($"scene \"{name}\" loaded with {scene.Objects.Count} objects");
+        return scene;
+    }
+}
+
+/// <summary>Platform services by type (save files, ads, web requests…), each with a real and a stand-in implementation.</summary>
+public sealed class ServiceRegistry
+{
+    private readonly Dictionary<Type, object> services = new();
+
+    public void Set<T>(T service) where T : class => services[typeof(T)] = service;
+
+    public T Get<T>() where T : class =>
+        services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"no {typeof(T).Name} service is set up");
+
+    public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+}

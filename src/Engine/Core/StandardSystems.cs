@@ -1,0 +1,10 @@
+namespace Panselhill.Engine;
+
+/// <summary>The engine systems every host installs, in the order the frame loop calls them.</summary>
+public static class StandardSystems
+{
+    public static void Install(Runtime runtime)
+    {
+        // physics, pointer routing, animation and audio register here
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Panselhill.Engine;
+
+namespace Panselhill.Bench;
+
+/// <summary>
+/// The engine's figures, one line each as "name value unit". Each figure is measured over many runs
+/// and reported as the median, after a warm-up, so one slow run does not move it.
+/// </summary>
+public static class BenchmarkSuite
+{
+    public static readonly List<(string Name, string Unit, Func<double> Measure)> Figures = new()
+    {
+        ("frame_2000_objects_us", "us", FrameBench.FrameOf2000Objects),
+    };
+
+    public static int Run(IReadOnlyList<string> only)
+    {
+        foreach (var (name, unit, measure) in Figures)
+        {
+            if (only.Count > 0 && !only.Contains(name)) continue;
+            double value = measure();
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
+        }
+        return 0;
+    }
+
+    /// <summary>Median of <paramref name="runs"/> timings of <paramref name="action"/>, in microseconds.</summary>
+    public static double MedianMicroseconds(Action action, int runs, int warmup = 50)
+    {
+        for (int i = 0; i < warmup; i++) action();
+        var samples = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            action();
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        Array.Sort(samples);
+        return samples[runs / 2];
+    }
+}
+
+internal static class FrameBench
+{
+    private sealed class Spinner : Script
+    {
+        public float Angle;
+        public override void Update()
+        {
+            Angle += 90f * Time.DeltaTime;
+            if (Angle > 360f) Angle -= 360f;
+        }
+    }
+
+    public static double FrameOf2000Objects()
+    {
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            for (int i = 0; i < 2000; i++)
+                scene.Create($"object{i}").At(i % 50, 0, i / 50).With(new Spinner());
+        });
+        host.Step(10);
+        return BenchmarkSuite.MedianMicroseconds(() => host.Step(), runs: 2000, warmup: 300);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace Panselhill;
+
+/// <summary>The options of the game's command line. Parsing never throws; errors are collected.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: panselhill [options]
+               panselhill bench            print the engine's benchmark figures
+
+        Options:
+          --scene NAME          start in scene NAME instead of the boot scene
+          --headless            run without a window, drawing nothing (no display needed)
+          --frames N            stop after N frames
+          --quit-after SECONDS  stop after SECONDS of game time
+          --screenshot FILE     save a PNG of the window (see --at); F12 saves one at any time
+          --at SECONDS          game time at which --screenshot is taken (default 1)
+          --seed N              seed of the shared random generator
+          --lang LANGUAGE       the system language the game sees (English, Russian, German,
+                                Spanish, Turkish, Japanese); default from the environment
+          --data-dir DIR        where the save file and preferences live
+                                (default $XDG_DATA_HOME/panselhill, else ~/.local/share/panselhill)
+          --windowed            play in a window (default)
+          --fullscreen          play full screen
+          --resolution WxH      window size in pixels (default 1280x720)
+          --version             print the version and exit
+          --help                print this text and exit
+        """;
+
+    public string? Scene { get; private set; }
+    public bool Headless { get; private set; }
+    public long? Frames { get; private set; }
+    public double? QuitAfter { get; private set; }
+    public string? Screenshot { get; private set; }
+    public double ScreenshotAt { get; private set; } = 1.0;
+    public int? Seed { get; private set; }
+    public string? Language { get; private set; }
+    public string? DataDir { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool ShowVersion { get; private set; }
+    public bool ShowHelp { get; private set; }
+    public bool Bench { get; private set; }
+    public List<string> BenchArguments { get; } = new();
+    public List<string> Errors { get; } = new();
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var cl = new CommandLine();
+        int i = 0;
+        if (args.Count > 0 && args[0] == "bench")
+        {
+            cl.Bench = true;
+            cl.BenchArguments.AddRange(args.Skip(1));
+            return cl;
+        }
+        while (i < args.Count)
+        {
+            string arg = args[i++];
+            string? Value()
+            {
+                if (i < args.Count) return args[i++];
+                cl.Errors.Add($"option {arg} needs a value");
+                return null;
+            }
+            switch (arg)
+            {
+                case "--scene": cl.Scene = Value(); break;
+                case "--headless": cl.Headless = true; break;
+                case "--frames":
+                    if (Value() is { } f)
+                    {
+                        if (long.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 0) cl.Frames = n;
+                        else cl.Errors.Add($"--frames needs a whole number, not '{f}'");
+                    }
+                    break;
+                case "--quit-after": cl.QuitAfter = Seconds(cl, arg, Value()); break;
+                case "--at": cl.ScreenshotAt = Seconds(cl, arg, Value()) ?? cl.ScreenshotAt; break;
+                case "--screenshot": cl.Screenshot = Value(); break;
+                case "--seed":
+                    if (Value() is { } s)
+                    {
+                        if (int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) cl.Seed = seed;
+                        else cl.Errors.Add($"--seed needs a whole number, not '{s}'");
+                    }
+                    break;
+                case "--lang": cl.Language = Value(); break;
+                case "--data-dir": cl.DataDir = Value(); break;
+                case "--windowed": cl.Fullscreen = false; break;
+                case "--fullscreen": cl.Fullscreen = true; break;
+                case "--resolution":
+                    if (Value() is { } r)
+                    {
+                        var parts = r.ToLowerInvariant().Split('x');
+                        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                            && w >= 320 && h >= 200 && w <= 16384 && h <= 16384)
+                        {
+                            cl.Width = w; cl.Height = h;
+                        }
+                        else cl.Errors.Add($"--resolution needs WIDTHxHEIGHT (at least 320x200), not '{r}'");
+                    }
+                    break;
+                case "--version": cl.ShowVersion = true; break;
+                case "--help" or "-h": cl.ShowHelp = true; break;
+                default: cl.Errors.Add($"unknown option '{arg}'"); break;
+            }
+        }
+        return cl;
+    }
+
+    private static double? Seconds(CommandLine cl, string option, string? text)
+    {
+        if (text is null) return null;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)) return v;
+        cl.Errors.Add($"{option} needs a number of seconds, not '{text}'");
+        return null;
+    }
+
+    /// <summary>The save-file folder: the option, else $XDG_DATA_HOME/panselhill, else ~/.local/share/panselhill.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "panselhill");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "panselhill");
+    }
+}

@@ -1,0 +1,61 @@
+using Panselhill;
+using Panselhill.Engine;
+using Panselhill.Engine.Backend;
+using Panselhill.Game;
+
+var cl = CommandLine.Parse(args);
+if (cl.Errors.Count > 0)
+{
+    foreach (var e in cl.Errors) Console.Error.WriteLine($"panselhill: {e}");
+    Console.Error.WriteLine("Try 'panselhill --help'.");
+    return 2;
+}
+if (cl.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
+if (cl.ShowVersion) { Console.WriteLine($"Panselhill {GameInfo.Version}"); return 0; }
+if (cl.Bench) return Panselhill.Bench.BenchmarkSuite.Run(cl.BenchArguments);
+
+var log = Log.ToStandardError();
+var runtime = new Runtime(new RuntimeOptions { Seed = cl.Seed ?? Environment.TickCount, Log = log });
+StandardSystems.Install(runtime);
+var setup = new GameSetup
+{
+    DataDir = cl.ResolveDataDir(),
+    Language = cl.Language,
+    Headless = cl.Headless,
+};
+GameContent.Install(runtime, setup);
+
+string startScene = cl.Scene ?? GameContent.BootScene;
+if (runtime.Scenes.IndexOf(startScene) < 0)
+{
+    Console.Error.WriteLine($"panselhill: there is no scene '{startScene}'. Scenes: {string.Join(", ", runtime.Scenes.Names)}");
+    return 2;
+}
+
+if (cl.Headless)
+{
+    var host = new HeadlessHost(runtime);
+    runtime.LoadSceneNow(startScene);
+    long limit = cl.Frames ?? (cl.QuitAfter is null ? 600 : long.MaxValue);
+    long frames = host.Run(limit, cl.QuitAfter ?? double.PositiveInfinity);
+    log.Info($"headless run ended after {frames} frames, {runtime.Time.TimeSinceStart:0.00} s of game time, in scene \"{runtime.ActiveScene.Name}\"");
+    return 0;
+}
+
+if (!WindowHost.DisplayAvailable())
+{
+    Console.Error.WriteLine("panselhill: no display found (DISPLAY is unset or does not answer). Run under a desktop session, use xvfb-run, or pass --headless.");
+    return 1;
+}
+var window = new WindowHost(new WindowHostOptions
+{
+    Width = cl.Width,
+    Height = cl.Height,
+    Fullscreen = cl.Fullscreen,
+    ScreenshotPath = cl.Screenshot,
+    ScreenshotAt = cl.ScreenshotAt,
+    QuitAfter = cl.QuitAfter ?? double.PositiveInfinity,
+    MaxFrames = cl.Frames ?? long.MaxValue,
+});
+GameContent.InstallWindowLayers(window, runtime);
+return window.Run(runtime, () => runtime.LoadSceneNow(startScene));
