@@ -13,7 +13,7 @@ public sealed class RandomSource
     {
         Seed = seed;
         generator = new Random(seed);
-        clock = clockTicks ?? (() => Environment.TickCount64);
+        clock = clockTicks ?? System.Diagnostics.Stopwatch.GetTimestamp;
     }
 
     public int Seed { get; private set; }

@@ -158,8 +158,10 @@ public sealed class Runtime
         ActiveScene = scene;
         Time.TimeSinceSceneLoad = 0;
         Time.FixedAccumulator = 0;
+        scene.Building = true;
         try { build(scene); }
         catch (Exception e) { Log.Error($"building scene \"{name}\" failed: {e.GetType().Name}: {e.Message}"); }
+        scene.FinishBuilding();
         foreach (var s in systems) s.SceneLoaded(scene);
         scene.RunStartPass();
         Log.Debug($"scene \"{name}\" loaded with {scene.Objects.Count} objects");

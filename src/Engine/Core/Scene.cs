@@ -194,8 +194,22 @@ public sealed partial class Scene
         if (nowEnabled) BecameActive(c); else BecameInactive(c);
     }
 
+    /// <summary>True while the scene's build function runs: objects are switched on all at once when it ends,
+    /// so an object hidden by the scene data never sees OnEnable or OnDisable at load.</summary>
+    internal bool Building { get; set; }
+
+    internal void FinishBuilding()
+    {
+        Building = false;
+        foreach (var o in objects.ToArray())
+            if (o.ActiveInHierarchy && !o.IsDestroyed)
+                foreach (var c in o.Components.ToArray())
+                    if (c.Enabled) BecameActive(c);
+    }
+
     private void BecameActive(Component c)
     {
+        if (Building) return;
         c.OnActivityChanged(true);
         ComponentActivityChanged?.Invoke(c, true);
         if (c is Script s)
@@ -211,6 +225,7 @@ public sealed partial class Scene
 
     private void BecameInactive(Component c)
     {
+        if (Building) return;
         c.OnActivityChanged(false);
         ComponentActivityChanged?.Invoke(c, false);
         if (c is Script s) Call(s, "OnDisable", static x => x.OnDisable());

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+
+namespace Panselhill.Game.Tests.App;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--scene", "sandbox", "--frames", "5", "--seed", "3" }, 0)]
+    [InlineData(new[] { "--resolution", "800x600", "--fullscreen", "--lang", "Russian" }, 0)]
+    [InlineData(new[] { "--frames" }, 1)]
+    [InlineData(new[] { "--frames", "many" }, 1)]
+    [InlineData(new[] { "--resolution", "big" }, 1)]
+    [InlineData(new[] { "--wat" }, 1)]
+    public void Options_parse_or_report_an_error(string[] args, int errors)
+    {
+        var cl = CommandLine.Parse(args);
+        Assert.Equal(errors, cl.Errors.Count);
+    }
+
+    [Fact]
+    public void The_data_dir_follows_the_option_then_XDG_then_home()
+    {
+        Assert.Equal(Path.GetFullPath("/tmp/pd"), CommandLine.Parse(new[] { "--data-dir", "/tmp/pd" }).ResolveDataDir());
+        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/xdg");
+            Assert.Equal("/xdg/panselhill", CommandLine.Parse(Array.Empty<string>()).ResolveDataDir());
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+            Assert.EndsWith(Path.Combine(".local", "share", "panselhill"), CommandLine.Parse(Array.Empty<string>()).ResolveDataDir());
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved); }
+    }
+
+    private static (int Code, string Out, string Err) RunGame(params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Panselhill.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "panselhill-cli-test");
+        using var p = Process.Start(info)!;
+        string stdout = p.StandardOutput.ReadToEndAsync().Result;
+        string stderr = p.StandardError.ReadToEndAsync().Result;
+        p.WaitForExit(60_000);
+        return (p.ExitCode, stdout, stderr);
+    }
+
+    [Fact]
+    public void Headless_run_needs_no_display_and_exits_cleanly()
+    {
+        var (code, _, err) = RunGame("--headless", "--scene", "sandbox", "--frames", "120");
+        Assert.True(code == 0, err);
+        Assert.Contains("after 120 frames", err);
+    }
+
+    [Fact]
+    public void Unknown_options_exit_with_code_2_and_help_and_version_print()
+    {
+        var (code, _, err) = RunGame("--nonsense");
+        Assert.Equal(2, code);
+        Assert.Contains("unknown option '--nonsense'", err);
+        Assert.Contains("--quit-after", RunGame("--help").Out);
+        Assert.StartsWith("Panselhill ", RunGame("--version").Out);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_host_explains_instead_of_crashing()
+    {
+        var (code, _, err) = RunGame("--scene", "sandbox", "--frames", "1");
+        Assert.Equal(1, code);
+        Assert.Contains("no display found", err);
+    }
+}
