@@ -26,6 +26,8 @@ public static class GameContent
     public static void Install(Runtime runtime, GameSetup setup)
     {
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build);
+        runtime.Scenes.Add("game", scenes.HouseScene.Build);
+        runtime.Scenes.Add("game2", scenes.VillageScene.Build);
     }
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)

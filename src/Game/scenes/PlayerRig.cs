@@ -1,0 +1,95 @@
+using System.Numerics;
+using Panselhill.Engine;
+
+namespace Panselhill.Game.scenes;
+
+/// <summary>
+/// The player as the level scripts expect him: "FPSController" (tag "Player") with the view
+/// "FirstPersonCharacter" at eye height, the hand with every item model, the drop point, the muzzle and the head.
+/// </summary>
+public static class PlayerRig
+{
+    public const float EyeHeight = 1.6f;
+
+    /// <summary>The respawn point and the player standing on it.</summary>
+    public static GameObject Build(LevelKit kit, Vector3 spawn, float facing)
+    {
+        kit.Marker("SpawnPoint", spawn, facing);
+        var player = kit.Scene.Create("FPSController").At(spawn).Turned(0, facing).WithTag("Player");
+
+        var view = player.CreateChild("FirstPersonCharacter").At(new Vector3(0, EyeHeight, 0));
+        view.AddComponent(new Camera { Depth = 0, FieldOfView = 65, NearClip = 0.05f, FarClip = 120f });
+
+        // The level setup switches "CameraFPS"'s camera off and on at start. It is a second camera under the
+        // view that sees the same as the view and never wins over it (lower depth), so the switch is harmless.
+        var cameraFps = view.CreateChild("CameraFPS");
+        cameraFps.AddComponent(new Camera { Depth = -1, FieldOfView = 65, NearClip = 0.05f, FarClip = 120f });
+
+        BuildHand(view);
+
+        view.CreateChild("BulletPos").At(new Vector3(0.22f, -0.2f, 0.75f));
+        // drop point: on the floor a metre ahead, where a put-down item stays within reach
+        player.CreateChild("FPSimpulse").At(new Vector3(0, 0.15f, 1.0f));
+
+        var head = player.CreateChild("PlayerHead").At(new Vector3(0, EyeHeight, 0)).WithTag("PlayerHead");
+        LevelKit.TriggerVolume(head, new Vector3(0.3f, 0.3f, 0.3f), layer: Layers.Default);
+        return player;
+    }
+
+    private static void BuildHand(GameObject view)
+    {
+        var hand = view.CreateChild("FPSHand2").At(new Vector3(0.26f, -0.3f, 0.5f));
+        LevelKit.Part(hand, "Sleeve", PrimitiveShape.Box, new Vector3(0.04f, -0.06f, -0.22f), new Vector3(0.11f, 0.11f, 0.32f),
+            Palette.FabricBrown, isStatic: false, overlay: true);
+        LevelKit.Part(hand, "Palm", PrimitiveShape.Box, new Vector3(0.02f, -0.03f, -0.02f), new Vector3(0.09f, 0.05f, 0.11f),
+            Palette.Skin, isStatic: false, overlay: true);
+
+        foreach (var kind in ItemModels.HandModels)
+        {
+            var model = hand.CreateChild("FPS_" + kind);
+            // long things are held upright and smaller, so they stay in the corner of the view
+            bool large = kind is "wheel" or "wood" or "canoe_paddle" or "axe" or "crowbar" or "saw";
+            model.Transform.LocalPosition = new Vector3(0, 0, 0.06f);
+            model.Transform.LocalEulerAngles = large ? new Vector3(-55, -10, 0) : new Vector3(-20, -10, 0);
+            if (large) model.Transform.LocalScale = new Vector3(0.55f, 0.55f, 0.55f);
+            ItemModels.Build(model, kind, overlay: true);
+            if (kind == "tabcode")
+            {
+                var text = model.CreateChild("FPS_textcode").At(new Vector3(0, 0.01f, 0)).Turned(-90, 180);
+                text.AddComponent(new TextMesh { Text = "0000", CharacterSize = 0.04f, Color = new Color(30, 30, 120), Overlay = true });
+            }
+        }
+    }
+
+    /// <summary>A world copy of an item lying at <paramref name="at"/>: its model and a box to tap it by.</summary>
+    public static GameObject Item(LevelKit kit, string name, Vector3 at, float facing = 0)
+    {
+        var kind = ItemModels.WorldCopies[name];
+        var item = kit.Scene.Create(name, kit.Group).At(at).Turned(0, facing);
+        ItemModels.Build(item, kind, overlay: false);
+        var bounds = ItemModels.Bounds(kind);
+        LevelKit.Solid(item, bounds, new Vector3(0, bounds.Y / 2, 0));
+        return item;
+    }
+
+    /// <summary>
+    /// World copies a chapter has no use for: kept in the scene (the hand display looks every one up)
+    /// but hidden and far below the ground.
+    /// </summary>
+    public static void StoreUnused(LevelKit kit, Vector3 under, params string[] names)
+    {
+        using (kit.Inside("UnusedItems"))
+            for (int i = 0; i < names.Length; i++)
+                Item(kit, names[i], under + new Vector3(i * 0.5f, -60f, 0)).SetActive(false);
+    }
+
+    /// <summary>Spawn markers for one of the five random items; the level setup picks one and removes them all.</summary>
+    public static void SpawnMarkers(LevelKit kit, string tag, params Vector3[] places)
+    {
+        using (kit.Inside("Spawns_" + tag))
+            for (int i = 0; i < places.Length; i++) kit.Marker(tag + "_" + (i + 1), places[i], 0, tag);
+    }
+
+    /// <summary>The empty root of the screen layer; panels and icons are parented here during play.</summary>
+    public static GameObject Canvas(LevelKit kit) => kit.Scene.Create("Canvas");
+}

@@ -1,0 +1,18 @@
+using Panselhill.Engine;
+
+namespace Panselhill.Game.Tests.scenes;
+
+/// <summary>Builds a level scene by name the way the game does; the log keeps its warnings and errors.</summary>
+public static class LevelLoader
+{
+    public static (Scene Scene, IReadOnlyList<string> Problems) Load(string name)
+    {
+        var log = Log.Silent();
+        log.MinimumLevel = LogLevel.Warning;
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ClockTicks = () => 1 });
+        StandardSystems.Install(runtime);
+        GameContent.Install(runtime, new GameSetup { Headless = true });
+        var scene = runtime.LoadSceneNow(name);
+        return (scene, log.Recent);
+    }
+}
