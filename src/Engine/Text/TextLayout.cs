@@ -14,7 +14,7 @@ public static class TextLayout
         var lines = new List<string>();
         foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
         {
-            if (!wrap || measurer.Measure(raw, fontSize) <= maxWidth) { lines.Add(raw); continue; }
+            if (!wrap || measurer.Measure(raw, fontSize) <= maxWidth) { lines.Add(raw.TrimEnd()); continue; }
             WrapParagraph(raw, fontSize, maxWidth, measurer, lines);
         }
         return lines;
