@@ -34,6 +34,7 @@ public sealed class EventSystem : EngineSystem
     private readonly Dictionary<int, Vector2> seenThisFrame = new();
     private readonly List<UINode> nodes = new();
     private readonly List<int> scratch = new();
+    private readonly Dictionary<int, Vector2> downThisFrame = new();
     private GameObject? selected;
 
     /// <summary>The system installed in <paramref name="runtime"/>, or null.</summary>
@@ -85,7 +86,8 @@ public sealed class EventSystem : EngineSystem
     {
         seenThisFrame.Clear();
         var input = Runtime.Input;
-        var down = new Dictionary<int, Vector2>();
+        var down = downThisFrame;
+        down.Clear();
         if (input.IsMouseDown(MouseButton.Left) || input.WasMouseReleased(MouseButton.Left))
             seenThisFrame[-1] = MousePosition();
         if (input.IsMouseDown(MouseButton.Left)) down[-1] = MousePosition();
@@ -109,6 +111,8 @@ public sealed class EventSystem : EngineSystem
             else seenThisFrame[id] = pointer.Position;
             Release(scene, pointer);
         }
+        // a release may have shown or hidden elements; presses in the same frame meet the screen as it is now
+        if (scratch.Count > 0) UILayout.Collect(scene, Runtime.Screen.Size, nodes);
 
         foreach (var (id, position) in down)
         {

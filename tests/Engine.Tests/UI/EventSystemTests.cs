@@ -39,7 +39,7 @@ public class EventSystemTests
         Assert.Equal("IcoDropDown", events.CurrentSelectedGameObject?.Name);
         Assert.Equal(new[] { "Knife:down:-1", "Knife:up:-1" }, tool.Own);
         Assert.True(tool.ClickedUiGuard, "at the release the pickup must see the put-down button as the selection");
-        Assert.Equal(1, menu.Started);
+        Assert.Equal(1, menu.GamesStarted);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class EventSystemTests
         UiTestScene.Click(host, Centre, releaseAt: Corner);
 
         Assert.Equal(new[] { "Knife:down:-1", "Knife:up:-1" }, tool.Own);
-        Assert.Equal(0, menu.Started); // the button clicks only when released over itself
+        Assert.Equal(0, menu.GamesStarted); // the button clicks only when released over itself
         Assert.False(host.Scene.Find("IcoDropDown")!.GetComponent<UIButton>()!.IsPressed);
     }
 

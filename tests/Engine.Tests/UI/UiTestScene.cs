@@ -25,9 +25,9 @@ public sealed class PointerRecorder : Script
 /// <summary>An operation bound to buttons by name.</summary>
 public sealed class MenuScript : Script
 {
-    public int Started;
+    public int GamesStarted;
     public string? LastChoice;
-    public void StartGame() => Started++;
+    public void StartGame() => GamesStarted++;
     public void Choose(string mode) => LastChoice = mode;
 }
 
