@@ -25,6 +25,7 @@ public static class GameContent
 
     public static void Install(Runtime runtime, GameSetup setup)
     {
+        SystemLanguageSource.CommandLineLanguage = setup.Language;
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build);
     }
 
