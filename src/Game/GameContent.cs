@@ -26,6 +26,8 @@ public static class GameContent
     public static void Install(Runtime runtime, GameSetup setup)
     {
         SystemLanguageSource.CommandLineLanguage = setup.Language;
+        TextCatalog.RegisterRunes(VariblesGlobalText.AllTexts());
+        UiResources.Register(runtime.Resources);
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build);
     }
 
