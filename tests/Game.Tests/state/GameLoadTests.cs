@@ -125,7 +125,7 @@ public class GameLoadTests
         Assert.Equal(2, Barks.Count);
         host.Step();
         Assert.Equal(3, Barks.Count);
-        Assert.Contains("<7, 0, 7>", Barks[0]);
+        Assert.All(host.Scene.Objects.Where(o => o.Name == "soundDogVoice(Clone)"), bark => Assert.Equal(new Vector3(7, 0, 7), bark.Transform.Position));
     }
 
     [Fact]
