@@ -5,7 +5,7 @@ public static class StandardSystems
 {
     public static void Install(Runtime runtime)
     {
-        // physics, pointer routing, animation and audio register here
+        runtime.AddSystem(new AnimationSystem());
         runtime.AddSystem(new EventSystem());
     }
 }
