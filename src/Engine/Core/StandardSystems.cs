@@ -6,5 +6,6 @@ public static class StandardSystems
     public static void Install(Runtime runtime)
     {
         // physics, pointer routing, animation and audio register here
+        runtime.AddSystem(new AudioSystem());
     }
 }
