@@ -6,6 +6,7 @@ public static class StandardSystems
     public static void Install(Runtime runtime)
     {
         // physics, pointer routing, animation and audio register here
+        runtime.AddSystem(new WebRequestSystem());
         runtime.AddSystem(new AudioSystem());
     }
 }
