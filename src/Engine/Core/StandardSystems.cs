@@ -7,6 +7,7 @@ public static class StandardSystems
     {
         // physics, pointer routing, animation and audio register here
         runtime.AddSystem(new WebRequestSystem());
+        runtime.AddSystem(new PlatformOverlaySystem());
         runtime.AddSystem(new AudioSystem());
     }
 }
