@@ -26,9 +26,13 @@ public static class GameContent
     public static void Install(Runtime runtime, GameSetup setup)
     {
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build);
+        PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
+        resources.Sounds.Register(runtime.Resources);
     }
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)
     {
+        window.AddLayer(new AudioDeviceLayer(runtime));
+        window.AddLayer(new PlatformOverlayLayer());
     }
 }
