@@ -32,7 +32,6 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         bool ready = Raylib.IsAudioDeviceReady();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (ready) return new RaylibAudio();
-        Raylib.CloseAudioDevice();
         log.Info("no sound device found: the game runs silently");
         return new SilentAudio();
     }
