@@ -39,7 +39,7 @@ public static class PlatformServices
         Runtime runtime, string language = "English", AdAvailability ads = AdAvailability.Always)
     {
         var store = new MemoryFileStore();
-        var web = new ScriptedWebRequests();
+        var web = new ScriptedWebRequests { Log = runtime.Log };
         var urls = new RecordingUrlOpener(runtime.Log);
         var network = new LocalAdNetwork(store, runtime.Log, new LocalAdNetworkOptions { Availability = ads });
         Register(runtime, GameSettings.Defaults(), store, web, network, urls,

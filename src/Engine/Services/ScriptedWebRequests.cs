@@ -11,6 +11,9 @@ public sealed class ScriptedWebRequests : IWebRequests
     private readonly List<string> requested = new();
     private long currentFrame;
 
+    /// <summary>Where failing callbacks are reported; without it they are swallowed as the real service would log them.</summary>
+    public Log? Log { get; set; }
+
     /// <summary>Every address asked for, in order.</summary>
     public IReadOnlyList<string> Requested => requested;
 
@@ -51,7 +54,8 @@ public sealed class ScriptedWebRequests : IWebRequests
                 request.Finish(WebResultKind.ConnectionError, "Cannot connect to destination host", "", 0);
             else
                 request.Finish(a.Kind, a.Error, a.Text, a.Status);
-            request.Completed?.Invoke(request);
+            try { request.Completed?.Invoke(request); }
+            catch (Exception e) { Log?.Error($"a web request callback for {request.Url} failed: {e.GetType().Name}: {e.Message}"); }
         }
     }
 }
