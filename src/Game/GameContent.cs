@@ -29,10 +29,16 @@ public static class GameContent
         TextCatalog.RegisterRunes(VariblesGlobalText.AllTexts());
         UiResources.Register(runtime.Resources);
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build);
+        PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
+        resources.Sounds.Register(runtime.Resources);
+        var app = runtime.Services.Get<IAppInfo>();
+        VariblesGlobalText.SystemLanguage = () => app.SystemLanguage;
     }
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)
     {
         window.AddLayer(new RaylibUiRenderer(runtime));
+        window.AddLayer(new AudioDeviceLayer(runtime));
+        window.AddLayer(new PlatformOverlayLayer()); // ads and the in-app browser cover everything else
     }
 }

@@ -96,6 +96,8 @@ public sealed class EventSystem : EngineSystem
             seenThisFrame[touch.Id] = touch.Position;
             if (touch.Phase != TouchPhase.Ended) down[touch.Id] = touch.Position;
         }
+        // an ad or the in-app browser over the game took the pointer: no new presses, held ones end
+        if (input.PointerConsumed) down.Clear();
         if (held.Count == 0 && down.Count == 0) return;
 
         UILayout.Collect(scene, Runtime.Screen.Size, nodes);
