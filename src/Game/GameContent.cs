@@ -33,6 +33,7 @@ public static class GameContent
         resources.Sounds.Register(runtime.Resources);
         var app = runtime.Services.Get<IAppInfo>();
         VariblesGlobalText.SystemLanguage = () => app.SystemLanguage;
+        SaveLoadG.Use(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
     }
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)
