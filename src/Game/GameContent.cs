@@ -30,5 +30,6 @@ public static class GameContent
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)
     {
+        window.AddLayer(new Engine.Backend.Rendering.SceneRenderer());
     }
 }
