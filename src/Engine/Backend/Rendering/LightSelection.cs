@@ -35,4 +35,36 @@ public static class LightSelection
             .Select(e => e.light)
             .ToList();
     }
+
+    /// <summary>
+    /// Of a frame's lights (by reach: position, range, directional), the ones that can touch a sphere,
+    /// nearest first, at most <paramref name="into"/>'s length; their indices go into <paramref name="into"/>.
+    /// Each surface then pays only for the lamps near it.
+    /// </summary>
+    public static int Touching(IReadOnlyList<LightReach> reaches, Vector3 center, float radius, int[] into)
+    {
+        int count = 0;
+        Span<float> gaps = stackalloc float[into.Length];
+        for (int i = 0; i < reaches.Count; i++)
+        {
+            var reach = reaches[i];
+            float gap = reach.Directional ? float.NegativeInfinity : Vector3.Distance(reach.Position, center) - radius - reach.Range;
+            if (gap > 0f) continue;
+            // insertion into the short sorted list; a farther light than all kept ones is dropped when full
+            int at = count;
+            while (at > 0 && gaps[at - 1] > gap) at--;
+            if (at >= into.Length) continue;
+            for (int k = Math.Min(count, into.Length - 1); k > at; k--) { into[k] = into[k - 1]; gaps[k] = gaps[k - 1]; }
+            into[at] = i;
+            gaps[at] = gap;
+            if (count < into.Length) count++;
+        }
+        return count;
+    }
+}
+
+/// <summary>Where a light reaches: a sphere, or everywhere for a directional light.</summary>
+public readonly record struct LightReach(Vector3 Position, float Range, bool Directional)
+{
+    public static LightReach Of(Light light) => new(light.Transform.Position, light.Range, light.Kind == LightKind.Directional);
 }

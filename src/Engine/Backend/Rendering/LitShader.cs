@@ -8,7 +8,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int emissionLoc, tilingLoc, unlitLoc, shineLoc, texScaleLoc;
     private readonly int viewPosLoc, ambientLoc, fogColorLoc, fogRangeLoc;
-    private readonly int lightCountLoc, lightPosRangeLoc, lightColorKindLoc, lightDirConeLoc;
+    private readonly int lightIndexLoc, lightCountLoc, lightPosRangeLoc, lightColorKindLoc, lightDirConeLoc;
     private readonly Vector4[] posRange = new Vector4[LitShaderSource.MaxLights];
     private readonly Vector4[] colorKind = new Vector4[LitShaderSource.MaxLights];
     private readonly Vector4[] dirCone = new Vector4[LitShaderSource.MaxLights];
@@ -30,6 +30,7 @@ internal sealed unsafe class LitShader : IDisposable
         fogColorLoc = Loc("fogColor");
         fogRangeLoc = Loc("fogRange");
         lightCountLoc = Loc("lightCount");
+        lightIndexLoc = Loc("lightIndex");
         lightPosRangeLoc = Loc("lightPosRange");
         lightColorKindLoc = Loc("lightColorKind");
         lightDirConeLoc = Loc("lightDirCone");
@@ -58,13 +59,21 @@ internal sealed unsafe class LitShader : IDisposable
             float halfCone = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
             dirCone[i] = new Vector4(Vector3.Normalize(light.Transform.Forward), MathF.Cos(halfCone));
         }
-        Raylib.SetShaderValue(Shader, lightCountLoc, count, ShaderUniformDataType.Int);
         if (count > 0)
         {
             fixed (Vector4* p = posRange) Raylib.SetShaderValueV(Shader, lightPosRangeLoc, p, ShaderUniformDataType.Vec4, count);
             fixed (Vector4* p = colorKind) Raylib.SetShaderValueV(Shader, lightColorKindLoc, p, ShaderUniformDataType.Vec4, count);
             fixed (Vector4* p = dirCone) Raylib.SetShaderValueV(Shader, lightDirConeLoc, p, ShaderUniformDataType.Vec4, count);
         }
+    }
+
+    /// <summary>Which of the frame's lights (indices into the list given to <see cref="SetFrame"/>) light the next draw.</summary>
+    public void SetSurfaceLights(int[] indices, int count)
+    {
+        count = Math.Min(count, LitShaderSource.MaxLightsPerSurface);
+        Raylib.SetShaderValue(Shader, lightCountLoc, count, ShaderUniformDataType.Int);
+        if (count > 0)
+            fixed (int* p = indices) Raylib.SetShaderValueV(Shader, lightIndexLoc, p, ShaderUniformDataType.Int, count);
     }
 
     /// <summary>Values of one material; <paramref name="textureScale"/> is the size the unit mesh is stretched to.</summary>

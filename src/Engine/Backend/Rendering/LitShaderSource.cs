@@ -8,7 +8,11 @@ namespace Panselhill.Engine.Backend.Rendering;
 /// </summary>
 internal static class LitShaderSource
 {
-    public const int MaxLights = 16;
+    /// <summary>Lights known to the shader in one frame.</summary>
+    public const int MaxLights = 32;
+
+    /// <summary>Lights one surface is lit by: the nearest of those whose reach touches it.</summary>
+    public const int MaxLightsPerSurface = 8;
 
     public const string Vertex = """
         #version 330
@@ -22,6 +26,7 @@ internal static class LitShaderSource
         out vec3 worldNormal;
         out vec3 texPos;
         out vec3 texNormal;
+        invariant gl_Position;
         void main()
         {
             worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
@@ -32,9 +37,25 @@ internal static class LitShaderSource
         }
         """;
 
+    /// <summary>Positions only, for the depth pass that lets the lit pass shade each pixel once.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        invariant gl_Position;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
+        """;
+
     public const string Fragment = """
         #version 330
-        #define MAX_LIGHTS 16
+        #define MAX_LIGHTS 32
+        #define MAX_SURFACE_LIGHTS 8
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec3 texPos;
@@ -50,6 +71,7 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int lightCount;
+        uniform int lightIndex[MAX_SURFACE_LIGHTS];
         uniform vec4 lightPosRange[MAX_LIGHTS];
         uniform vec4 lightColorKind[MAX_LIGHTS];
         uniform vec4 lightDirCone[MAX_LIGHTS];
@@ -80,9 +102,10 @@ internal static class LitShaderSource
             vec3 specularLight = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
             {
-                vec4 pr = lightPosRange[i];
-                vec4 ck = lightColorKind[i];
-                vec4 dc = lightDirCone[i];
+                int k = lightIndex[i];
+                vec4 pr = lightPosRange[k];
+                vec4 ck = lightColorKind[k];
+                vec4 dc = lightDirCone[k];
                 vec3 l;
                 float attenuation = 1.0;
                 if (ck.a > 1.5)
@@ -92,11 +115,11 @@ internal static class LitShaderSource
                 else
                 {
                     vec3 d = pr.xyz - worldPos;
-                    float dist = length(d);
-                    l = d / max(dist, 1e-4);
-                    float x = dist / pr.w;
-                    float window = clamp(1.0 - x * x, 0.0, 1.0);
-                    attenuation = window * window / (1.0 + 4.0 * x * x);
+                    float x2 = dot(d, d) / (pr.w * pr.w);
+                    if (x2 >= 1.0) continue;
+                    l = d * inversesqrt(max(dot(d, d), 1e-8));
+                    float window = 1.0 - x2;
+                    attenuation = window * window / (1.0 + 4.0 * x2);
                     if (ck.a > 0.5)
                     {
                         float cd = dot(-l, dc.xyz);
@@ -104,10 +127,14 @@ internal static class LitShaderSource
                     }
                 }
                 float ndl = dot(n, l);
-                if (ndl <= 0.0 || attenuation <= 0.0) continue;
+                if (ndl <= 0.0) continue;
                 diffuseLight += ck.rgb * (ndl * attenuation);
-                vec3 h = normalize(l + v);
-                specularLight += ck.rgb * (pow(max(dot(n, h), 0.0), shine.y) * shine.x * attenuation);
+                if (shine.x > 0.0)
+                {
+                    // Schlick's cheap stand-in for pow(x, n)
+                    float nh = max(dot(n, normalize(l + v)), 0.0);
+                    specularLight += ck.rgb * (shine.x * attenuation * nh / (shine.y - shine.y * nh + nh));
+                }
             }
 
             vec3 color = base * diffuseLight + specularLight + emission;

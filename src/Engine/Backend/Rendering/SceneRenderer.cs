@@ -21,9 +21,13 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private readonly List<DrawItem> transparent = new();
     private readonly List<DrawItem> overlay = new();
     private readonly Stopwatch clock = new();
+    private readonly List<LightReach> reaches = new();
+    private readonly int[] surfaceLights = new int[LitShaderSource.MaxLightsPerSurface];
     private PatternTextures? textures;
     private LitShader? shader;
     private Raylib_cs.Material material;
+    private Raylib_cs.Material depthMaterial;
+    private Shader depthShader;
     private Scene? drawnScene;
     private Log? log;
     private long frames;
@@ -35,8 +39,17 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         textDrawer = new TextMeshDrawer(this.fonts);
     }
 
-    /// <summary>Draws calls that reached the GPU last frame, for checking batching by eye.</summary>
+    /// <summary>Draw calls that reached the GPU last frame, for checking batching by eye.</summary>
     public int LastDrawCalls { get; private set; }
+
+    public long FramesDrawn => frames;
+
+    /// <summary>Frames per second of the window since the first <see cref="WarmUpFrames"/> (textures, batches) were drawn; 0 until then.</summary>
+    public double SteadyFramesPerSecond =>
+        frames > WarmUpFrames ? (frames - WarmUpFrames) / Math.Max(1e-6, clock.Elapsed.TotalSeconds - warmUpEnded) : 0;
+
+    private const int WarmUpFrames = 30;
+    private double warmUpEnded;
 
     /// <summary>Runs each window frame between BeginDrawing and EndDrawing, after the frame's game steps.</summary>
     public void Draw(Runtime runtime)
@@ -68,6 +81,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 
         var lights = LightSelection.Pick(scene.ComponentsOf<Light>(), eye, frustum.Sees, LitShaderSource.MaxLights);
         shader!.SetFrame(eye, environment, lights);
+        reaches.Clear();
+        foreach (var light in lights) reaches.Add(LightReach.Of(light));
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -78,6 +93,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.EnableBackfaceCulling();
         LastDrawCalls = 0;
 
+        DepthPass(opaque);
         DrawAll(opaque);
         Rlgl.DisableDepthMask();
         DrawAll(transparent);
@@ -96,7 +112,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
         frames++;
-        drawSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (frames == WarmUpFrames) { warmUpEnded = clock.Elapsed.TotalSeconds; drawSeconds = 0; }
+        else if (frames > WarmUpFrames) drawSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     private void EnsureLoaded(Log runtimeLog)
@@ -107,6 +124,9 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         textures = new PatternTextures();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        depthShader = Raylib.LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depthShader;
     }
 
     private void Collect(IReadOnlyList<MeshRenderer> renderers, Frustum frustum, Vector3 eye)
@@ -115,7 +135,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         foreach (var chunk in statics.Chunks)
         {
             if (chunk.Mesh is not { } mesh || !frustum.Sees(mesh.Data.Center, mesh.Data.Radius)) continue;
-            opaque.Add(new DrawItem(mesh, Matrix4x4.Identity, chunk.Material, Vector3.One, Vector3.DistanceSquared(eye, mesh.Data.Center) - mesh.Data.Radius * mesh.Data.Radius));
+            opaque.Add(new DrawItem(mesh, Matrix4x4.Identity, chunk.Material, Vector3.One, Vector3.DistanceSquared(eye, mesh.Data.Center) - mesh.Data.Radius * mesh.Data.Radius,
+                mesh.Data.Center, mesh.Data.Radius));
         }
         foreach (var r in renderers)
         {
@@ -127,7 +148,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
                 MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
             if (!r.Overlay && !frustum.Sees(centre, unit.Radius * stretch)) continue;
             var textureScale = Vector3.Abs(scale * r.Transform.LossyScale);
-            var item = new DrawItem(Upload(unit), model, r.Material, textureScale, Vector3.DistanceSquared(eye, centre));
+            var item = new DrawItem(Upload(unit), model, r.Material, textureScale, Vector3.DistanceSquared(eye, centre), centre, unit.Radius * stretch);
             if (r.Overlay) overlay.Add(item);
             else if (r.Material.Transparent) transparent.Add(item);
             else opaque.Add(item);
@@ -144,6 +165,23 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         return mesh;
     }
 
+    /// <summary>
+    /// Lays down the depth of all opaque geometry first, so the lit pass (depth test less-or-equal) shades
+    /// only the nearest surface of each pixel: software rasterisers pay for every shaded fragment.
+    /// </summary>
+    private void DepthPass(List<DrawItem> items)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (var item in items)
+        {
+            bool mirrored = item.Model.GetDeterminant() < 0f;
+            if (mirrored) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(item.Mesh.Mesh, depthMaterial, ViewMath.ToRaylib(item.Model));
+            if (mirrored) Rlgl.EnableBackfaceCulling();
+        }
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     private void DrawAll(List<DrawItem> items)
     {
         foreach (var item in items)
@@ -152,6 +190,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures!.For(m.Pattern);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = WindowHost.ToRaylib(m.Color);
             shader!.SetSurface(m, item.TextureScale);
+            shader.SetSurfaceLights(surfaceLights, m.Unlit ? 0 : LightSelection.Touching(reaches, item.Center, item.Radius, surfaceLights));
             bool mirrored = item.Model.GetDeterminant() < 0f;
             if (mirrored) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(item.Mesh.Mesh, material, ViewMath.ToRaylib(item.Model));
@@ -162,16 +201,18 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 
     public void Dispose()
     {
-        if (log is not null && frames > 0)
-        {
-            double seconds = clock.Elapsed.TotalSeconds;
-            log.Info($"scene renderer: {frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-6):0.0} fps), {drawSeconds * 1000.0 / frames:0.00} ms of scene drawing per frame, {LastDrawCalls} draws in the last");
-        }
+        clock.Stop();
+        if (log is not null && frames > WarmUpFrames)
+            log.Info($"scene renderer: {frames} frames, {SteadyFramesPerSecond:0.0} fps after warm-up, {drawSeconds * 1000.0 / (frames - WarmUpFrames):0.00} ms of scene drawing per frame, {LastDrawCalls} draws in the last");
         statics.Dispose();
         foreach (var mesh in primitives.Values) mesh.Dispose();
         primitives.Clear();
         textures?.Dispose();
         shader?.Dispose();
+        if (depthShader.Id != 0) Raylib.UnloadShader(depthShader);
+        if (depthMaterial.Maps != null) Raylib.MemFree(depthMaterial.Maps);
+        depthMaterial = default;
+        depthShader = default;
         // the material's shader and texture belong to the two owners above; free only its map array
         if (material.Maps != null) Raylib.MemFree(material.Maps);
         material = default;
@@ -179,5 +220,5 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         textures = null;
     }
 
-    private readonly record struct DrawItem(GpuMesh Mesh, Matrix4x4 Model, Material Material, Vector3 TextureScale, float Distance);
+    private readonly record struct DrawItem(GpuMesh Mesh, Matrix4x4 Model, Material Material, Vector3 TextureScale, float Distance, Vector3 Center, float Radius);
 }
