@@ -11,8 +11,8 @@ namespace Panselhill.Game.scenes;
 public static class SandboxScene
 {
     private static readonly Material FloorBoards = Material.Of(new Color(150, 112, 78), SurfacePattern.Wood, 0.8f);
-    private static readonly Material WallPlaster = Material.Of(new Color(178, 168, 146), SurfacePattern.Plaster, 0.5f);
-    private static readonly Material CeilingPlaster = Material.Of(new Color(120, 114, 104), SurfacePattern.Plaster, 0.5f);
+    private static readonly Material WallPlaster = Material.Of(new Color(152, 150, 136), SurfacePattern.Plaster, 0.5f);
+    private static readonly Material CeilingPlaster = Material.Of(new Color(92, 88, 82), SurfacePattern.Plaster, 0.5f);
     private static readonly Material DarkWood = Material.Of(new Color(110, 72, 44), SurfacePattern.Wood, 1.5f);
     private static readonly Material OldWood = Material.Of(new Color(128, 96, 64), SurfacePattern.Wood, 1.2f);
     private static readonly Material Iron = Material.Of(new Color(120, 124, 130), SurfacePattern.Metal, 1.5f);
@@ -33,11 +33,11 @@ public static class SandboxScene
         Room(scene);
         Furniture(scene);
         Lamp(scene, new Vector3(0.35f, 0.78f, 1.05f));
-        OldMan(scene, new Vector3(1.3f, 0f, 0.3f), yaw: 200f);
+        OldMan(scene, new Vector3(1.75f, 0f, 0.45f), yaw: 215f);
 
         scene.Create("Caption").At(-0.9f, 2.35f, 2.93f).With(new TextMesh
         {
-            Text = "PANSELHILL SANDBOX", CharacterSize = 0.14f, Color = new Color(210, 190, 150),
+            Text = "PANSELHILL SANDBOX", CharacterSize = 0.16f, Color = new Color(210, 190, 150),
         });
 
         var camera = scene.Create("Main Camera").At(2.45f, 1.65f, -2.55f);
@@ -49,7 +49,7 @@ public static class SandboxScene
     {
         var env = scene.Environment;
         env.Background = new Color(6, 8, 16);
-        env.Ambient = new Color(46, 52, 72);
+        env.Ambient = new Color(58, 66, 92);
         env.FogColor = new Color(10, 12, 20);
         env.FogStart = 4f;
         env.FogEnd = 22f;
@@ -64,8 +64,8 @@ public static class SandboxScene
         // the moon's light: a wide cold spot outside the window throwing its shape across the floor
         scene.Create("Moonlight").At(-1.2f, 3.6f, 5.5f).With(new Light
         {
-            Kind = LightKind.Spot, Color = new Color(120, 150, 230), Intensity = 2.2f, Range = 12f, SpotAngle = 50f,
-        }).Transform.LookAt(new Vector3(0.4f, 0f, 0.8f));
+            Kind = LightKind.Spot, Color = new Color(120, 150, 235), Intensity = 5f, Range = 12f, SpotAngle = 40f,
+        }).Transform.LookAt(new Vector3(-1.1f, 0f, 1.5f));
         scene.Create("Yard Light").At(0f, 2.5f, 8f).With(new Light { Color = new Color(90, 110, 170), Intensity = 0.8f, Range = 9f });
     }
 
@@ -101,6 +101,12 @@ public static class SandboxScene
         // a brick hearth on the east wall
         Static(scene, "Hearth", PrimitiveShape.Box, new(0.5f, 1.3f, 1.5f), new(2.75f, 0.65f, 1.6f), Hearth);
         Static(scene, "Hearth Shelf", PrimitiveShape.Box, new(0.6f, 0.08f, 1.7f), new(2.72f, 1.34f, 1.6f), DarkWood);
+        Static(scene, "Hearth Mouth", PrimitiveShape.Box, new(0.02f, 0.5f, 0.7f), new(2.49f, 0.35f, 1.6f), Material.Of(new Color(12, 10, 10)));
+        scene.Create("Embers").At(2.47f, 0.14f, 1.6f).With(new MeshRenderer
+        {
+            Shape = PrimitiveShape.Box, Size = new(0.04f, 0.1f, 0.5f), Material = new Material { Color = new Color(60, 20, 10), Emission = new Color(230, 80, 20) },
+        });
+        scene.Create("Ember Glow").At(2.2f, 0.3f, 1.6f).With(new Light { Color = new Color(255, 110, 40), Intensity = 1.4f, Range = 2.6f });
     }
 
     private static void Furniture(Scene scene)
@@ -153,7 +159,7 @@ public static class SandboxScene
         lamp.Part("Stem", PrimitiveShape.Cylinder, new(0.025f, 0.3f, 0.025f), Brass, new(0, 0.17f, 0));
         lamp.Part("Bulb", PrimitiveShape.Sphere, new(0.08f, 0.1f, 0.08f), Bulb, new(0, 0.36f, 0));
         lamp.Part("Shade", PrimitiveShape.Cone, new(0.3f, 0.2f, 0.3f), new Material { Color = new Color(210, 180, 130, 170), Pattern = SurfacePattern.Fabric, Tiling = 8f, Transparent = true, Emission = new Color(70, 50, 25) }, new(0, 0.42f, 0));
-        lamp.Joint("Glow", new(0, 0.36f, 0)).AddComponent(new Light { Color = new Color(255, 190, 120), Intensity = 2.6f, Range = 6.5f });
+        lamp.Joint("Glow", new(0, 0.36f, 0)).AddComponent(new Light { Color = new Color(255, 184, 110), Intensity = 2.2f, Range = 5.5f });
     }
 
     /// <summary>An old man of primitives; his parts are named so scripts can turn the head or swing an arm.</summary>

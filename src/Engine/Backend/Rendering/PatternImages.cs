@@ -143,8 +143,9 @@ public static class PatternImages
         const int threads = 48;
         float warp = 0.5f + 0.5f * MathF.Sin(u * threads * MathF.Tau);
         float weft = 0.5f + 0.5f * MathF.Sin(v * threads * MathF.Tau);
-        bool over = ((int)(u * threads * 2) + (int)(v * threads * 2)) % 2 == 0;
-        float weave = over ? warp : weft;
+        // which thread lies on top alternates in a soft checker, so the cloth has no hard cell edges
+        float over = 0.5f + 0.5f * MathF.Sin(u * threads * MathF.PI) * MathF.Sin(v * threads * MathF.PI);
+        float weave = warp * over + weft * (1f - over);
         float fuzz = Noise(u, v, 64, 2, 71);
         float wear = Noise(u, v, 3, 3, 73);
         float g = (0.7f + 0.2f * weave + 0.1f * fuzz) * (0.9f + 0.15f * wear);
