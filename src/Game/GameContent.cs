@@ -1,5 +1,6 @@
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
+using Panselhill.Engine.Backend.Rendering;
 
 namespace Panselhill.Game;
 
@@ -38,6 +39,7 @@ public static class GameContent
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)
     {
+        window.AddLayer(new SceneRenderer(FontLibrary.Shared));
         window.AddLayer(new RaylibUiRenderer(runtime));
         window.AddLayer(new AudioDeviceLayer(runtime));
         window.AddLayer(new PlatformOverlayLayer()); // ads and the in-app browser cover everything else

@@ -12,7 +12,7 @@ namespace Panselhill.Engine.Backend;
 /// Call only from the main thread while the window is open. Do not keep a <see cref="Font"/> across
 /// frames: a rebuild unloads the old atlas. Ask again with <see cref="FontFor"/> every time you draw.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed class FontLibrary : IDisposable, Rendering.IFontSource
 {
     private Font font;
     private bool loaded;
