@@ -1,5 +1,6 @@
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
+using Panselhill.Engine.Backend.Rendering;
 
 namespace Panselhill.Game;
 
@@ -25,12 +26,24 @@ public static class GameContent
 
     public static void Install(Runtime runtime, GameSetup setup)
     {
+        SystemLanguageSource.CommandLineLanguage = setup.Language;
+        TextCatalog.RegisterRunes(VariblesGlobalText.AllTexts());
+        UiResources.Register(runtime.Resources);
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build);
         runtime.Scenes.Add("game", scenes.HouseScene.Build);
         runtime.Scenes.Add("game2", scenes.VillageScene.Build);
+        PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
+        resources.Sounds.Register(runtime.Resources);
+        var app = runtime.Services.Get<IAppInfo>();
+        VariblesGlobalText.SystemLanguage = () => app.SystemLanguage;
+        SaveLoadG.Use(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
     }
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)
     {
+        window.AddLayer(new SceneRenderer(FontLibrary.Shared));
+        window.AddLayer(new RaylibUiRenderer(runtime));
+        window.AddLayer(new AudioDeviceLayer(runtime));
+        window.AddLayer(new PlatformOverlayLayer()); // ads and the in-app browser cover everything else
     }
 }

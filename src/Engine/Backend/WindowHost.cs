@@ -130,6 +130,7 @@ public sealed class WindowHost
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive(); // shapes still waiting in the batch belong in the picture
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -5,6 +5,10 @@ public static class StandardSystems
 {
     public static void Install(Runtime runtime)
     {
-        // physics, pointer routing, animation and audio register here
+        runtime.AddSystem(new WebRequestSystem());
+        runtime.AddSystem(new PlatformOverlaySystem());
+        runtime.AddSystem(new EventSystem());
+        runtime.AddSystem(new AnimationSystem());
+        runtime.AddSystem(new AudioSystem());
     }
 }

@@ -46,6 +46,15 @@ public sealed class InputState
     public Dictionary<string, float> GamepadAxes { get; } = new();
     public HashSet<string> GamepadButtons { get; } = new();
 
+    /// <summary>
+    /// True when something drawn over the game (an ad, the in-app browser) took this frame's pointer
+    /// input; UI and world pointer routing then leave the pointer alone. Cleared when a frame's input is applied.
+    /// </summary>
+    public bool PointerConsumed { get; private set; }
+
+    /// <summary>Marks this frame's pointer input as taken; called by overlays at the start of the frame.</summary>
+    public void ConsumePointer() => PointerConsumed = true;
+
     /// <summary>What scripts ask of the cursor; the window host applies it.</summary>
     public bool CursorLockRequested { get; set; }
 
@@ -62,6 +71,7 @@ public sealed class InputState
     /// <summary>Starts a new frame of input from the host's snapshot.</summary>
     public void Apply(InputSnapshot s)
     {
+        PointerConsumed = false;
         previous.Clear();
         previous.UnionWith(down);
         down.Clear();

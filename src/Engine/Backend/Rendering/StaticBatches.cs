@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Panselhill.Engine.Backend.Rendering;
+
+/// <summary>
+/// Static geometry merged into one mesh per material and 8 m floor cell, so a level of thousands of boxes
+/// costs a few dozen draws. A cell is rebuilt when one of its renderers moves, changes, hides or goes.
+/// Only opaque, non-overlay, static renderers are merged; everything else is drawn one by one.
+/// </summary>
+internal sealed class StaticBatches : IDisposable
+{
+    private const float CellSize = 8f;
+
+    private readonly Dictionary<MeshRenderer, Entry> entries = new();
+    private readonly Dictionary<ChunkKey, Chunk> chunks = new();
+    private readonly List<MeshRenderer> gone = new();
+    private int frame;
+
+    public IEnumerable<Chunk> Chunks => chunks.Values;
+
+    public static bool Takes(MeshRenderer r) => r.Static && !r.Overlay && !r.Material.Transparent && r.IsActiveAndEnabled;
+
+    /// <summary>Brings the cells up to date with the scene's renderers; call once per drawn frame.</summary>
+    public void Update(IReadOnlyList<MeshRenderer> renderers)
+    {
+        frame++;
+        foreach (var r in renderers)
+        {
+            if (!Takes(r)) continue;
+            int version = r.Transform.Version;
+            if (entries.TryGetValue(r, out var entry))
+            {
+                entry.SeenInFrame = frame;
+                if (entry.Version == version && entry.Shape == r.Shape && entry.Size == r.Size && entry.Offset == r.Offset && entry.Material == r.Material)
+                    continue;
+                Leave(r, entry);
+            }
+            entry = new Entry
+            {
+                Version = version, Shape = r.Shape, Size = r.Size, Offset = r.Offset, Material = r.Material, SeenInFrame = frame,
+            };
+            var centre = Vector3.Transform(r.Offset, r.Transform.LocalToWorld);
+            entry.Key = new ChunkKey(r.Material, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            entries[r] = entry;
+            if (!chunks.TryGetValue(entry.Key, out var chunk)) chunks[entry.Key] = chunk = new Chunk(entry.Key.Material);
+            chunk.Members.Add(r);
+            chunk.Dirty = true;
+        }
+        foreach (var (r, entry) in entries)
+            if (entry.SeenInFrame != frame) gone.Add(r);
+        foreach (var r in gone)
+        {
+            Leave(r, entries[r]);
+            entries.Remove(r);
+        }
+        gone.Clear();
+
+        List<ChunkKey>? empty = null;
+        foreach (var (key, chunk) in chunks)
+        {
+            if (!chunk.Dirty) continue;
+            chunk.Rebuild();
+            if (chunk.Members.Count == 0) (empty ??= new()).Add(key);
+        }
+        if (empty is not null)
+            foreach (var key in empty) chunks.Remove(key);
+    }
+
+    private void Leave(MeshRenderer r, Entry entry)
+    {
+        if (chunks.TryGetValue(entry.Key, out var chunk))
+        {
+            chunk.Members.Remove(r);
+            chunk.Dirty = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in chunks.Values) chunk.Dispose();
+        chunks.Clear();
+        entries.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public int Version;
+        public PrimitiveShape Shape;
+        public Vector3 Size, Offset;
+        public Material Material = null!;
+        public ChunkKey Key;
+        public int SeenInFrame;
+    }
+
+    private readonly record struct ChunkKey(Material Material, int CellX, int CellZ);
+
+    /// <summary>The merged geometry of one material in one cell, in world coordinates.</summary>
+    internal sealed class Chunk : IDisposable
+    {
+        public Chunk(Material material) => Material = material;
+
+        public Material Material { get; }
+        public HashSet<MeshRenderer> Members { get; } = new();
+        public bool Dirty { get; set; }
+        public GpuMesh? Mesh { get; private set; }
+
+        public void Rebuild()
+        {
+            Dirty = false;
+            Mesh?.Dispose();
+            Mesh = null;
+            if (Members.Count == 0) return;
+            var builder = new MeshBuilder();
+            foreach (var r in Members.OrderBy(m => m.Order))
+            {
+                var unit = PrimitiveGeometry.For(r.Shape, r.Size, out var scale);
+                builder.Append(unit, ViewMath.Model(scale, r.Offset, r.Transform.LocalToWorld));
+            }
+            var data = builder.Build();
+            if (data.VertexCount > 0) Mesh = new GpuMesh(data);
+        }
+
+        public void Dispose()
+        {
+            Mesh?.Dispose();
+            Mesh = null;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Panselhill.Engine;
+
+/// <summary>A rectangle in window pixels, origin top left.</summary>
+public readonly record struct OverlayRect(float X, float Y, float Width, float Height)
+{
+    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
+
+/// <summary>
+/// What every door shares: a tap within 4.0 units, a release within 0.3 s, and turning at once to the
+/// open or the closed angle (there is no swinging). Each door class says when a press is accepted.
+/// </summary>
+public abstract class DoorBase : Script
+{
+    public const float Reach = 4.0f;
+
+    public GameObject? Player;
+    public bool Open { get; set; }
+
+    /// <summary>How far the door turns when it opens, in degrees.</summary>
+    public float Angle { get; set; } = 90f;
+
+    public float clickTime;
+
+    public abstract void OpenClose();
+
+    public override void Start() => Player = Find("FPSController");
+
+    /// <summary>Whether the press counts; accepted presses record their time.</summary>
+    protected abstract bool AcceptPress();
+
+    /// <summary>A last check at the release (the grating wants the crowbar again).</summary>
+    protected virtual bool AcceptRelease() => true;
+
+    public override void OnPointerDown(PointerEvent e)
+    {
+        if (Player is null) return;
+        if (AcceptPress()) clickTime = Time.Now;
+    }
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        if (Player is null) return;
+        if (Time.Now - clickTime > Pickup.ClickWindow || !WithinReach()) return;
+        if (!AcceptRelease()) return;
+        OpenClose();
+    }
+
+    protected bool WithinReach() => Player is not null && Vector3.Distance(Player.Transform.Position, Transform.Position) <= Reach;
+
+    /// <summary>Sets one Euler angle of the door's rotation, keeping the other two.</summary>
+    protected void TurnTo(float? x = null, float? y = null)
+    {
+        var euler = Transform.EulerAngles;
+        Transform.EulerAngles = new Vector3(x ?? euler.X, y ?? euler.Y, euler.Z);
+    }
+
+    protected void Hint(string text) => MessageBox.Open(Scene!, text);
+
+    protected void SoundAtDoor(string path) => Scene!.Instantiate(path, position: Transform.Position, rotation: Quaternion.Identity);
+
+    protected void Sound(string path) => Scene!.Instantiate(path);
+
+    protected static bool IsPursuer(GameObject other) => other.CompareTag("Bot");
+}
+
+/// <summary>A door turning about the vertical axis: closed at the angle it had at start, open at that plus <see cref="DoorBase.Angle"/>.</summary>
+public abstract class HingedDoor : DoorBase
+{
+    public float AngleY;
+
+    public override void Start()
+    {
+        base.Start();
+        AngleY = Transform.EulerAngles.Y;
+    }
+
+    protected void Swing()
+    {
+        Open = !Open;
+        TurnTo(y: Open ? AngleY + Angle : AngleY);
+    }
+}

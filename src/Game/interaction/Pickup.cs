@@ -1,0 +1,86 @@
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
+
+/// <summary>How a pickup decides, at the release, whether the tap counts.</summary>
+public enum ReleaseCheck
+{
+    /// <summary>Only the distance at the release matters; a long press still takes (the axe).</summary>
+    ReachOnly,
+
+    /// <summary>The release must come at most 0.3 s after a press made within reach.</summary>
+    Timed,
+
+    /// <summary>Timed, and a tap that belongs to the put-down button does not take what lies behind it.</summary>
+    TimedWithPutDownGuard,
+}
+
+/// <summary>
+/// The tap protocol every item in the levels shares: a press within reach records the time, the release
+/// takes the item if the check of its kind passes. Each item class says only what differs: its check,
+/// its reach and what taking it does.
+/// </summary>
+public abstract class Pickup : Script
+{
+    public const float ClickWindow = 0.3f;
+
+    public GameObject? Player;
+    public float clickTime;
+    public bool ClickUI;
+
+    protected virtual ReleaseCheck Check => ReleaseCheck.Timed;
+    protected virtual float Reach => 3.0f;
+
+    /// <summary>What taking the item does; runs only from an accepted release.</summary>
+    public abstract void TakeObject();
+
+    public override void Start() => Player = Find("FPSController");
+
+    public override void OnPointerDown(PointerEvent e)
+    {
+        if (Player is null) return;
+        if (DistanceToPlayer() <= Reach) clickTime = Time.Now;
+    }
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        if (Player is null) return;
+        switch (Check)
+        {
+            case ReleaseCheck.ReachOnly:
+                if (DistanceToPlayer() > Reach) return;
+                break;
+            case ReleaseCheck.Timed:
+                if (Time.Now - clickTime > ClickWindow) return;
+                if (DistanceToPlayer() > Reach) return;
+                break;
+            case ReleaseCheck.TimedWithPutDownGuard:
+                ClickUI = false;
+                var events = EventSystem.Of(Runtime);
+                if (events is not null && events.IsPointerOverUI() && events.CurrentSelectedGameObject is { Name: "IcoDropDown" })
+                    ClickUI = true;
+                if (Time.Now - clickTime > ClickWindow || ClickUI) return;
+                if (DistanceToPlayer() > Reach) return;
+                break;
+        }
+        TakeObject();
+    }
+
+    protected float DistanceToPlayer() => System.Numerics.Vector3.Distance(Player!.Transform.Position, Transform.Position);
+
+    /// <summary>Puts the item into the hand and hides the world copy; the hand shows it from the next frame.</summary>
+    protected void IntoHand(string heldName, bool hide = true)
+    {
+        VariblesGlobal.SelectObject = heldName;
+        if (hide) GameObject.SetActive(false);
+    }
+
+    protected void Message(string text) => MessageBox.Open(Scene!, text);
+
+    /// <summary>Sets the number on a screen label if the label is on screen now.</summary>
+    protected void ShowCount(string labelName, int value)
+    {
+        var label = Find(labelName)?.GetComponent<UIText>();
+        if (label is not null) label.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Panselhill.Engine.Tests.Services;
+
+public class GameSettingsTests
+{
+    [Fact]
+    public void DefaultsNameEveryAddressAndTestIdentifiersInTheNetworksFormat()
+    {
+        var s = GameSettings.Defaults();
+        foreach (var url in new[] { s.StartupDocumentUrl, s.ConnectivityProbeUrl, s.PrivacyPolicyUrl, s.GiftProbeUrl })
+            Assert.True(UrlFilter.IsAllowed(url, out _), url);
+        Assert.Matches(@"^ca-app-pub-\d{16}~\d{10}$", s.AdApplicationId);
+        foreach (var unit in new[] { s.AdBannerId, s.AdInterstitialId, s.AdRewardedId })
+            Assert.Matches(@"^ca-app-pub-\d{16}/\d{10}$", unit);
+        Assert.NotEmpty(s.PushApplicationId);
+    }
+
+    [Fact]
+    public void AFileInTheDataDirectoryOverridesSomeKeysAndKeepsTheRest()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, GameSettings.FileName), """
+            { "ConnectivityProbeUrl": "http://127.0.0.1:9/", // a comment is fine
+              "AdAvailability": "never", }
+            """);
+        var log = Log.Silent();
+        var s = GameSettings.Load(dir.Path, log);
+        Assert.Equal("http://127.0.0.1:9/", s.ConnectivityProbeUrl);
+        Assert.Equal(AdAvailability.Never, s.ParseAdAvailability(log));
+        Assert.Equal(GameSettings.Defaults().PrivacyPolicyUrl, s.PrivacyPolicyUrl);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"HeadlessAdSeconds\": \"soon\" }")]
+    [InlineData("")]
+    public void ABrokenSettingsFileIsLoggedAndTheDefaultsApply(string text)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, GameSettings.FileName), text);
+        var log = Log.Silent();
+        var s = GameSettings.Load(dir.Path, log);
+        Assert.Equal(GameSettings.Defaults().ConnectivityProbeUrl, s.ConnectivityProbeUrl);
+        Assert.True(log.Contains("built-in settings apply"));
+    }
+
+    [Fact]
+    public void AnUnknownAvailabilityWordMeansAlwaysWithALogLine()
+    {
+        var log = Log.Silent();
+        Assert.Equal(AdAvailability.Always, new GameSettings { AdAvailability = "sometimes" }.ParseAdAvailability(log));
+        Assert.True(log.Contains("sometimes"));
+    }
+}

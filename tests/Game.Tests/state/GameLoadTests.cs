@@ -1,0 +1,141 @@
+using System.Numerics;
+using Panselhill.Engine;
+
+namespace Panselhill.Game.Tests.state;
+
+[Collection(GlobalStateCollection.Name)]
+public class GameLoadTests
+{
+    private static readonly List<string> Barks = new();
+
+    /// <summary>A level with every object the setup touches, markers on a line along x.</summary>
+    private static HeadlessHost Level(string name, int markersPerTag = 3, bool withGameLoad = true, int seed = 1)
+    {
+        var host = GameTestScene.With(scene =>
+        {
+            GameTestScene.Canvas(scene);
+            scene.Create("PanelBlock");
+            scene.Create("gm_meat").At(4, 0, 5);
+            scene.Create("CameraFPS").With(new Camera());
+            scene.Create("textcode").With(new TextMesh());
+            scene.Create("DogGrandPa").At(7, 0, 7);
+            int row = 0;
+            foreach (var (tag, item) in GameLoad.SpawnRows)
+            {
+                scene.Create(item).At(-1, 0, row);
+                for (int i = 0; i < markersPerTag; i++) scene.Create($"{tag}-marker{i}").WithTag(tag).At(10 * (i + 1), 0, row);
+                row++;
+            }
+            if (withGameLoad) scene.Create("GameLoad").With(new GameLoad());
+        }, name, seed);
+        host.Runtime.Resources.Register("sound/soundDogVoice", root => Barks.Add($"{root.Transform.Position}"));
+        return host;
+    }
+
+    [Fact]
+    public void A_level_start_clears_the_level_fields_and_keeps_the_rest()
+    {
+        VariblesGlobal.ResetToInitialValues();
+        VariblesGlobal.Ammo = 5; VariblesGlobal.Death = 3; VariblesGlobal.Wrench3 = 2; VariblesGlobal.SelectObject = "Axe";
+        VariblesGlobal.CODEnumberGenerateOpen = "OPEN"; VariblesGlobal.PauseGame = true; VariblesGlobal.carBenzin = 1;
+        VariblesGlobal.BankaEnergyTime = 12f; VariblesGlobal.tCanvasBlood = 1; VariblesGlobal.PaSee = 1; VariblesGlobal.ActionDropDown = 1;
+        VariblesGlobal.ShowADinter = false;
+
+        var host = Level("game");
+        Assert.Equal((0, 0, 0, "", "CLOSE", false, 0), (VariblesGlobal.Ammo, VariblesGlobal.Death, VariblesGlobal.Wrench3,
+            VariblesGlobal.SelectObject, VariblesGlobal.CODEnumberGenerateOpen, VariblesGlobal.PauseGame, VariblesGlobal.carBenzin));
+        // not part of the level reset
+        Assert.Equal((12f, 1, 1, 1), (VariblesGlobal.BankaEnergyTime, VariblesGlobal.tCanvasBlood, VariblesGlobal.PaSee, VariblesGlobal.ActionDropDown));
+        Assert.True(VariblesGlobal.ShowADinter);
+        host.Step();
+        Assert.Null(host.Scene.Find("PanelBlock"));
+    }
+
+    [Fact]
+    public void The_code_is_four_digits_from_1001_to_9998_and_written_on_the_note()
+    {
+        var host = Level("game");
+        Assert.Equal(VariblesGlobal.CODEnumberGenerate, host.Scene.Find("textcode")!.GetComponent<TextMesh>()!.Text);
+        var draws = Enumerable.Range(0, 20000).Select(i => new RandomSource(1, () => i).ClockSeeded(1001, 9999)).ToList();
+        Assert.Equal(1001, draws.Min());
+        Assert.Equal(9998, draws.Max());
+    }
+
+    [Fact]
+    public void Each_item_goes_to_one_of_its_markers_and_every_marker_goes()
+    {
+        var host = Level("game");
+        int row = 0;
+        foreach (var (tag, item) in GameLoad.SpawnRows)
+        {
+            var position = host.Scene.Find(item)!.Transform.Position;
+            Assert.Contains(position.X, new[] { 10f, 20f, 30f });
+            Assert.Equal(row++, position.Z);
+        }
+        host.Step();
+        foreach (var (tag, _) in GameLoad.SpawnRows) Assert.Empty(host.Scene.FindAllWithTag(tag));
+    }
+
+    [Fact]
+    public void With_one_marker_the_item_always_goes_there_and_a_tag_without_markers_is_skipped()
+    {
+        var host = Level("game", markersPerTag: 1);
+        Assert.Equal(new Vector3(10, 0, 0), host.Scene.Find("gm_KeyGreen")!.Transform.Position);
+
+        var bare = Level("game", markersPerTag: 0);
+        Assert.Equal(new Vector3(-1, 0, 0), bare.Scene.Find("gm_KeyGreen")!.Transform.Position);
+        Assert.Equal(4, VariblesGlobal.CODEnumberGenerate.Length); // later steps still ran
+    }
+
+    [Theory]
+    [InlineData(2, 350f, 750f, "icoDevil")]
+    [InlineData(3, 350f, 250f, "IcoChick")]
+    [InlineData(0, 123f, 123f, "icoGhost")]
+    [InlineData(1, 750f, 750f, null)]    // a classic level after a hard one keeps the hard kick
+    public void The_mode_sets_the_icon_and_the_kick(int mode, float kickBefore, float kickAfter, string? icon)
+    {
+        VariblesGlobal.GameMode = mode;
+        VariblesGlobal.SpeedKick = kickBefore;
+        var host = Level("game");
+        Assert.Equal(kickAfter, VariblesGlobal.SpeedKick);
+        foreach (var name in new[] { "icoDevil", "IcoChick", "icoGhost" })
+            Assert.Equal(name == icon, host.Scene.Find(name) is { } found && found.Parent?.Name == "Canvas");
+        VariblesGlobal.GameMode = 1;
+    }
+
+    [Fact]
+    public void In_the_village_the_dog_barks_after_15_and_38_seconds_of_every_50_and_the_meat_place_is_kept()
+    {
+        Barks.Clear();
+        var host = Level("game2");
+        host.FrameTime = 0.25f;
+        Assert.Equal(new Vector3(4, 0, 5), VariblesGlobal.game2_meatCoor);
+        Assert.NotNull(host.Scene.Find("PanelBlock")); // only the house removes it
+
+        host.Step(60);   // 15.0 s: not yet (strictly after)
+        Assert.Empty(Barks);
+        host.Step();     // 15.25 s
+        Assert.Single(Barks);
+        host.Step(91);   // 38.0 s
+        Assert.Single(Barks);
+        host.Step();
+        Assert.Equal(2, Barks.Count);
+        host.Step(48);   // 50.25 s: the cycle wraps to zero
+        host.Step(60);   // 15.0 s into the new cycle
+        Assert.Equal(2, Barks.Count);
+        host.Step();
+        Assert.Equal(3, Barks.Count);
+        Assert.All(host.Scene.Objects.Where(o => o.Name == "soundDogVoice(Clone)"), bark => Assert.Equal(new Vector3(7, 0, 7), bark.Transform.Position));
+    }
+
+    [Fact]
+    public void In_the_house_the_cycle_runs_but_no_bark_plays()
+    {
+        Barks.Clear();
+        var host = Level("game");
+        host.FrameTime = 0.25f;
+        host.Step(280);
+        Assert.Empty(Barks);
+        Assert.InRange(host.Scene.Find("GameLoad")!.GetComponent<GameLoad>()!.TimeAll, 0f, 50f);
+    }
+}

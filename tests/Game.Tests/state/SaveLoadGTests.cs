@@ -1,0 +1,99 @@
+using Panselhill.Engine;
+
+namespace Panselhill.Game.Tests.state;
+
+[Collection(GlobalStateCollection.Name)]
+public class SaveLoadGTests
+{
+    private static MemoryFileStore Files(string? saveText = null)
+    {
+        VariblesGlobal.ResetToInitialValues();
+        var files = new MemoryFileStore();
+        if (saveText is not null) files.Put(SaveLoadG.FileName, saveText);
+        SaveLoadG.Use(new SaveFilePackage(files, Log.Silent()), Log.Silent());
+        return files;
+    }
+
+    private static string Saved(float sensitivity, int level, params int[] achievements)
+    {
+        var files = new MemoryFileStore();
+        var w = new SaveFilePackage(files, Log.Silent()).OpenWriter(SaveLoadG.FileName);
+        w.Write("Sensitivity", sensitivity);
+        w.Write("Level", level);
+        for (int i = 0; i < achievements.Length; i++) w.Write($"Achievement{i + 1}", achievements[i]);
+        w.Commit();
+        return files.Files[SaveLoadG.FileName];
+    }
+
+    [Fact]
+    public void The_first_start_writes_the_current_values_and_a_later_start_reads_them_back()
+    {
+        var files = Files();
+        var host = GameTestScene.With(scene => scene.Create("save").With(new SaveLoadG()));
+        SaveLoadG.Use(new SaveFilePackage(files, Log.Silent()), Log.Silent()); // the scene's setup points at its own data folder
+        new SaveLoadG().Start();
+        Assert.True(files.Exists(SaveLoadG.FileName));
+
+        VariblesGlobal.Sensitivity = 1.35f; VariblesGlobal.Level = 2; VariblesGlobal.Achievement3 = 1;
+        SaveLoadG.SaveData();
+        VariblesGlobal.ResetToInitialValues();
+        SaveLoadG.LoadData();
+        Assert.Equal((1.35f, 2, 1), (VariblesGlobal.Sensitivity, VariblesGlobal.Level, VariblesGlobal.Achievement3));
+        _ = host;
+    }
+
+    [Fact]
+    public void A_missing_key_stops_the_load_there_keeps_earlier_keys_and_leaves_the_file_alone()
+    {
+        string text = Saved(1.1f, 1, 1); // no Achievement2..4
+        var files = Files(text);
+        VariblesGlobal.Achievement2 = 7; VariblesGlobal.Achievement4 = 9;
+        int writes = files.WriteCount;
+        SaveLoadG.LoadData();
+        Assert.Equal((1.1f, 1, 1, 7, 9), (VariblesGlobal.Sensitivity, VariblesGlobal.Level, VariblesGlobal.Achievement1, VariblesGlobal.Achievement2, VariblesGlobal.Achievement4));
+        Assert.Equal(writes, files.WriteCount);
+        Assert.Equal(text, files.Files[SaveLoadG.FileName]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\0\0\0garbage\u0001")]
+    [InlineData("Sensitivity\tfloat\t0.")]                  // cut off in the middle
+    [InlineData("Sensitivity\tfloat\tbanana\nLevel\tint\t2")] // a value that is not a number
+    public void A_damaged_file_neither_crashes_nor_is_replaced_by_defaults(string damaged)
+    {
+        var files = Files(damaged);
+        VariblesGlobal.Sensitivity = 0.7f;
+        var host = GameTestScene.With(scene => { });
+        SaveLoadG.Use(new SaveFilePackage(files, Log.Silent()), Log.Silent());
+        new SaveLoadG().Start();
+        Assert.Equal(damaged, files.Files[SaveLoadG.FileName]);
+        Assert.Equal(0.7f, VariblesGlobal.Sensitivity);
+        SaveLoadG.SaveData(); // the next real save writes a sound file again
+        SaveLoadG.LoadData();
+        Assert.Equal(0.7f, VariblesGlobal.Sensitivity);
+        _ = host;
+    }
+
+    [Fact]
+    public void A_readable_prefix_of_a_truncated_file_is_kept()
+    {
+        string full = Saved(1.25f, 2, 1, 1, 0, 0);
+        var files = Files(full[..(full.IndexOf("Achievement2", StringComparison.Ordinal) + 5)]);
+        SaveLoadG.LoadData();
+        Assert.Equal((1.25f, 2, 1), (VariblesGlobal.Sensitivity, VariblesGlobal.Level, VariblesGlobal.Achievement1));
+        Assert.Equal(0, VariblesGlobal.Achievement2);
+        _ = files;
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_keeps_the_previous_file()
+    {
+        var files = Files(Saved(0.4f, 0, 0, 0, 0, 0));
+        string before = files.Files[SaveLoadG.FileName];
+        files.FailWrites = true;
+        VariblesGlobal.Level = 2;
+        SaveLoadG.SaveData();
+        Assert.Equal(before, files.Files[SaveLoadG.FileName]);
+    }
+}
