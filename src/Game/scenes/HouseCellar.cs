@@ -84,7 +84,7 @@ public static class HouseCellar
             north: Side.Solid, south: Side.With(Gap.Door(-116, 1.2f)), east: Side.Solid, west: Side.With(Gap.Arch(-89.5f)));
         k.Workbench("warbench", Down(-116, 0, -86.6f), Facing.South);
         PlayerRig.Item(k, "gm_Pistol", Down(-116.3f, 0.95f, -86.6f), Facing.East);
-        k.Caption("Pictures_3", Down(-116, 1.75f, -86.17f), Facing.South, "Workbench", 0.14f, new Color(220, 210, 190));
+        k.Caption("Pictures_3", Down(-116, 1.75f, -86.23f), Facing.South, "Workbench", 0.14f, new Color(220, 210, 190));
         var tools = k.Block("ToolBoard", Down(-116, 1.6f, -86.18f), new Vector3(2.0f, 0.6f, 0.03f), Palette.WoodPale, solid: false);
         _ = tools;
         // the fuse box on the east wall; the red cable running up from it feeds the corridor camera

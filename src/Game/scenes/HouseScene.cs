@@ -12,7 +12,7 @@ public static class HouseScene
     public static void Build(Scene scene)
     {
         scene.Environment.Background = new Color(5, 7, 14);
-        scene.Environment.Ambient = new Color(26, 28, 40);
+        scene.Environment.Ambient = new Color(32, 34, 48);
         scene.Environment.FogColor = new Color(7, 9, 16);
         scene.Environment.FogStart = 6f;
         scene.Environment.FogEnd = 42f;

@@ -38,6 +38,8 @@ public static class VillageWater
             float t = i / 44f * MathF.PI * 2;
             var at = new Vector3(-100 + MathF.Cos(t) * (50 + rnd.Next(0, 10)), 0, -100 + MathF.Sin(t) * (44 + rnd.Next(0, 8)));
             if (at.X > RiverX0 - 3 && at.X < RiverX1 + 3) continue;
+            // keep the road west of the entrance clear for the opening flight
+            if (at.X < -140 && MathF.Abs(at.Z + 100) < 10) continue;
             k.Tree("Pine", at, 9f + rnd.Next(0, 6));
         }
     }

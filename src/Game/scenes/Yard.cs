@@ -31,7 +31,7 @@ public static class Yard
         k.Block("GatePath", new Vector3(-100, 0.005f, -108), new Vector3(3.0f, 0.01f, 16f), Palette.Gravel, solid: false);
         k.Block("HousePath", new Vector3(-110, 0.005f, -102.5f), new Vector3(20f, 0.01f, 2.0f), Palette.Gravel, solid: false);
         var moon = k.Scene.Create("Moon", k.Group).Turned(55, 200);
-        moon.AddComponent(new Light { Kind = LightKind.Directional, Color = Palette.Moonlight, Intensity = 0.25f });
+        moon.AddComponent(new Light { Kind = LightKind.Directional, Color = Palette.Moonlight, Intensity = 0.4f });
     }
 
     /// <summary>A tall plank fence all round; the gate in the south side stays shut (the car drives through it at the end).</summary>

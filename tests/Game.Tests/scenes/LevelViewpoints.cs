@@ -64,6 +64,8 @@ public class LevelViewpoints
             window.Run(runtime, () => runtime.LoadScene(view.Scene, scene =>
             {
                 build(scene);
+                // zones are see-through boxes until their scripts switch them off; keep them out of the picture
+                foreach (var r in scene.ComponentsOf<MeshRenderer>().Where(r => r.Material == Palette.ZoneGhost).ToList()) r.Enabled = false;
                 scene.Create("DesignerView").At(view.Eye).Turned(view.Pitch, view.Yaw).AddComponent(new Camera { Depth = 100, FieldOfView = 70 });
             }));
         }
