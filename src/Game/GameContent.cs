@@ -22,16 +22,17 @@ public static class GameInfo
 public static class GameContent
 {
     /// <summary>The first scene of the list; the game starts here without --scene.</summary>
-    public static string BootScene => "sandbox";
+    public static string BootScene => "main";
 
     public static void Install(Runtime runtime, GameSetup setup)
     {
         SystemLanguageSource.CommandLineLanguage = setup.Language;
         TextCatalog.RegisterRunes(VariblesGlobalText.AllTexts());
         UiResources.Register(runtime.Resources);
-        runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build);
+        runtime.Scenes.Add("main", scenes.MainMenuScene.Build);
         runtime.Scenes.Add("game", scenes.HouseScene.Build);
         runtime.Scenes.Add("game2", scenes.VillageScene.Build);
+        runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build); // the engine's show-room
         PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
         resources.Sounds.Register(runtime.Resources);
         var app = runtime.Services.Get<IAppInfo>();
