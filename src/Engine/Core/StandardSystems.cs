@@ -5,6 +5,8 @@ public static class StandardSystems
 {
     public static void Install(Runtime runtime)
     {
-        // physics, pointer routing, animation and audio register here
+        runtime.AddSystem(new PhysicsSystem());
+        runtime.AddSystem(new NavigationSystem());
+        // pointer routing, animation and audio register here
     }
 }
