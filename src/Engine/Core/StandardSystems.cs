@@ -7,6 +7,6 @@ public static class StandardSystems
     {
         runtime.AddSystem(new PhysicsSystem());
         runtime.AddSystem(new NavigationSystem());
-        // pointer routing, animation and audio register here
+        // physics, pointer routing, animation and audio register here
     }
 }
