@@ -114,49 +114,40 @@ public sealed class CharacterController : Collider
         {
             var before = position;
             var plainFlags = CollisionFlags.None;
-            var plain = Resolve(before + horizontal, horizontalPhase: true, ref plainFlags, record: false);
+            var plain = Resolve(before + horizontal, Push.Horizontal, ref plainFlags, record: false);
             float wanted = horizontal.Length();
             float plainProgress = Vector3.Dot(plain - before, horizontal) / wanted;
             position = plain;
             flags = plainFlags;
-            if (grounded && StepOffset > 0 && (plainFlags & CollisionFlags.Sides) != 0 && plainProgress < wanted * 0.9f
+            if (grounded && StepOffset > 0 && plainProgress < wanted * 0.9f
                 && TryStep(before, horizontal, out var stepped, out var stepFlags)
                 && Vector3.Dot(stepped - before, horizontal) / wanted > plainProgress + 1e-4f)
             {
                 position = stepped;
                 flags = stepFlags;
             }
-            Resolve(position, horizontalPhase: true, ref flags, record: true, moveDirection, moveLength);
+            Resolve(position, Push.Horizontal, ref flags, record: true, moveDirection, moveLength);
         }
-        position = Resolve(position + vertical, horizontalPhase: false, ref flags, record: true, moveDirection, moveLength);
+        position = Resolve(position + vertical, Push.Vertical, ref flags, record: true, moveDirection, moveLength);
         return flags;
     }
 
-    /// <summary>Up by the step height, across, and down again: kept only if it lands on walkable ground.</summary>
+    /// <summary>
+    /// Up by the step height, across, and down again: kept only if it comes to stand on something no
+    /// higher than the step offset above the feet (the rounded bottom may rest on the step's edge).
+    /// </summary>
     private bool TryStep(Vector3 before, Vector3 horizontal, out Vector3 result, out CollisionFlags flags)
     {
         flags = CollisionFlags.None;
         float lift = StepOffset + 0.01f;
+        float feet = ShapeAt(before).A.Y - Shape.Radius;
         var ignore = CollisionFlags.None;
-        var raised = Resolve(before + new Vector3(0, lift, 0), horizontalPhase: false, ref ignore, record: false);
+        var raised = Resolve(before + new Vector3(0, lift, 0), Push.Vertical, ref ignore, record: false);
         float rise = raised.Y - before.Y;
-        var across = Resolve(raised + horizontal, horizontalPhase: true, ref ignore, record: false);
-        var landed = Resolve(across - new Vector3(0, rise + 0.01f, 0), horizontalPhase: false, ref flags, record: false);
+        var across = Resolve(raised + horizontal, Push.Horizontal, ref ignore, record: false);
+        var landed = Resolve(across - new Vector3(0, rise + 0.01f, 0), Push.Stand, ref flags, record: false);
         result = landed;
-        return (flags & CollisionFlags.Below) != 0 && landed.Y - before.Y <= lift + 1e-3f && GroundIsWalkable(landed);
-    }
-
-    private bool GroundIsWalkable(Vector3 position)
-    {
-        var s = ShapeAt(position);
-        float cosLimit = MathF.Cos(SlopeLimit * Rotations.Deg2Rad);
-        foreach (var c in candidates)
-        {
-            if (!c.IsActiveAndEnabled) continue;
-            float d = ShapeMath.SegmentDistance(c.Shape, s.A, s.B, out _, out var n, out float t) - s.Radius;
-            if (d < SkinWidth + TouchTolerance && t < 1e-3f && n.Y >= cosLimit - 1e-3f) return true;
-        }
-        return false;
+        return (flags & CollisionFlags.Below) != 0 && lastSupportHeight <= feet + StepOffset + 0.02f;
     }
 
     private WorldShape ShapeAt(Vector3 position)
@@ -167,7 +158,11 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Pushes the capsule at <paramref name="position"/> out of everything it overlaps.</summary>
-    private Vector3 Resolve(Vector3 position, bool horizontalPhase, ref CollisionFlags flags, bool record,
+    private enum Push { Horizontal, Vertical, Stand }
+
+    private float lastSupportHeight;
+
+    private Vector3 Resolve(Vector3 position, Push mode, ref CollisionFlags flags, bool record,
         Vector3 moveDirection = default, float moveLength = 0)
     {
         float cosLimit = MathF.Cos(SlopeLimit * Rotations.Deg2Rad);
@@ -184,16 +179,21 @@ public sealed class CharacterController : Collider
                 if (d < deepest) { deepest = d; normal = n; }
             }
             if (deepest >= -1e-5f) break;
-            var push = PushOut(normal, -deepest, horizontalPhase, cosLimit);
+            var push = PushOut(normal, -deepest, mode, cosLimit);
             position += push; a += push; b += push;
         }
         float touch = SkinWidth + TouchTolerance;
+        lastSupportHeight = float.NegativeInfinity;
         foreach (var c in candidates)
         {
             if (!c.IsActiveAndEnabled) continue;
             float d = ShapeMath.SegmentDistance(c.Shape, a, b, out var core, out var n, out float t) - r;
             if (d >= touch) continue;
-            if (n.Y > 0.01f && t < 1e-3f) flags |= CollisionFlags.Below;
+            if (n.Y > 0.01f && t < 1e-3f)
+            {
+                flags |= CollisionFlags.Below;
+                lastSupportHeight = MathF.Max(lastSupportHeight, core.Y - n.Y * r);
+            }
             else if (n.Y < -0.01f && t > 1 - 1e-3f) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;
             if (record && !hits.Exists(h => h.Collider == c))
@@ -206,12 +206,12 @@ public sealed class CharacterController : Collider
         return position;
     }
 
-    private static Vector3 PushOut(Vector3 n, float depth, bool horizontalPhase, float cosLimit)
+    private static Vector3 PushOut(Vector3 n, float depth, Push mode, float cosLimit)
     {
-        bool walkable = n.Y >= cosLimit;
+        bool walkable = n.Y >= cosLimit || (mode == Push.Stand && n.Y > 0.3f);
         if (walkable)
             return new Vector3(0, depth / MathF.Max(n.Y, 0.2f), 0); // stand on it rather than slide down it
-        if (horizontalPhase && n.Y > -0.1f)
+        if (mode == Push.Horizontal && n.Y > -0.1f)
         {
             // too steep to climb: treat it as a wall so the capsule slides along it instead of up it
             var flat = new Vector3(n.X, 0, n.Z);
