@@ -27,6 +27,9 @@ public sealed class Rigidbody : Component
     public float Bounciness { get; set; } = 0.1f;
     public float Friction { get; set; } = 0.5f;
 
+    /// <summary>How fast spinning dies away while the body touches something, per second (a ball rolls to a stop).</summary>
+    public float RollingResistance { get; set; } = 2f;
+
     /// <summary>Turning a kinematic body free wakes it; making it kinematic stops it, and scripts then own its pose.</summary>
     public bool IsKinematic
     {
@@ -36,7 +39,7 @@ public sealed class Rigidbody : Component
             if (isKinematic == value) return;
             isKinematic = value;
             velocity = angularVelocity = Vector3.Zero;
-            PendingForce = PendingTorque = Vector3.Zero;
+            PendingForce = PendingTorque = PendingAngularImpulse = PendingSpin = Vector3.Zero;
             if (!value) WakeUp();
         }
     }
@@ -72,8 +75,8 @@ public sealed class Rigidbody : Component
         switch (mode)
         {
             case ForceMode.Force: PendingTorque += torque; break;
-            case ForceMode.Acceleration: PendingTorque += torque * mass; break;
-            case ForceMode.Impulse: angularVelocity += torque / mass; break;
+            case ForceMode.Acceleration: PendingSpin += torque * (Scene?.Runtime.Time.FixedDeltaTime ?? 0.02f); break;
+            case ForceMode.Impulse: PendingAngularImpulse += torque; break;
             case ForceMode.VelocityChange: angularVelocity += torque; break;
         }
         WakeUp();
@@ -101,6 +104,8 @@ public sealed class Rigidbody : Component
 
     internal Vector3 PendingForce;
     internal Vector3 PendingTorque;
+    internal Vector3 PendingAngularImpulse;
+    internal Vector3 PendingSpin;
     internal float RestTime;
     internal int SeenPoseVersion = -1;
     internal readonly List<Collider> Colliders = new();

@@ -79,8 +79,8 @@ internal sealed class RigidbodySolver
 
         if (body.UseGravity) v += physics.Gravity * dt;
         v += body.PendingForce * (dt * invMass);
-        w += ApplyInertia(localInvInertia, inertiaFrame, body.PendingTorque) * dt;
-        body.PendingForce = body.PendingTorque = Vector3.Zero;
+        w += ApplyInertia(localInvInertia, inertiaFrame, body.PendingTorque * dt + body.PendingAngularImpulse) + body.PendingSpin;
+        body.PendingForce = body.PendingTorque = body.PendingAngularImpulse = body.PendingSpin = Vector3.Zero;
         v /= 1f + body.Drag * dt;
         w /= 1f + body.AngularDrag * dt;
 
@@ -112,9 +112,10 @@ internal sealed class RigidbodySolver
             position = t.Position + PositionCorrection();
             t.Position = position;
         }
+        bool touching = contacts.Count > 0 || sweptHit;
+        if (touching) w /= 1f + body.RollingResistance * dt;
         body.SetMotion(v, w);
 
-        bool touching = contacts.Count > 0 || sweptHit;
         if (touching && v.Length() < SleepLinear && w.Length() < SleepAngular)
         {
             body.RestTime += dt;
