@@ -7,6 +7,8 @@ public static class StandardSystems
     {
         runtime.AddSystem(new WebRequestSystem());
         runtime.AddSystem(new PlatformOverlaySystem());
+        runtime.AddSystem(new PhysicsSystem());
+        runtime.AddSystem(new NavigationSystem());
         runtime.AddSystem(new EventSystem());
         runtime.AddSystem(new AnimationSystem());
         runtime.AddSystem(new AudioSystem());

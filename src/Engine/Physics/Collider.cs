@@ -1,16 +1,83 @@
+using System.Numerics;
+
 namespace Panselhill.Engine;
 
 /// <summary>
-/// Base of every collider. The physics system owns the shapes; the core only needs the type so
-/// scripts can receive trigger and collision events.
+/// Base of every collider. The physics system keeps the colliders of the active scene in its broad
+/// phase from the moment they join the scene; a collider takes part in queries and events only while
+/// it is active and enabled. Moving its object (a door turning, a cover freed) is noticed at the next
+/// physics step or query.
 /// </summary>
 public abstract class Collider : Component
 {
+    private int cachedTransformVersion = -1;
+    private int shapeVersion;
+    private int cachedShapeVersion = -1;
+    private WorldShape shape;
+
     /// <summary>A trigger reports enter and leave and blocks nothing.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Layer number; <see cref="Layers.IgnoreRaycast"/> is skipped by ray casts.</summary>
     public int Layer { get; set; } = Layers.Default;
+
+    /// <summary>Whether the navigation bake treats this collider as ground or wall. Door leaves set it
+    /// false so their openings stay walkable (a pursuer opens a door by walking into it).</summary>
+    public bool BlocksNavigation { get; set; } = true;
+
+    /// <summary>The world-space box around the collider as it stands now.</summary>
+    public Bounds Bounds => Shape.Bounds;
+
+    /// <summary>The point of the collider nearest to <paramref name="point"/>; the point itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 point) => ShapeMath.ClosestPoint(Shape, point);
+
+    /// <summary>The rigid body that moves this collider: one on its object or on an ancestor, if any.</summary>
+    public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+
+    /// <summary>This collider alone against a ray; a ray starting inside does not hit it.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        var dir = Vectors.NormalizedOrZero(ray.Direction);
+        if (dir == Vector3.Zero) return false;
+        var s = Shape;
+        if (ShapeMath.SignedDistance(s, ray.Origin, out _) < 0) return false;
+        if (!ShapeMath.Raycast(s, ray.Origin, dir, maxDistance, out float distance, out var normal)) return false;
+        hit = new RaycastHit(this, ray.Origin + dir * distance, normal, distance);
+        return true;
+    }
+
+    /// <summary>The shape in world space, recomputed when the transform or a size changed.</summary>
+    internal WorldShape Shape
+    {
+        get
+        {
+            int version = Transform.Version;
+            if (version != cachedTransformVersion || shapeVersion != cachedShapeVersion)
+            {
+                shape = ComputeShape();
+                cachedTransformVersion = Transform.Version;
+                cachedShapeVersion = shapeVersion;
+            }
+            return shape;
+        }
+    }
+
+    /// <summary>Changes whenever the world shape may have changed; the broad phase compares it.</summary>
+    internal long PoseStamp => ((long)Transform.Version << 20) ^ shapeVersion;
+
+    internal int Id { get; set; }
+
+    /// <summary>The broad-phase cells the collider was filed under (or Large for the always-tested list).</summary>
+    internal GridFootprint Footprint;
+    internal long FiledStamp = long.MinValue;
+    internal int QueryStamp;
+
+    internal abstract WorldShape ComputeShape();
+
+    protected void ShapeChanged() => shapeVersion++;
+
+    protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }
 
 public static class Layers
@@ -27,6 +94,8 @@ public sealed class Collision
 {
     public required Collider Collider { get; init; }
     public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
     public System.Numerics.Vector3 Point { get; init; }
     public System.Numerics.Vector3 Normal { get; init; }
     public System.Numerics.Vector3 RelativeVelocity { get; init; }

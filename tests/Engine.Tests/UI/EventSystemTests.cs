@@ -13,13 +13,13 @@ public class EventSystemTests
         {
             scene.Create("Main Camera").With(new Camera());
             toolScript = new PointerRecorder();
-            scene.Create("Knife").At(0, 0, 5).With(new TestBox(), toolScript);
+            scene.Create("Knife").At(0, 0, 5).With(new BoxCollider { Size = new Vector3(1, 1, 1) }, toolScript);
             menuScript = new MenuScript();
             var menuObj = scene.Create("Menu").With(menuScript);
             Ui.TouchField(canvas).AddComponent(new PointerRecorder());
             // the put-down button sits right over the centre of the screen, in front of the knife
             Ui.Button(canvas, "IcoDropDown", "Drop", new ButtonBinding("StartGame", menuObj), UIRect.Centered(new(200, 200)));
-        }, withRaycaster: true);
+        });
         tool = toolScript!;
         menu = menuScript!;
         return host;
@@ -98,7 +98,7 @@ public class EventSystemTests
     public void TriggersAndIgnoredLayersDoNotTakeTaps(bool trigger, bool ignoreLayer)
     {
         var host = WorldWithButton(out var tool, out _);
-        var box = host.Scene.Find("Knife")!.GetComponent<TestBox>()!;
+        var box = host.Scene.Find("Knife")!.GetComponent<BoxCollider>()!;
         box.IsTrigger = trigger;
         if (ignoreLayer) box.Layer = Layers.IgnoreRaycast;
 

@@ -1,0 +1,264 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Panselhill.Engine;
+
+/// <summary>
+/// Bakes a <see cref="NavigationMap"/> from the scene's static solid colliders: every collider marks the
+/// cells its footprint touches with a solid span; the top of each span with enough free height above
+/// it is walkable ground; neighbours within a step height are linked (so stairs work); ground closer
+/// than the agent's radius to an edge or a wall is dropped; exclusion volumes cut water and holes out.
+/// Triggers, free bodies, controllers, agents and colliders that do not block navigation (door
+/// leaves) are left out.
+/// </summary>
+public static class NavigationBaker
+{
+    private struct Span { public float Bottom, Top; public int Next; }
+
+    public static NavigationMap Bake(Scene scene, NavigationSettings settings, Log? log = null)
+    {
+        var solids = new List<Collider>();
+        foreach (var c in scene.ComponentsOf<Collider>())
+            if (IsStaticSolid(c)) solids.Add(c);
+        var excludes = scene.ComponentsOf<NavigationExclude>().Where(e => e.IsActiveAndEnabled).ToList();
+        return Bake(solids, excludes, settings, log);
+    }
+
+    internal static bool IsStaticSolid(Collider c)
+    {
+        if (!c.IsActiveAndEnabled || c.IsTrigger || !c.BlocksNavigation || c is CharacterController) return false;
+        if (c.AttachedRigidbody is { IsKinematic: false }) return false;
+        return c.GameObject.GetComponentInParent<NavMeshAgent>() is null;
+    }
+
+    public static NavigationMap Bake(IReadOnlyList<Collider> solids, IReadOnlyList<NavigationExclude> excludes, NavigationSettings settings, Log? log = null)
+    {
+        float cell = settings.CellSize;
+        if (solids.Count == 0)
+            return new NavigationMap(settings, 0, 0, 1, 1, new int[2], Array.Empty<float>(), Array.Empty<int>(), Array.Empty<int>(), Array.Empty<int>());
+
+        var shapes = new WorldShape[solids.Count];
+        var area = solids[0].Bounds;
+        for (int i = 0; i < solids.Count; i++)
+        {
+            shapes[i] = solids[i].Shape;
+            area = area.Encapsulate(shapes[i].Bounds);
+        }
+        float originX = MathF.Floor(area.Min.X / cell) * cell, originZ = MathF.Floor(area.Min.Z / cell) * cell;
+        int width = (int)MathF.Ceiling((area.Max.X - originX) / cell) + 1;
+        int depth = (int)MathF.Ceiling((area.Max.Z - originZ) / cell) + 1;
+        if (width > settings.MaximumCellsPerSide || depth > settings.MaximumCellsPerSide)
+        {
+            log?.Warning($"navigation bake: the level spans {width}×{depth} cells; only the first {settings.MaximumCellsPerSide} per side are baked");
+            width = Math.Min(width, settings.MaximumCellsPerSide);
+            depth = Math.Min(depth, settings.MaximumCellsPerSide);
+        }
+
+        // 1. solid spans per column
+        var heads = new int[width * depth];
+        Array.Fill(heads, -1);
+        var spans = new List<Span>(width * depth + solids.Count * 16);
+        for (int i = 0; i < shapes.Length; i++)
+            Rasterize(shapes[i], originX, originZ, width, depth, cell, heads, spans);
+
+        // 2. walkable tops
+        var nodeYs = new List<float>();
+        var nodeColumns = new List<int>();
+        var scratch = new List<(float Bottom, float Top)>();
+        for (int column = 0; column < heads.Length; column++)
+        {
+            if (heads[column] < 0) continue;
+            scratch.Clear();
+            for (int s = heads[column]; s >= 0; s = spans[s].Next) scratch.Add((spans[s].Bottom, spans[s].Top));
+            scratch.Sort(static (a, b) => a.Bottom.CompareTo(b.Bottom));
+            int merged = 0;
+            for (int k = 1; k < scratch.Count; k++)
+            {
+                if (scratch[k].Bottom <= scratch[merged].Top + 0.01f)
+                    scratch[merged] = (scratch[merged].Bottom, MathF.Max(scratch[merged].Top, scratch[k].Top));
+                else scratch[++merged] = scratch[k];
+            }
+            int count = merged + 1;
+            float cx = originX + (column % width + 0.5f) * cell, cz = originZ + (column / width + 0.5f) * cell;
+            for (int k = 0; k < count; k++)
+            {
+                float top = scratch[k].Top;
+                float ceiling = k + 1 < count ? scratch[k + 1].Bottom : float.PositiveInfinity;
+                if (ceiling - top < settings.AgentHeight) continue;
+                var point = new Vector3(cx, top + 0.05f, cz);
+                if (excludes.Any(e => e.Contains(point))) continue;
+                nodeYs.Add(top);
+                nodeColumns.Add(column);
+            }
+        }
+
+        // 3. link, drop ground near edges, link again, then label the connected regions
+        var (columnStart, ys, columns) = Pack(nodeYs, nodeColumns, width * depth);
+        var links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
+        var keep = Erode(links, ys.Length, settings.AgentRadius, cell);
+        var keptY = new List<float>(); var keptColumn = new List<int>();
+        for (int n = 0; n < ys.Length; n++)
+            if (keep[n]) { keptY.Add(ys[n]); keptColumn.Add(columns[n]); }
+        (columnStart, ys, columns) = Pack(keptY, keptColumn, width * depth);
+        links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
+        var component = Label(links, ys.Length);
+        return new NavigationMap(settings, originX, originZ, width, depth, columnStart, ys, columns, links, component);
+    }
+
+    private static void Rasterize(in WorldShape shape, float originX, float originZ, int width, int depth, float cell, int[] heads, List<Span> spans)
+    {
+        var b = shape.Bounds;
+        int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - originX) / cell)), x1 = Math.Min(width - 1, (int)MathF.Floor((b.Max.X - originX) / cell));
+        int z0 = Math.Max(0, (int)MathF.Floor((b.Min.Z - originZ) / cell)), z1 = Math.Min(depth - 1, (int)MathF.Floor((b.Max.Z - originZ) / cell));
+        bool upright = shape.Kind != ShapeKind.Box || MathF.Abs(Vector3.Transform(Vector3.UnitY, shape.Rotation).Y) > 0.999f;
+        Vector3 axisX = default, axisZ = default;
+        if (shape.Kind == ShapeKind.Box && upright)
+        {
+            axisX = Vector3.Transform(Vector3.UnitX, shape.Rotation);
+            axisZ = Vector3.Transform(Vector3.UnitZ, shape.Rotation);
+            // an upright box lying on its side swaps which local axes span the ground
+            if (MathF.Abs(axisX.Y) > 0.5f || MathF.Abs(axisZ.Y) > 0.5f) upright = false;
+        }
+        float half = cell * 0.5f;
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                float cx = originX + (x + 0.5f) * cell, cz = originZ + (z + 0.5f) * cell;
+                float bottom = b.Min.Y, top = b.Max.Y;
+                if (shape.Kind == ShapeKind.Box)
+                {
+                    if (upright)
+                    {
+                        if (!BoxFootprintMeetsCell(shape, axisX, axisZ, cx, cz, half)) continue;
+                    }
+                    else
+                    {
+                        // a tilted box (a ramp): its top where a ray straight down meets it
+                        var from = new Vector3(cx, b.Max.Y + 1f, cz);
+                        if (!ShapeMath.Raycast(shape, from, -Vector3.UnitY, b.Max.Y - b.Min.Y + 2f, out float d, out var n)) continue;
+                        top = from.Y - d;
+                    }
+                }
+                else
+                {
+                    var core = ShapeMath.ClosestPointOnSegment(shape.A, shape.B, new Vector3(cx, shape.Center.Y, cz), out _);
+                    float dx = MathF.Max(0, MathF.Abs(core.X - cx) - half), dz = MathF.Max(0, MathF.Abs(core.Z - cz) - half);
+                    if (dx * dx + dz * dz > shape.Radius * shape.Radius) continue;
+                }
+                int column = z * width + x;
+                spans.Add(new Span { Bottom = bottom, Top = top, Next = heads[column] });
+                heads[column] = spans.Count - 1;
+            }
+    }
+
+    /// <summary>Separating-axis test of an upright box's footprint against a cell square.</summary>
+    private static bool BoxFootprintMeetsCell(in WorldShape box, Vector3 axisX, Vector3 axisZ, float cx, float cz, float half)
+    {
+        var ax = new Vector2(axisX.X, axisX.Z); var az = new Vector2(axisZ.X, axisZ.Z);
+        ax = ax.LengthSquared() > 1e-8f ? Vector2.Normalize(ax) : Vector2.UnitX;
+        az = az.LengthSquared() > 1e-8f ? Vector2.Normalize(az) : Vector2.UnitY;
+        var d = new Vector2(cx - box.Center.X, cz - box.Center.Z);
+        float hx = box.HalfExtents.X, hz = box.HalfExtents.Z;
+        // cell axes
+        if (MathF.Abs(d.X) > half + hx * MathF.Abs(ax.X) + hz * MathF.Abs(az.X) + 1e-4f) return false;
+        if (MathF.Abs(d.Y) > half + hx * MathF.Abs(ax.Y) + hz * MathF.Abs(az.Y) + 1e-4f) return false;
+        // box axes
+        if (MathF.Abs(Vector2.Dot(d, ax)) > hx + half * (MathF.Abs(ax.X) + MathF.Abs(ax.Y)) + 1e-4f) return false;
+        if (MathF.Abs(Vector2.Dot(d, az)) > hz + half * (MathF.Abs(az.X) + MathF.Abs(az.Y)) + 1e-4f) return false;
+        return true;
+    }
+
+    private static (int[] ColumnStart, float[] Y, int[] Column) Pack(List<float> ys, List<int> columns, int columnCount)
+    {
+        // nodes arrive column by column already, each column bottom to top
+        var start = new int[columnCount + 1];
+        foreach (var c in columns) start[c + 1]++;
+        for (int i = 0; i < columnCount; i++) start[i + 1] += start[i];
+        return (start, ys.ToArray(), columns.ToArray());
+    }
+
+    private static int[] Link(int[] columnStart, float[] ys, int[] columns, int width, int depth, float step)
+    {
+        var links = new int[ys.Length * 8];
+        Array.Fill(links, -1);
+        for (int n = 0; n < ys.Length; n++)
+        {
+            int column = columns[n], x = column % width, z = column / width;
+            for (int d = 0; d < 4; d++)
+            {
+                int nx = x + NavigationMap.DirX[d], nz = z + NavigationMap.DirZ[d];
+                if (nx < 0 || nz < 0 || nx >= width || nz >= depth) continue;
+                int other = nz * width + nx, best = -1;
+                float bestRise = step + 1e-4f;
+                for (int m = columnStart[other]; m < columnStart[other + 1]; m++)
+                {
+                    float rise = MathF.Abs(ys[m] - ys[n]);
+                    if (rise <= bestRise) { bestRise = rise; best = m; }
+                }
+                links[n * 8 + d] = best;
+            }
+        }
+        // a diagonal only where both sides are open, so paths never cut a wall's corner
+        for (int n = 0; n < ys.Length; n++)
+            for (int d = 4; d < 8; d++)
+            {
+                int dx = NavigationMap.DirX[d], dz = NavigationMap.DirZ[d];
+                int viaX = links[n * 8 + (dx > 0 ? 0 : 1)], viaZ = links[n * 8 + (dz > 0 ? 2 : 3)];
+                if (viaX < 0 || viaZ < 0) continue;
+                int a = links[viaX * 8 + (dz > 0 ? 2 : 3)], b = links[viaZ * 8 + (dx > 0 ? 0 : 1)];
+                if (a >= 0 && a == b) links[n * 8 + d] = a;
+            }
+        return links;
+    }
+
+    /// <summary>Keeps the nodes at least the agent's radius from any edge (a node missing a straight neighbour).</summary>
+    private static bool[] Erode(int[] links, int count, float radius, float cell)
+    {
+        var distance = new float[count];
+        for (int n = 0; n < count; n++)
+        {
+            bool edge = false;
+            for (int d = 0; d < 4; d++) edge |= links[n * 8 + d] < 0;
+            distance[n] = edge ? cell * 0.5f : float.PositiveInfinity;
+        }
+        int rounds = (int)MathF.Ceiling(radius / cell) + 1;
+        float diagonal = cell * 1.41421356f;
+        for (int round = 0; round < rounds; round++)
+            for (int n = 0; n < count; n++)
+                for (int d = 0; d < 8; d++)
+                {
+                    int m = links[n * 8 + d];
+                    if (m < 0) continue;
+                    float via = distance[m] + (d < 4 ? cell : diagonal);
+                    if (via < distance[n]) distance[n] = via;
+                }
+        var keep = new bool[count];
+        for (int n = 0; n < count; n++) keep[n] = distance[n] >= radius - 1e-4f;
+        return keep;
+    }
+
+    private static int[] Label(int[] links, int count)
+    {
+        var component = new int[count];
+        Array.Fill(component, -1);
+        var stack = new Stack<int>();
+        int next = 0;
+        for (int n = 0; n < count; n++)
+        {
+            if (component[n] >= 0) continue;
+            component[n] = next;
+            stack.Push(n);
+            while (stack.Count > 0)
+            {
+                int m = stack.Pop();
+                for (int d = 0; d < 8; d++)
+                {
+                    int o = links[m * 8 + d];
+                    if (o >= 0 && component[o] < 0) { component[o] = next; stack.Push(o); }
+                }
+            }
+            next++;
+        }
+        return component;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Panselhill.Engine.Tests.Navigation;
+
+public class NavMeshAgentTests
+{
+    private static HeadlessHost HouseWithAgent(Vector3 start, Action<Scene>? more = null) => HeadlessHost.ForScene(scene =>
+    {
+        TestHouse.Build(scene);
+        scene.Create("GrandPA").WithTag("Bot").At(start)
+            .With(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) }, new NavMeshAgent { Speed = 3f });
+        more?.Invoke(scene);
+    });
+
+    private static NavMeshAgent Agent(HeadlessHost host) => host.Scene.Find("GrandPA")!.GetComponent<NavMeshAgent>()!;
+
+    [Theory]
+    [InlineData(3f, 0f, 3f, 8f, 0f, 3f)]      // through the inner doorway
+    [InlineData(3f, 0f, 3f, 5f, 0f, -6f)]     // out of the front door (its open leaf does not block)
+    [InlineData(2.5f, 3.2f, 2f, 5f, 0f, -6f)] // upstairs room down to the yard
+    [InlineData(3f, 0f, 3f, 2.5f, 3.2f, 2f)]  // and back up the stairs
+    public void An_agent_walks_to_its_destination(float x0, float y0, float z0, float x1, float y1, float z1)
+    {
+        var target = new Vector3(x1, y1, z1);
+        var host = HouseWithAgent(new Vector3(x0, y0, z0));
+        var agent = Agent(host);
+        Assert.True(agent.SetDestination(target));
+        host.StepUntil(() => agent.RemainingDistance < 0.01f, 60 * 30, "reach the destination");
+        Assert.True(Vector3.Distance(agent.Transform.Position, target) < 0.05f, $"stopped at {agent.Transform.Position}");
+        host.Step(5);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.True(agent.HasPath); // arrived agents keep their path until it is reset or replaced
+    }
+
+    [Fact]
+    public void It_faces_where_it_goes_and_turns_at_its_angular_speed()
+    {
+        var host = HouseWithAgent(new Vector3(2, 0, 2));
+        var agent = Agent(host);
+        agent.AngularSpeed = 90f;
+        agent.SetDestination(new Vector3(2, 0, -5)); // behind it, through the front door
+        host.Step(1);
+        var yawAfterOneFrame = agent.Transform.EulerAngles.Y;
+        Assert.InRange(Rotations.Angle(Quaternion.Identity, agent.Transform.Rotation), 1.4f, 1.6f);
+        host.RunSeconds(3);
+        var heading = Vectors.NormalizedOrZero(new Vector3(agent.Velocity.X, 0, agent.Velocity.Z));
+        Assert.True(Vectors.Angle(agent.Transform.Forward, heading) < 10f, $"faces {agent.Transform.Forward} but goes {heading}");
+    }
+
+    [Fact]
+    public void Stopping_halts_on_the_path_and_going_on_resumes_it()
+    {
+        var host = HouseWithAgent(new Vector3(2, 0, 2));
+        var agent = Agent(host);
+        agent.SetDestination(new Vector3(8, 0, 3));
+        host.RunSeconds(0.5f);
+        agent.IsStopped = true;
+        host.Step(1);
+        var halted = agent.Transform.Position;
+        host.RunSeconds(1);
+        Assert.Equal(halted, agent.Transform.Position);
+        Assert.True(agent.HasPath);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        agent.IsStopped = false;
+        host.StepUntil(() => agent.RemainingDistance < 0.05f, 600, "arrive after resuming");
+    }
+
+    [Fact]
+    public void ResetPath_clears_the_path_and_Warp_moves_at_once()
+    {
+        var host = HouseWithAgent(new Vector3(2, 0, 2));
+        var agent = Agent(host);
+        agent.SetDestination(new Vector3(8, 0, 3));
+        host.RunSeconds(0.3f);
+        agent.ResetPath();
+        Assert.False(agent.HasPath);
+        var still = agent.Transform.Position;
+        host.Step(10);
+        Assert.Equal(still, agent.Transform.Position);
+        Assert.Equal(0f, agent.RemainingDistance);
+
+        Assert.True(agent.Warp(new Vector3(-5, 0, -5)));
+        Assert.Equal(new Vector3(-5, 0, -5), agent.Transform.Position);
+        Assert.False(agent.HasPath);
+        // warping into a wall lands beside it
+        Assert.True(agent.Warp(new Vector3(0.1f, 1f, 3)));
+        Assert.True(MathF.Abs(agent.Transform.Position.X - 0.1f) > 0.4f, $"warped into the wall at {agent.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_chase_patches_the_path_instead_of_searching_every_frame()
+    {
+        var host = HouseWithAgent(TestHouse.UpstairsRoom);
+        var agent = Agent(host);
+        var target = TestHouse.Yard;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            target += new Vector3(0.03f, 0, 0);
+            agent.SetDestination(target);
+            host.Step();
+        }
+        Assert.True(agent.FullSearchCount <= 3, $"{agent.FullSearchCount} full searches for a target that crept along");
+        Assert.Equal(target.X, agent.Destination.X, 2);
+    }
+
+    [Fact]
+    public void An_agent_walking_into_a_zone_and_a_door_is_a_moving_body()
+    {
+        var host = HouseWithAgent(new Vector3(3, 0, 3), scene =>
+        {
+            scene.Create("Zone").At(4.5f, 1, 1.5f).With(new BoxCollider { Size = new Vector3(1, 2, 0.5f), IsTrigger = true }, new Physics.EventRecorder());
+        });
+        var agent = Agent(host);
+        var recorder = host.Scene.Find("GrandPA")!.AddComponent(new Physics.EventRecorder());
+        agent.SetDestination(TestHouse.Yard);
+        host.RunSeconds(5);
+        var zone = host.Scene.Find("Zone")!.GetComponent<Physics.EventRecorder>()!;
+        Assert.Equal(new[] { "enter:GrandPA", "exit:GrandPA" }, zone.Events);
+        Assert.Contains("hit:FrontDoorLeaf", recorder.Events);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Panselhill.Engine.Tests.Navigation;
+
+public class NavigationTests
+{
+    private static HeadlessHost House(Action<Scene>? more = null) => HeadlessHost.ForScene(scene =>
+    {
+        TestHouse.Build(scene);
+        more?.Invoke(scene);
+    });
+
+    private static NavigationMap Map(HeadlessHost host) => host.Runtime.Navigation().Map;
+
+    private static float Length(List<Vector3> corners)
+    {
+        float total = 0;
+        for (int i = 1; i < corners.Count; i++) total += Vector3.Distance(corners[i - 1], corners[i]);
+        return total;
+    }
+
+    public static TheoryData<string, Vector3, Vector3, float, float> Routes => new()
+    {
+        // name, from, to, shortest possible (straight line or around), longest acceptable
+        { "same room", new Vector3(2, 0, 2), new Vector3(4, 0, 4), 2.8f, 3f },
+        { "through the inner doorway", TestHouse.GroundFloorWest, TestHouse.GroundFloorEast, 5.1f, 8f },
+        { "out of the front door", TestHouse.GroundFloorWest, TestHouse.Yard, 9f, 12f },
+        { "around the house", new Vector3(-3, 0, 4), new Vector3(13, 0, 4), 16.5f, 30f },
+        { "upstairs room to the yard", TestHouse.UpstairsRoom, TestHouse.Yard, 20f, 40f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void Paths_go_around_walls_through_doorways_and_up_stairs(string route, Vector3 from, Vector3 to, float atLeast, float atMost)
+    {
+        var host = House();
+        var corners = new List<Vector3>();
+        Assert.True(Map(host).FindPath(from, to, corners), route);
+        Assert.Equal(to.X, corners[^1].X, 1);
+        Assert.Equal(to.Z, corners[^1].Z, 1);
+        Assert.Equal(to.Y, corners[^1].Y, 1);
+        float length = Length(corners);
+        Assert.InRange(length, atLeast, atMost);
+    }
+
+    [Fact]
+    public void The_way_down_from_upstairs_uses_the_stairs_and_the_front_door()
+    {
+        var host = House();
+        var corners = new List<Vector3>();
+        Map(host).FindPath(TestHouse.UpstairsRoom, TestHouse.Yard, corners);
+        // it must pass the upstairs doorway, go down the stair well and leave by the front door
+        Assert.Contains(corners, c => c.Y > 3 && c.Z > 4.1f);
+        Assert.Contains(corners, c => c.Y < 0.25f && c.Z > 6f && c.X < 1.5f);
+        Assert.Contains(corners, c => c.Y > 1f && c.Y < 2.5f); // on the stairs
+        for (int i = 1; i < corners.Count; i++)
+            Assert.True(corners[i].Y <= corners[i - 1].Y + 0.01f, $"climbs on the way down at {corners[i]}");
+        int outside = corners.FindIndex(c => c.Z < 0);
+        Assert.True(outside > 0);
+        var before = corners[outside - 1];
+        Assert.InRange(before.X + (corners[outside].X - before.X) * (0.1f - before.Z) / (corners[outside].Z - before.Z), 4f, 5f);
+    }
+
+    [Fact]
+    public void Walkable_ground_keeps_the_agent_radius_from_walls()
+    {
+        var host = House();
+        var map = Map(host);
+        Assert.Equal(-1, map.Locate(new Vector3(0.3f, 0, 3)));   // hugging the west wall
+        Assert.NotEqual(-1, map.Locate(new Vector3(0.8f, 0, 3)));
+        Assert.Equal(-1, map.Locate(new Vector3(0.1f, 2 * TestHouse.StoreyHeight, 3))); // the top of a wall is too narrow
+    }
+
+    [Fact]
+    public void An_excluded_area_is_not_walked_through()
+    {
+        var host = House(scene => scene.Create("Pond").At(5, 0, -6).With(new NavigationExclude { Size = new Vector3(40, 1, 6) }));
+        var map = Map(host);
+        Assert.Equal(-1, map.Locate(new Vector3(5, 0, -6)));
+        var corners = new List<Vector3>();
+        Assert.True(map.FindPath(TestHouse.GroundFloorWest, new Vector3(5, 0, -6), corners));
+        Assert.True(corners[^1].Z > -3.1f, $"the path ends in the pond at {corners[^1]}");
+    }
+
+    [Fact]
+    public void A_destination_off_the_map_goes_to_the_nearest_reachable_point()
+    {
+        var host = House();
+        var corners = new List<Vector3>();
+        Assert.True(Map(host).FindPath(TestHouse.GroundFloorWest, new Vector3(60, 0, 3), corners));
+        Assert.InRange(corners[^1].X, 24f, 25f);
+    }
+
+    [Fact]
+    public void The_bake_is_fast_enough_for_a_level()
+    {
+        var host = House();
+        _ = Map(host);
+        Assert.True(host.Runtime.Navigation().LastBakeMilliseconds < 2000);
+    }
+}
