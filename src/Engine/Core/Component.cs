@@ -37,6 +37,7 @@ public abstract class Component
     public bool IsActiveAndEnabled => enabled && GameObject is { ActiveInHierarchy: true, Scene: not null, IsDestroyed: false };
 
     public string Tag => GameObject.Tag;
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
     public string Name => GameObject.Name;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

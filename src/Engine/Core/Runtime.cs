@@ -87,13 +87,14 @@ public sealed class Runtime
         requestedScene = Scenes.NameAt(index);
     }
 
-    /// <summary>Loads a scene now, outside a frame (host start-up and tests).</summary>
-    public Scene LoadSceneNow(string name)
+    /// <summary>Loads a scene now, outside a frame (host start-up and tests). With <paramref name="start"/> false the
+    /// scene is only built, as its data stands, and no script has started (tests that check scene data).</summary>
+    public Scene LoadSceneNow(string name, bool start = true)
     {
         int index = Scenes.IndexOf(name);
         if (index < 0) throw new ArgumentException($"scene not found: \"{name}\"", nameof(name));
         requestedScene = null;
-        return SwitchTo(name, index, Scenes.BuilderAt(index));
+        return SwitchTo(name, index, Scenes.BuilderAt(index), start);
     }
 
     /// <summary>Replaces the active scene with one built by <paramref name="build"/> (tests build scenes this way).</summary>
@@ -149,7 +150,7 @@ public sealed class Runtime
         }
     }
 
-    private Scene SwitchTo(string name, int index, Action<Scene> build)
+    private Scene SwitchTo(string name, int index, Action<Scene> build, bool start = true)
     {
         var old = ActiveScene;
         foreach (var s in systems) s.SceneUnloading(old);
@@ -163,7 +164,7 @@ public sealed class Runtime
         catch (Exception e) { Log.Error($"building scene \"{name}\" failed: {e.GetType().Name}: {e.Message}"); }
         scene.FinishBuilding();
         foreach (var s in systems) s.SceneLoaded(scene);
-        scene.RunStartPass();
+        if (start) scene.RunStartPass();
         Log.Debug($"scene \"{name}\" loaded with {scene.Objects.Count} objects");
         return scene;
     }

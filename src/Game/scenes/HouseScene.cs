@@ -11,6 +11,7 @@ public static class HouseScene
 {
     public static void Build(Scene scene)
     {
+        LevelScripts.Open(scene);
         scene.Environment.Background = new Color(5, 7, 14);
         scene.Environment.Ambient = new Color(32, 34, 48);
         scene.Environment.FogColor = new Color(7, 9, 16);

@@ -40,7 +40,7 @@ public static class HouseUpstairs
         k.Railing("StairwellRailWest", Up(-119.55f, 0, -93.75f), Up(-119.55f, 0, -90.4f), Palette.WoodDark);
         k.Railing("StairwellRailSouth", Up(-119.5f, 0, -93.75f), Up(-118.2f, 0, -93.75f), Palette.WoodDark);
         // where the floor gave way: the hint waits in front of the back room's door
-        k.Zone("HelpDiraPol", Up(-119.0f, 0.9f, -97f), new Vector3(1.4f, 1.8f, 1.6f));
+        k.Zone("HelpDiraPol", Up(-119.0f, 0.9f, -97f), new Vector3(1.4f, 1.8f, 1.6f)).With(new HelpDiraPol());
         k.Lamp("LandingLamp", Up(-120.6f, 2.1f, -95.5f), Palette.Candle, range: 6f, intensity: 0.8f);
         k.Picture("LandingPicture", Up(-121.84f, 1.5f, -94.5f), Facing.East, 0.4f, 0.5f, new Color(50, 50, 70));
     }
@@ -58,7 +58,7 @@ public static class HouseUpstairs
         k.Lamp("BedsideLamp", Up(-125.7f, 0.75f, -99.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
         var (_, door) = k.Wardrobe("Wardrobe1", "CameraHide1", Up(-122.45f, 0, -95.0f), Facing.West);
         _ = door;
-        k.Zone("HelpShkaff", Up(-123.9f, 0.9f, -95.4f), new Vector3(1.6f, 1.8f, 2.2f));
+        k.Zone("HelpShkaff", Up(-123.9f, 0.9f, -95.4f), new Vector3(1.6f, 1.8f, 2.2f)).With(new HelpShkaff());
         k.Rug("WakeRug", Up(-125, 0, -96.5f), 2.0f, 1.4f, Palette.Fabric);
         k.Picture("WakePicture", Up(-127.84f, 1.5f, -95.2f), Facing.East, 0.5f, 0.4f, new Color(120, 100, 60));
     }
@@ -157,8 +157,8 @@ public static class HouseUpstairs
             k.Block("DuctTop", Up(-115, 0.92f, -83.9f), new Vector3(1.0f, 0.1f, 4.1f), Palette.MetalRust);
             k.Block("DuctSideW", Up(-115.45f, 0.45f, -83.9f), new Vector3(0.1f, 0.9f, 4.1f), Palette.MetalRust);
             k.Block("DuctSideE", Up(-114.55f, 0.45f, -83.9f), new Vector3(0.1f, 0.9f, 4.1f), Palette.MetalRust);
-            var duct = k.Zone("Ventilyaciya", Up(-115, 0.43f, -84.0f), new Vector3(0.8f, 0.8f, 3.7f));
-            _ = duct;
+            var duct = k.Zone("Ventilyaciya", Up(-115, 0.43f, -84.0f), new Vector3(0.8f, 0.8f, 3.7f)).With(new Ventilyaciya());
+            duct.GetComponent<MeshRenderer>()!.Enabled = false; // the shaft's volume is never drawn
         }
         k.Room("HiddenRoom", -117, -82, -113, -78, FloorY, 2.4f, Palette.Logs, Palette.PlanksGrey,
             north: Side.With(Gap.Pane(-115, 0.6f)), south: Side.With(Gap.Hatch(-115, 0.8f, 0.85f, 0)),
@@ -169,7 +169,7 @@ public static class HouseUpstairs
         k.Bed("HiddenMattress", Up(-116.2f, 0, -79.3f), Facing.East, Palette.FabricBrown, width: 0.9f);
         var shelf = k.Shelf("HiddenShelf", Up(-113.4f, 0, -80), Facing.West, width: 1.2f, height: 1.2f, wood: Palette.WoodPale);
         k.Clutter(shelf, 0.48f, 1.1f, 4, seed: 41);
-        k.Zone("HelpSafeZona", Up(-115, 0.9f, -80.6f), new Vector3(2.6f, 1.8f, 2.2f));
+        k.Zone("HelpSafeZona", Up(-115, 0.9f, -80.6f), new Vector3(2.6f, 1.8f, 2.2f)).With(new HelpSafeZona());
         k.Zone("HelpSafeZona2", Up(-115, 0.9f, -79.0f), new Vector3(2.6f, 1.8f, 1.2f));
         k.Lamp("HiddenCandle", Up(-113.5f, 1.3f, -81.4f), Palette.Candle, range: 4f, intensity: 0.8f, hanging: false);
     }

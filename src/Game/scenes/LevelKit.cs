@@ -3,21 +3,6 @@ using Panselhill.Engine;
 
 namespace Panselhill.Game.scenes;
 
-/// <summary>
-/// The box a collider will have on this object, kept as data until the physics engine is merged:
-/// <see cref="LevelKit.Solid"/> and <see cref="LevelKit.TriggerVolume"/> are the only places that add it,
-/// so swapping them to real colliders changes one spot.
-/// </summary>
-public sealed class PlannedCollider : Component
-{
-    public Vector3 Size { get; init; }
-
-    /// <summary>Centre of the box in the object's local space.</summary>
-    public Vector3 Center { get; init; }
-    public bool IsTrigger { get; init; }
-    public int Layer { get; init; } = Layers.Default;
-}
-
 /// <summary>Compass headings as yaw angles: the way a piece of furniture faces, or a stair climbs.</summary>
 public static class Facing
 {
@@ -86,12 +71,12 @@ public sealed partial class LevelKit
     // ---- colliders: the one place they are made ----
 
     /// <summary>Gives the object a solid box (local size and centre).</summary>
-    public static PlannedCollider Solid(GameObject obj, Vector3 size, Vector3 center = default) =>
-        obj.AddComponent(new PlannedCollider { Size = size, Center = center });
+    public static BoxCollider Solid(GameObject obj, Vector3 size, Vector3 center = default) =>
+        obj.AddComponent(new BoxCollider { Size = size, Center = center });
 
     /// <summary>Gives the object a trigger box that blocks nothing.</summary>
-    public static PlannedCollider TriggerVolume(GameObject obj, Vector3 size, Vector3 center = default, int layer = Layers.IgnoreRaycast) =>
-        obj.AddComponent(new PlannedCollider { Size = size, Center = center, IsTrigger = true, Layer = layer });
+    public static BoxCollider TriggerVolume(GameObject obj, Vector3 size, Vector3 center = default, int layer = Layers.IgnoreRaycast) =>
+        obj.AddComponent(new BoxCollider { Size = size, Center = center, IsTrigger = true, Layer = layer });
 
     // ---- basic pieces ----
 

@@ -16,6 +16,13 @@ public static class PlayerRig
     {
         kit.Marker("SpawnPoint", spawn, facing);
         var player = kit.Scene.Create("FPSController").At(spawn).Turned(0, facing).WithTag("Player");
+        // the body the pursuers' sight passes through (rays aim at "PlayerHead"); the root stands at the feet
+        player.AddComponent(new CharacterController { Height = 1.8f, Radius = 0.35f, Center = new Vector3(0, 0.9f, 0), StepOffset = 0.3f, Layer = Layers.IgnoreRaycast });
+        player.AddComponent(new AudioSource { Volume = 0.6f });
+        player.AddComponent(new FirstPersonController());
+        player.AddComponent(new MoveScript());
+        player.AddComponent(new MeHuman());
+        player.AddComponent(new FirstPersonInput());
 
         var view = player.CreateChild("FirstPersonCharacter").At(new Vector3(0, EyeHeight, 0));
         view.AddComponent(new Camera { Depth = 0, FieldOfView = 65, NearClip = 0.05f, FarClip = 120f });
@@ -31,14 +38,17 @@ public static class PlayerRig
         // drop point: on the floor a metre ahead, where a put-down item stays within reach
         player.CreateChild("FPSimpulse").At(new Vector3(0, 0.15f, 1.0f));
 
-        var head = player.CreateChild("PlayerHead").At(new Vector3(0, EyeHeight, 0)).WithTag("PlayerHead");
-        LevelKit.TriggerVolume(head, new Vector3(0.3f, 0.3f, 0.3f), layer: Layers.Default);
+        // what the pursuers' sight ray looks for: it aims at the chest and must meet this, so it covers
+        // the upper body, not only the head; the player's own controller never collides with it
+        var head = player.CreateChild("PlayerHead").At(new Vector3(0, 1.2f, 0)).WithTag("PlayerHead");
+        LevelKit.Solid(head, new Vector3(0.45f, 1.3f, 0.45f));
         return player;
     }
 
     private static void BuildHand(GameObject view)
     {
         var hand = view.CreateChild("FPSHand2").At(new Vector3(0.26f, -0.3f, 0.5f));
+        hand.AddComponent(new Animator(HandRig.Instance));
         LevelKit.Part(hand, "Sleeve", PrimitiveShape.Box, new Vector3(0.04f, -0.06f, -0.22f), new Vector3(0.11f, 0.11f, 0.32f),
             Palette.FabricBrown, isStatic: false, overlay: true);
         LevelKit.Part(hand, "Palm", PrimitiveShape.Box, new Vector3(0.02f, -0.03f, -0.02f), new Vector3(0.09f, 0.05f, 0.11f),
@@ -90,6 +100,17 @@ public static class PlayerRig
             for (int i = 0; i < places.Length; i++) kit.Marker(tag + "_" + (i + 1), places[i], 0, tag);
     }
 
-    /// <summary>The empty root of the screen layer; panels and icons are parented here during play.</summary>
-    public static GameObject Canvas(LevelKit kit) => kit.Scene.Create("Canvas");
+    /// <summary>
+    /// The screen layer of play: the look field under everything, the stick bottom left. Panels and icons
+    /// are parented here during play.
+    /// </summary>
+    public static GameObject Canvas(LevelKit kit)
+    {
+        var canvas = Ui.Canvas(kit.Scene);
+        Ui.TouchField(canvas).AddComponent(new FixedTouchField());
+        Ui.Joystick(canvas);
+        var jump = Ui.Image(canvas, "JoyButton", Color.Clear, UIRect.Anchored(new Vector2(1, 1), new Vector2(10, 10)), raycastTarget: false);
+        jump.AddComponent(new FixedButton());
+        return canvas;
+    }
 }

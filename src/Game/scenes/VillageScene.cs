@@ -12,6 +12,7 @@ public static class VillageScene
 {
     public static void Build(Scene scene)
     {
+        LevelScripts.Open(scene);
         scene.Environment.Background = new Color(64, 44, 58);
         scene.Environment.Ambient = new Color(64, 56, 66);
         scene.Environment.FogColor = new Color(70, 50, 60);

@@ -66,7 +66,7 @@ public static class Yard
     private static void CarAtTheGate(LevelKit k)
     {
         k.Car("NormalCar1", new Vector3(-100, 0, -110.5f), Facing.South, "NormalCar1_FrontLeftWheel", "NormalCar1_FrontRightWheel");
-        k.Zone("HelpCar", new Vector3(-100, 1.0f, -106.5f), new Vector3(5, 2, 3));
+        k.Zone("HelpCar", new Vector3(-100, 1.0f, -106.5f), new Vector3(5, 2, 3)).With(new HelpCar());
         var bench = k.Bench("GateBench", new Vector3(-107, 0, -115.4f), Facing.North);
         LevelKit.Part(bench, "benchCushion782q1", PrimitiveShape.Box, new Vector3(0, 0.5f, 0), new Vector3(0.6f, 0.06f, 0.4f), Palette.FabricGreen);
         // the opening walk: a walking view from the gate to the bench, removed once it arrives

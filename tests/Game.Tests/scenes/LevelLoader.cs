@@ -5,14 +5,14 @@ namespace Panselhill.Game.Tests.scenes;
 /// <summary>Builds a level scene by name the way the game does; the log keeps its warnings and errors.</summary>
 public static class LevelLoader
 {
-    public static (Scene Scene, IReadOnlyList<string> Problems) Load(string name)
+    public static (Scene Scene, IReadOnlyList<string> Problems) Load(string name, bool start = false)
     {
         var log = Log.Silent();
         log.MinimumLevel = LogLevel.Warning;
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ClockTicks = () => 1 });
         StandardSystems.Install(runtime);
         GameContent.Install(runtime, new GameSetup { Headless = true });
-        var scene = runtime.LoadSceneNow(name);
+        var scene = runtime.LoadSceneNow(name, start);
         return (scene, log.Recent);
     }
 }

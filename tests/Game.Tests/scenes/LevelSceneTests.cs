@@ -11,7 +11,7 @@ public class LevelSceneTests
     [Theory, MemberData(nameof(Levels))]
     public void The_level_builds_by_name_without_a_problem(string name)
     {
-        var (scene, problems) = LevelLoader.Load(name);
+        var (scene, problems) = LevelLoader.Load(name, start: true);
         Assert.Empty(problems);
         Assert.Equal(name, scene.Name);
         Assert.True(scene.Objects.Count > 500, $"only {scene.Objects.Count} objects");
@@ -79,10 +79,10 @@ public class LevelSceneTests
         var (scene, _) = LevelLoader.Load(name);
         var pieces = scene.Objects.Where(o => o.Name is "WallPiece" or "SlabPiece" or "Step" or "Window").ToList();
         Assert.NotEmpty(pieces);
-        Assert.All(pieces, p => Assert.Contains(p.Components, c => c is PlannedCollider { IsTrigger: false }));
+        Assert.All(pieces, p => Assert.Contains(p.Components, c => c is BoxCollider { IsTrigger: false }));
         foreach (var zone in new[] { "HelpShkaff", "HelpCar", "Zone1", "Zone2", "Ventilyaciya", "game2PaTrigger", "game2PaTrigger2", "Game2FinishMost", "game2MostDeathTtrigger" })
             if (scene.Find(zone) is { } z)
-                Assert.True(z.GetComponent<PlannedCollider>()!.IsTrigger, zone);
+                Assert.True(z.GetComponent<BoxCollider>()!.IsTrigger, zone);
         // scripts move, hide or remove what they look up, so none of it may be batched as static;
         // the bench's cushion is only a point to walk to
         var lookedUp = LevelNames.For(name).Where(n => n != "benchCushion782q1").ToHashSet();
@@ -95,7 +95,7 @@ public class LevelSceneTests
         var (scene, _) = LevelLoader.Load(name);
         foreach (var stairs in scene.Objects.Where(o => o.Children.Any(c => c.Name == "Step")))
         {
-            var tops = stairs.Children.Where(c => c.Name == "Step").Select(s => s.GetComponent<PlannedCollider>()!.Size.Y).ToList();
+            var tops = stairs.Children.Where(c => c.Name == "Step").Select(s => s.GetComponent<BoxCollider>()!.Size.Y).ToList();
             Assert.True(tops[0] <= 0.3f + 1e-4f, stairs.Name);
             for (int i = 1; i < tops.Count; i++) Assert.True(tops[i] - tops[i - 1] <= 0.3f + 1e-4f, stairs.Name);
         }

@@ -1,0 +1,15 @@
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
+
+/// <summary>Removes its object once <see cref="DestroyTimer"/> seconds have run out (a fallen cover or door).</summary>
+public sealed class Destroy : Script
+{
+    public float DestroyTimer;
+
+    public override void Update()
+    {
+        DestroyTimer -= Time.DeltaTime;
+        if (DestroyTimer <= 0f) Scene!.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,172 @@
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
+
+/// <summary>
+/// Turns the held item's name into what the player sees: the hand holding the right model in the right
+/// pose, the buttons that go with it, and the previous item put back down in front of the player when
+/// the name changes. Also runs the energy drink's countdown and the two screen overlays.
+/// </summary>
+public sealed class MeHuman : Script
+{
+    public GameObject? Player;
+    public GameObject? MyHand;
+    public GameObject? FPSimpulse;
+    public readonly Dictionary<string, GameObject?> HandModels = new();
+    public readonly Dictionary<string, GameObject?> WorldCopies = new();
+    public string AnimT2 = "";
+    public string TMP_selectObject = "";
+    public GameObject? IcoShoot;
+    public GameObject? IcoDropDown;
+    public GameObject? IcoBullet;
+    public GameObject? CanvasBlood;
+    public GameObject? icoDownUp;
+
+    public override void Start()
+    {
+        FPSimpulse = Find("FPSimpulse");
+        Player = Find("FPSController");
+        MyHand = Find("FPSHand2");
+        foreach (var name in HeldItems.HandModels) HandModels[name] = Find(name);
+        MyHand?.SetActive(false);
+        foreach (var model in HandModels.Values) model?.SetActive(false);
+        foreach (var name in HeldItems.WorldCopies) WorldCopies[name] = Find(name);
+        SetAnimate("pistol");
+        IcoShoot = HideFound("IcoShoot");
+        IcoDropDown = HideFound("IcoDropDown");
+        IcoBullet = HideFound("IcoBullet");
+        CanvasBlood = HideFound("CanvasBlood");
+        icoDownUp = Find("icoDownUp");
+    }
+
+    public override void Update()
+    {
+        CanvasBlood?.SetActive(VariblesGlobal.tCanvasBlood == 1);
+        icoDownUp?.SetActive(VariblesGlobal.tCanvasUpDown == 0);
+
+        if (VariblesGlobal.BankaEnergyTime > 0f) VariblesGlobal.BankaEnergyTime -= Time.DeltaTime;
+        VariblesGlobal.EnergySpeed = VariblesGlobal.BankaEnergyTime > 2.0f ? 2.0f : 0.0f;
+
+        if (VariblesGlobal.SelectObjectOld != VariblesGlobal.SelectObject)
+        {
+            if (VariblesGlobal.SelectObjectOld != "") Scene!.Instantiate("Sound/SoundPut");
+            VariblesGlobal.ActionDropDown = 2;
+            TMP_selectObject = VariblesGlobal.SelectObjectOld;
+            VariblesGlobal.SelectObjectOld = VariblesGlobal.SelectObject;
+        }
+        else TMP_selectObject = VariblesGlobal.SelectObject;
+
+        Serve(TMP_selectObject);
+    }
+
+    /// <summary>Puts the hand into one pose; the hand's animator has exactly one pose on at a time.</summary>
+    public void SetAnimate(string AnimT)
+    {
+        if (AnimT == AnimT2) return;
+        AnimT2 = AnimT;
+        var animator = MyHand?.GetComponent<Animator>();
+        if (animator is null) return;
+        foreach (var pose in HeldItems.Poses) animator.SetBool(pose, false);
+        animator.SetBool(AnimT, true);
+    }
+
+    /// <summary>Moves the player at once to <paramref name="PosTeleport"/>, halting its own agent if it has one.</summary>
+    public void TeleporteT(System.Numerics.Vector3 PosTeleport)
+    {
+        var agent = Player?.GetComponent<NavMeshAgent>();
+        if (agent is not null)
+        {
+            agent.IsStopped = true;
+            agent.ResetPath();
+            agent.Warp(PosTeleport);
+            agent.SetDestination(PosTeleport);
+        }
+        if (Player is not null) Player.Transform.Position = PosTeleport;
+    }
+
+    private void Serve(string heldName)
+    {
+        var item = HeldItems.Find(heldName);
+        if (item is null)
+        {
+            MyHand?.SetActive(false);
+            IcoDropDown?.SetActive(false);
+            VariblesGlobal.ActionDropDown = 0;
+            AnimT2 = "";
+            return;
+        }
+
+        var worldCopy = WorldCopies.GetValueOrDefault(item.WorldCopy);
+        if (item.HeldName == "meat") worldCopy?.SetActive(false);
+        if (item.HeldName == "Wood")
+        {
+            if (!worldCopy.IsAlive()) WorldCopies[item.WorldCopy] = worldCopy = Find(item.WorldCopy);
+            worldCopy?.SetActive(false);
+        }
+
+        var handModel = HandModels.GetValueOrDefault(item.HandModel);
+        IcoDropDown?.SetActive(true);
+        MyHand?.SetActive(true);
+        handModel?.SetActive(true);
+        SetAnimate(item.Pose);
+
+        switch (item.HeldName)
+        {
+            case "Pistol":
+                IcoShoot?.SetActive(true);
+                IcoBullet?.SetActive(true);
+                var counter = Find("IcoBulletText")?.GetComponent<UIText>();
+                if (counter is not null) counter.Text = VariblesGlobal.Ammo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                break;
+            case "Code":
+                var note = Find("FPS_textcode")?.GetComponent<TextMesh>();
+                if (note is not null) note.Text = VariblesGlobal.CODEnumberGenerate;
+                break;
+            case "meat":
+                if (worldCopy is not null) worldCopy.Transform.Position = VariblesGlobal.game2_meatCoor;
+                break;
+        }
+
+        if (IsUsedUp(item.HeldName))
+        {
+            IcoDropDown?.SetActive(false);
+            VariblesGlobal.ActionDropDown = 0;
+            MyHand?.SetActive(false);
+            handModel?.SetActive(false);
+            VariblesGlobal.SelectObject = "";
+            AnimT2 = "";
+            return;
+        }
+
+        if (VariblesGlobal.ActionDropDown < 1) return;
+
+        if (item.HeldName == "Pistol") IcoBullet?.SetActive(false);
+        IcoDropDown?.SetActive(false);
+        if (item.HeldName == "Pistol") IcoShoot?.SetActive(false);
+        VariblesGlobal.ActionDropDown = 0;
+        MyHand?.SetActive(false);
+        handModel?.SetActive(false);
+        if (worldCopy is not null)
+        {
+            worldCopy.SetActive(true);
+            if (FPSimpulse is not null) worldCopy.Transform.Position = FPSimpulse.Transform.Position + item.PutDownOffset;
+        }
+        AnimT2 = "";
+    }
+
+    private bool IsUsedUp(string heldName) => heldName switch
+    {
+        "Wood" => Find("set_wood") is not null,
+        "jerrycan" => VariblesGlobal.carBenzin != 0,
+        "wheel1" => Find("NormalCar1_FrontLeftWheel") is not null,
+        "wheel2" => Find("NormalCar1_FrontRightWheel") is not null,
+        _ => false,
+    };
+
+    private GameObject? HideFound(string name)
+    {
+        var found = Find(name);
+        found?.SetActive(false);
+        return found;
+    }
+}

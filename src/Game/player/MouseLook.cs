@@ -1,0 +1,79 @@
+using System.Numerics;
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
+
+/// <summary>
+/// Turns a drag into looking around: the body turns about the vertical (yaw), the view camera about
+/// its sideways axis (pitch, dragging up looks up), both scaled by the saved sensitivity. The pitch
+/// never leaves [<see cref="MinimumX"/>, <see cref="MaximumX"/>].
+/// </summary>
+public sealed class MouseLook
+{
+    public bool clampVerticalRotation = true;
+    public float MinimumX = -90f;
+    public float MaximumX = 90f;
+    public bool smooth;
+    public float smoothTime = 5f;
+    public bool lockCursor = true;
+    public bool m_cursorIsLocked = true;
+    public Quaternion m_CharacterTargetRot = Quaternion.Identity;
+    public Quaternion m_CameraTargetRot = Quaternion.Identity;
+
+    /// <summary>This frame's drag in pixels, y up.</summary>
+    public Vector2 LookAxis;
+
+    public void Init(Transform character, Transform camera)
+    {
+        m_CharacterTargetRot = character.LocalRotation;
+        m_CameraTargetRot = camera.LocalRotation;
+    }
+
+    public void LookRotation(Transform character, Transform camera, float deltaTime, InputState input)
+    {
+        if (!VariblesGlobal.MouseLookControll) return;
+        float yaw = LookAxis.X * VariblesGlobal.Sensitivity;
+        float pitch = LookAxis.Y * VariblesGlobal.Sensitivity;
+
+        m_CharacterTargetRot *= Rotations.AngleAxis(yaw, Vector3.UnitY);
+        m_CameraTargetRot *= Rotations.AngleAxis(-pitch, Vector3.UnitX);
+        if (clampVerticalRotation) m_CameraTargetRot = ClampRotationAroundXAxis(m_CameraTargetRot);
+
+        if (smooth)
+        {
+            character.LocalRotation = Rotations.Slerp(character.LocalRotation, m_CharacterTargetRot, smoothTime * deltaTime);
+            camera.LocalRotation = Rotations.Slerp(camera.LocalRotation, m_CameraTargetRot, smoothTime * deltaTime);
+        }
+        else
+        {
+            character.LocalRotation = m_CharacterTargetRot;
+            camera.LocalRotation = m_CameraTargetRot;
+        }
+        UpdateCursorLock(input);
+    }
+
+    public void SetCursorLock(bool value)
+    {
+        lockCursor = value;
+        if (!lockCursor) m_cursorIsLocked = false;
+    }
+
+    /// <summary>Escape frees the cursor and a left click captures it again; only while <see cref="lockCursor"/> is on.</summary>
+    public void UpdateCursorLock(InputState input)
+    {
+        if (!lockCursor) return;
+        if (input.WasKeyReleased(Key.Escape)) m_cursorIsLocked = false;
+        else if (input.WasMouseReleased(MouseButton.Left)) m_cursorIsLocked = true;
+    }
+
+    /// <summary>Keeps the pitch of a rotation about x within the limits (the half-angle form of the rotation).</summary>
+    public Quaternion ClampRotationAroundXAxis(Quaternion q)
+    {
+        if (MathF.Abs(q.W) < 1e-9f) return q;
+        q = new Quaternion(q.X / q.W, q.Y / q.W, q.Z / q.W, 1f);
+        float angleX = 2f * Rotations.Rad2Deg * MathF.Atan(q.X);
+        angleX = Math.Clamp(angleX, MinimumX, MaximumX);
+        q.X = MathF.Tan(0.5f * Rotations.Deg2Rad * angleX);
+        return q;
+    }
+}
