@@ -110,7 +110,8 @@ public sealed partial class LevelKit
     public GameObject Zone(string name, Vector3 center, Vector3 size)
     {
         var obj = Scene.Create(name, group).At(center);
-        obj.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = size, Material = Palette.ZoneGhost });
+        // drawn only when switched on to look at the volumes; in play every zone is invisible
+        obj.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = size, Material = Palette.ZoneGhost, Enabled = false });
         TriggerVolume(obj, size);
         return obj;
     }

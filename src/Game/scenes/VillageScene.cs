@@ -117,7 +117,8 @@ public static class VillageScene
     private static void OpeningFlight(LevelKit k)
     {
         var flight = k.Marker("PromoGame2", new Vector3(-152, 3.0f, -100), Facing.East);
-        flight.AddComponent(new Camera { Depth = 10, FieldOfView = 60, FarClip = 160 });
+        // off until the chapter's opening flight switches it on
+        flight.AddComponent(new Camera { Depth = 10, FieldOfView = 60, FarClip = 160, Enabled = false });
         k.Marker("PromoSphere", new Vector3(-108, 1.2f, -100));
     }
 }

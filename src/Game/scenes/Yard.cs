@@ -69,9 +69,10 @@ public static class Yard
         k.Zone("HelpCar", new Vector3(-100, 1.0f, -106.5f), new Vector3(5, 2, 3)).With(new HelpCar());
         var bench = k.Bench("GateBench", new Vector3(-107, 0, -115.4f), Facing.North);
         LevelKit.Part(bench, "benchCushion782q1", PrimitiveShape.Box, new Vector3(0, 0.5f, 0), new Vector3(0.6f, 0.06f, 0.4f), Palette.FabricGreen);
-        // the opening walk: a walking view from the gate to the bench, removed once it arrives
+        // the opening walk: a walking view from the gate to the bench, removed once it arrives; its camera
+        // stays off until the chapter's opening switches it on, so the level shows the player's own view
         var walker = k.Marker("PromoStart", new Vector3(-97, 0, -114.6f), Facing.West);
-        walker.CreateChild("PromoStartView").At(new Vector3(0, PlayerRig.EyeHeight, 0)).AddComponent(new Camera { Depth = 2, FieldOfView = 60 });
+        walker.CreateChild("PromoStartView").At(new Vector3(0, PlayerRig.EyeHeight, 0)).AddComponent(new Camera { Depth = 2, FieldOfView = 60, Enabled = false });
     }
 
     /// <summary>The red shed: the loose board nailed over the shelf (the saw cuts it free) and the crowbar on the bench.</summary>
