@@ -28,7 +28,9 @@ public static class BenchmarkSuite
     /// <summary>Median of <paramref name="runs"/> timings of <paramref name="action"/>, in microseconds.</summary>
     public static double MedianMicroseconds(Action action, int runs, int warmup = 50)
     {
-        for (int i = 0; i < warmup; i++) action();
+        // warm up for a while as well as a count: the runtime recompiles hot code only after it has run a moment
+        long warmStart = Stopwatch.GetTimestamp();
+        for (int i = 0; i < warmup || Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds < 1500; i++) action();
         var samples = new double[runs];
         for (int i = 0; i < runs; i++)
         {
