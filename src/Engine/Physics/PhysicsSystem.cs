@@ -15,6 +15,7 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
     private readonly CollisionGrid grid = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> scratch = new();
+    private readonly List<Collider> moved = new();
     private readonly RigidbodySolver solver;
     private readonly ContactTracker tracker;
     private Scene? scene;
@@ -62,8 +63,9 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
             scene.ComponentAdded -= OnComponentAdded;
             scene.ComponentRemoved -= OnComponentRemoved;
         }
-        foreach (var c in colliders) c.Footprint = default;
+        foreach (var c in colliders) Forget(c);
         colliders.Clear();
+        moved.Clear();
         grid.Clear();
         tracker.Clear();
         scene = null;
@@ -81,7 +83,7 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
         if (c is not Collider collider || collider.Id == 0) return;
         grid.Remove(collider);
         colliders.Remove(collider);
-        collider.Id = 0;
+        Forget(collider);
         ColliderSetVersion++;
     }
 
@@ -89,10 +91,24 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
     {
         if (c.Id != 0) return;
         c.Id = nextId++;
+        c.Owner = this;
+        c.Moved = false;
+        c.Transform.PoseChanged += c.MarkMoved;
         colliders.Add(c);
         grid.Add(c);
         ColliderSetVersion++;
     }
+
+    private void Forget(Collider c)
+    {
+        c.Transform.PoseChanged -= c.MarkMoved;
+        c.Owner = null;
+        c.Moved = false;
+        c.Id = 0;
+        c.Footprint = default;
+    }
+
+    internal void NoteMoved(Collider c) => moved.Add(c);
 
     public override void BeginFrame(Scene s) => SyncTransforms();
 
@@ -109,7 +125,13 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
     /// <summary>Refiles every collider whose object moved, so queries made right after see the move.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < colliders.Count; i++) grid.Refresh(colliders[i]);
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            c.Moved = false;
+            if (c.Id != 0) grid.Refresh(c);
+        }
+        moved.Clear();
     }
 
     internal void Refile(Collider c)

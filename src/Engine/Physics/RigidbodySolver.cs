@@ -33,6 +33,7 @@ internal sealed class RigidbodySolver
     private readonly PhysicsSystem physics;
     private readonly List<Collider> candidates = new();
     private readonly List<BodyContact> contacts = new();
+    private float[] approach = new float[16];
 
     public RigidbodySolver(PhysicsSystem physics) => this.physics = physics;
 
@@ -66,7 +67,7 @@ internal sealed class RigidbodySolver
         body.CollidersStamp = physics.ColliderSetVersion;
         body.Colliders.Clear();
         foreach (var c in body.GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
-            if (c.AttachedRigidbody == body) body.Colliders.Add(c);
+            if (c.Body(physics.ColliderSetVersion) == body) body.Colliders.Add(c);
     }
 
     private void StepBody(Rigidbody body, float dt)
@@ -128,10 +129,10 @@ internal sealed class RigidbodySolver
         else body.RestTime = 0f;
     }
 
-    private static bool IsObstacle(Collider c, Rigidbody body)
+    private bool IsObstacle(Collider c, Rigidbody body)
     {
         if (c.IsTrigger || c is CharacterController) return false;
-        var owner = c.AttachedRigidbody;
+        var owner = c.Body(physics.ColliderSetVersion);
         if (owner == body) return false;
         if (owner is not null && !owner.IsKinematic) return false;
         return !PhysicsSystem.InHierarchy(c, body.Transform);
@@ -222,7 +223,7 @@ internal sealed class RigidbodySolver
     private void Solve(Rigidbody body, ref Vector3 v, ref Vector3 w, float invMass, Vector3 invInertia, Quaternion frame, Vector3 com)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contacts);
-        var approach = new float[span.Length];
+        if (approach.Length < span.Length) approach = new float[span.Length * 2];
         for (int k = 0; k < span.Length; k++)
         {
             var r = span[k].Point - com;
@@ -294,7 +295,9 @@ internal sealed class RigidbodySolver
         float m = body.Mass;
         frame = body.Transform.Rotation;
         Vector3 size;
-        var first = body.Colliders.FirstOrDefault(c => !c.IsTrigger);
+        Collider? first = null;
+        foreach (var c in body.Colliders)
+            if (!c.IsTrigger) { first = c; break; }
         if (first is null) size = new Vector3(ImplicitRadius * 2);
         else
         {
