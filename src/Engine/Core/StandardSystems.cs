@@ -7,6 +7,7 @@ public static class StandardSystems
     {
         runtime.AddSystem(new PhysicsSystem());
         runtime.AddSystem(new NavigationSystem());
+        runtime.AddSystem(new AnimationSystem());
         // physics, pointer routing, animation and audio register here
     }
 }
