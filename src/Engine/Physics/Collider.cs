@@ -15,8 +15,17 @@ public abstract class Collider : Component
     private int cachedShapeVersion = -1;
     private WorldShape shape;
 
+    private bool isTrigger;
+
     /// <summary>A trigger reports enter and leave and blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { if (isTrigger != value) { isTrigger = value; MarkMoved(); } }
+    }
+
+    /// <summary>Which of the physics system's two grids holds the collider (triggers are kept apart).</summary>
+    internal bool FiledAsTrigger;
 
     /// <summary>Layer number; <see cref="Layers.IgnoreRaycast"/> is skipped by ray casts.</summary>
     public int Layer { get; set; } = Layers.Default;

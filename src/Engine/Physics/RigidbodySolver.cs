@@ -51,7 +51,9 @@ internal sealed class RigidbodySolver
             if (body.IsKinematic) continue;
             if (body.IsSleeping)
             {
-                if (body.Transform.Version == body.SeenPoseVersion) continue;
+                // now and then a sleeper checks that what it rests on is still there (a door opened, a shelf hidden)
+                bool supportGone = (physics.StepCount + i) % 10 == 0 && !HasSupport(body);
+                if (body.Transform.Version == body.SeenPoseVersion && !supportGone) continue;
                 body.WakeUp();
             }
             StepBody(body, dt);
@@ -160,7 +162,7 @@ internal sealed class RigidbodySolver
             float radius = shape.IsRound ? shape.Radius : MathF.Min(shape.HalfExtents.X, MathF.Min(shape.HalfExtents.Y, shape.HalfExtents.Z));
             if (distance < radius * 0.5f) continue;
             var from = shape.Center;
-            physics.Candidates(new Bounds(Vector3.Min(from, from + motion), Vector3.Max(from, from + motion)).Expanded(radius), candidates);
+            physics.Candidates(new Bounds(Vector3.Min(from, from + motion), Vector3.Max(from, from + motion)).Expanded(radius), candidates, triggers: false);
             foreach (var c in candidates)
             {
                 if (!IsObstacle(c, body)) continue;
@@ -172,6 +174,12 @@ internal sealed class RigidbodySolver
         }
         if (found) allowed = Math.Max(0f, (best - 0.002f) / distance);
         return found;
+    }
+
+    private bool HasSupport(Rigidbody body)
+    {
+        GatherContacts(body);
+        return contacts.Count > 0;
     }
 
     private void GatherContacts(Rigidbody body)
@@ -188,7 +196,7 @@ internal sealed class RigidbodySolver
 
     private void AddContacts(Rigidbody body, Collider? own, WorldShape shape)
     {
-        physics.Candidates(shape.Bounds.Expanded(ContactMargin * 2), candidates);
+        physics.Candidates(shape.Bounds.Expanded(ContactMargin * 2), candidates, triggers: false);
         Span<Vector3> corners = stackalloc Vector3[8];
         foreach (var c in candidates)
         {

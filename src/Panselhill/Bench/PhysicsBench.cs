@@ -18,6 +18,9 @@ internal static class PhysicsBench
         var host = HeadlessHost.ForScene(scene =>
         {
             scene.Create("Ground").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(200, 1, 200) });
+            // a fence round the crates keeps the balls among them
+            foreach (var (x, z, sx, sz) in new[] { (-47f, 0f, 1f, 100f), (47f, 0f, 1f, 100f), (0f, -47f, 100f, 1f), (0f, 47f, 100f, 1f) })
+                scene.Create("Fence").At(x, 1, z).With(new BoxCollider { Size = new Vector3(sx, 2, sz) });
             for (int i = 0; i < 2000; i++)
             {
                 var o = scene.Create($"crate{i}").At((i % 45) * 2f - 45, 0.5f, (i / 45) * 2f - 45);
@@ -34,7 +37,19 @@ internal static class PhysicsBench
         var physics = host.Runtime.Physics();
         var scene = host.Scene;
         float dt = host.Runtime.Time.FixedDeltaTime;
-        WarmUp(() => physics.FixedStep(scene, dt));
-        return BenchmarkSuite.MedianMicroseconds(() => physics.FixedStep(scene, dt), runs: 2000, warmup: 200);
+        var bodies = scene.ComponentsOf<Rigidbody>().ToArray();
+        void Step()
+        {
+            // keep the balls at walking pace so every measured step sees the same kind of traffic
+            foreach (var b in bodies)
+            {
+                var v = new Vector3(b.Velocity.X, 0, b.Velocity.Z);
+                b.Velocity = v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) * 4f : new Vector3(4, 0, 0);
+            }
+            physics.FixedStep(scene, dt);
+        }
+        for (int i = 0; i < 3000; i++) Step();
+        WarmUp(Step, 0.3);
+        return BenchmarkSuite.MedianMicroseconds(Step, runs: 2000, warmup: 200);
     }
 }
