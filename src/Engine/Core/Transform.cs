@@ -24,6 +24,9 @@ public sealed class Transform
 
     /// <summary>Grows whenever the world pose may have changed (own or a parent's), so caches can tell.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Called when the world pose changes after it was last read (the physics broad phase listens).</summary>
+    internal Action? PoseChanged;
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
@@ -202,6 +205,7 @@ public sealed class Transform
         Version++;
         if (worldDirty) return;
         worldDirty = true;
+        PoseChanged?.Invoke();
         foreach (var child in children) child.MarkDirty();
     }
 

@@ -79,7 +79,7 @@ public sealed class CharacterController : Collider
         float r = shape.Radius;
         var reach = new Vector3(MathF.Abs(motion.X), MathF.Abs(motion.Y) + StepOffset, MathF.Abs(motion.Z));
         var area = shape.Bounds.Expanded(r + TouchTolerance);
-        physics.Candidates(new Bounds(area.Min - reach, area.Max + reach), candidates);
+        physics.Candidates(new Bounds(area.Min - reach, area.Max + reach), candidates, triggers: false);
         candidates.RemoveAll(c => c.IsTrigger || c == this || PhysicsSystem.InHierarchy(c, Transform));
         hits.Clear();
 

@@ -15,8 +15,17 @@ public abstract class Collider : Component
     private int cachedShapeVersion = -1;
     private WorldShape shape;
 
+    private bool isTrigger;
+
     /// <summary>A trigger reports enter and leave and blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { if (isTrigger != value) { isTrigger = value; MarkMoved(); } }
+    }
+
+    /// <summary>Which of the physics system's two grids holds the collider (triggers are kept apart).</summary>
+    internal bool FiledAsTrigger;
 
     /// <summary>Layer number; <see cref="Layers.IgnoreRaycast"/> is skipped by ray casts.</summary>
     public int Layer { get; set; } = Layers.Default;
@@ -27,6 +36,22 @@ public abstract class Collider : Component
 
     /// <summary>The world-space box around the collider as it stands now.</summary>
     public Bounds Bounds => Shape.Bounds;
+
+    private Rigidbody? cachedBody;
+    private int cachedBodyStamp = -1;
+    private Transform? cachedBodyParent;
+
+    /// <summary><see cref="AttachedRigidbody"/>, remembered until colliders or bodies come or go or the object is re-parented.</summary>
+    internal Rigidbody? Body(int stamp)
+    {
+        if (stamp != cachedBodyStamp || Transform.Parent != cachedBodyParent)
+        {
+            cachedBody = AttachedRigidbody;
+            cachedBodyStamp = stamp;
+            cachedBodyParent = Transform.Parent;
+        }
+        return cachedBody;
+    }
 
     /// <summary>The point of the collider nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => ShapeMath.ClosestPoint(Shape, point);
@@ -48,7 +73,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The shape in world space, recomputed when the transform or a size changed.</summary>
-    internal WorldShape Shape
+    internal ref readonly WorldShape Shape
     {
         get
         {
@@ -59,7 +84,7 @@ public abstract class Collider : Component
                 cachedTransformVersion = Transform.Version;
                 cachedShapeVersion = shapeVersion;
             }
-            return shape;
+            return ref shape;
         }
     }
 
@@ -75,7 +100,22 @@ public abstract class Collider : Component
 
     internal abstract WorldShape ComputeShape();
 
-    protected void ShapeChanged() => shapeVersion++;
+    protected void ShapeChanged()
+    {
+        shapeVersion++;
+        MarkMoved();
+    }
+
+    /// <summary>The physics system that files this collider; told when it moves so only moved colliders are refiled.</summary>
+    internal PhysicsSystem? Owner;
+    internal bool Moved;
+
+    internal void MarkMoved()
+    {
+        if (Moved || Owner is null) return;
+        Moved = true;
+        Owner.NoteMoved(this);
+    }
 
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

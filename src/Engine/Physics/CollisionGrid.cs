@@ -20,14 +20,21 @@ internal sealed class CollisionGrid
     public const float CellSize = 4f;
     private const int LargeCellCount = 64;
 
-    private readonly Dictionary<long, List<Collider>> cells = new();
+    private readonly Dictionary<long, List<Collider>> cells = new(new CellKeyComparer());
     private readonly List<Collider> large = new();
     private int queryStamp;
     private int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
 
     public int Count { get; private set; }
 
-    private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>The default hash of a long folds x onto z, so neighbouring cells would share buckets.</summary>
+    private sealed class CellKeyComparer : IEqualityComparer<long>
+    {
+        public bool Equals(long a, long b) => a == b;
+        public int GetHashCode(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> 32);
+    }
     private static int CellOf(float v) => (int)MathF.Floor(v / CellSize);
 
     public void Clear()

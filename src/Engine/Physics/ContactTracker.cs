@@ -119,7 +119,8 @@ internal sealed class ContactTracker
             }
             lastCentres[m.Id] = centre;
             var area = swept is { } sw ? shape.Bounds.Encapsulate(sw.Bounds) : shape.Bounds;
-            physics.Candidates(area, candidates);
+            // a solid body only meets triggers; a trigger on a body also meets other bodies' solids
+            physics.Candidates(area, candidates, solids: m.IsTrigger);
             foreach (var other in candidates)
             {
                 if (other == m || (!m.IsTrigger && !other.IsTrigger)) continue;
@@ -156,7 +157,7 @@ internal sealed class ContactTracker
         {
             if (body is not NavMeshAgent || m.IsTrigger) continue;
             var shape = m.Shape;
-            physics.Candidates(shape.Bounds.Expanded(CollisionMargin), candidates);
+            physics.Candidates(shape.Bounds.Expanded(CollisionMargin), candidates, triggers: false);
             foreach (var other in candidates)
             {
                 if (other == m || other.IsTrigger || PhysicsSystem.InHierarchy(other, body.Transform)) continue;

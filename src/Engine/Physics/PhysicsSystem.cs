@@ -12,16 +12,25 @@ namespace Panselhill.Engine;
 /// </summary>
 public sealed class PhysicsSystem : EngineSystem, IRaycaster
 {
+    // solids and triggers are filed apart: bodies and controllers only look at solids, trigger events
+    // only at triggers, and each search stays small in a level with thousands of walls
     private readonly CollisionGrid grid = new();
+    private readonly CollisionGrid triggerGrid = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> scratch = new();
+    private readonly List<Collider> moved = new();
     private readonly RigidbodySolver solver;
     private readonly ContactTracker tracker;
     private Scene? scene;
     private int nextId = 1;
 
+    private readonly CollisionGrid[] bothGrids;
+    private readonly CollisionGrid[] solidGrid;
+
     public PhysicsSystem()
     {
+        bothGrids = new[] { grid, triggerGrid };
+        solidGrid = new[] { grid };
         solver = new RigidbodySolver(this);
         tracker = new ContactTracker(this);
     }
@@ -62,9 +71,11 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
             scene.ComponentAdded -= OnComponentAdded;
             scene.ComponentRemoved -= OnComponentRemoved;
         }
-        foreach (var c in colliders) c.Footprint = default;
+        foreach (var c in colliders) Forget(c);
         colliders.Clear();
+        moved.Clear();
         grid.Clear();
+        triggerGrid.Clear();
         tracker.Clear();
         scene = null;
         ColliderSetVersion++;
@@ -79,9 +90,9 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
     private void OnComponentRemoved(Component c)
     {
         if (c is not Collider collider || collider.Id == 0) return;
-        grid.Remove(collider);
+        GridOf(collider).Remove(collider);
         colliders.Remove(collider);
-        collider.Id = 0;
+        Forget(collider);
         ColliderSetVersion++;
     }
 
@@ -89,9 +100,37 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
     {
         if (c.Id != 0) return;
         c.Id = nextId++;
+        c.Owner = this;
+        c.Moved = false;
+        c.Transform.PoseChanged += c.MarkMoved;
         colliders.Add(c);
-        grid.Add(c);
+        c.FiledAsTrigger = c.IsTrigger;
+        GridOf(c).Add(c);
         ColliderSetVersion++;
+    }
+
+    private void Forget(Collider c)
+    {
+        c.Transform.PoseChanged -= c.MarkMoved;
+        c.Owner = null;
+        c.Moved = false;
+        c.Id = 0;
+        c.Footprint = default;
+    }
+
+    internal void NoteMoved(Collider c) => moved.Add(c);
+
+    private CollisionGrid GridOf(Collider c) => c.FiledAsTrigger ? triggerGrid : grid;
+
+    private void Refresh(Collider c)
+    {
+        if (c.FiledAsTrigger != c.IsTrigger)
+        {
+            GridOf(c).Remove(c);
+            c.FiledAsTrigger = c.IsTrigger;
+            GridOf(c).Add(c);
+        }
+        else GridOf(c).Refresh(c);
     }
 
     public override void BeginFrame(Scene s) => SyncTransforms();
@@ -109,19 +148,26 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
     /// <summary>Refiles every collider whose object moved, so queries made right after see the move.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < colliders.Count; i++) grid.Refresh(colliders[i]);
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            c.Moved = false;
+            if (c.Id != 0) Refresh(c);
+        }
+        moved.Clear();
     }
 
     internal void Refile(Collider c)
     {
-        if (c.Id != 0) grid.Refresh(c);
+        if (c.Id != 0) Refresh(c);
     }
 
     /// <summary>Colliders whose bounds meet the area; hidden and disabled ones are left out.</summary>
-    internal void Candidates(Bounds area, List<Collider> results)
+    internal void Candidates(Bounds area, List<Collider> results, bool solids = true, bool triggers = true)
     {
         results.Clear();
-        grid.Query(area, results);
+        if (solids) grid.Query(area, results);
+        if (triggers) triggerGrid.Query(area, results);
         results.RemoveAll(static c => !c.IsActiveAndEnabled);
     }
 
@@ -139,7 +185,7 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
         float best = maxDistance;
         Collider? bestCollider = null;
         Vector3 bestNormal = default;
-        int stamp = grid.NewStamp();
+        int stamp = 0;
         void Test(Collider c)
         {
             if (c.QueryStamp == stamp) return;
@@ -150,13 +196,17 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
             if (shape.IsRound && ShapeMath.SignedDistance(shape, origin, out _) < 0) return;
             best = d; bestCollider = c; bestNormal = n;
         }
-        foreach (var c in grid.Large) Test(c);
-        grid.VisitRay(origin, dir, maxDistance, (list, enter) =>
+        foreach (var g in hitTriggers ? bothGrids : solidGrid)
         {
-            if (enter > best) return false;
-            for (int i = 0; i < list.Count; i++) Test(list[i]);
-            return true;
-        });
+            stamp = g.NewStamp();
+            foreach (var c in g.Large) Test(c);
+            g.VisitRay(origin, dir, maxDistance, (list, enter) =>
+            {
+                if (enter > best) return false;
+                for (int i = 0; i < list.Count; i++) Test(list[i]);
+                return true;
+            });
+        }
         if (bestCollider is null) return false;
         hit = new RaycastHit(bestCollider, origin + dir * best, bestNormal, best);
         return true;
@@ -173,7 +223,7 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
         var dir = Vectors.NormalizedOrZero(ray.Direction);
         if (dir == Vector3.Zero) return hits;
         var origin = ray.Origin;
-        int stamp = grid.NewStamp();
+        int stamp = 0;
         void Test(Collider c)
         {
             if (c.QueryStamp == stamp) return;
@@ -184,12 +234,16 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
             if (shape.IsRound && ShapeMath.SignedDistance(shape, origin, out _) < 0) return;
             hits.Add(new RaycastHit(c, origin + dir * d, n, d));
         }
-        foreach (var c in grid.Large) Test(c);
-        grid.VisitRay(origin, dir, maxDistance, (list, _) =>
+        foreach (var g in hitTriggers ? bothGrids : solidGrid)
         {
-            for (int i = 0; i < list.Count; i++) Test(list[i]);
-            return true;
-        });
+            stamp = g.NewStamp();
+            foreach (var c in g.Large) Test(c);
+            g.VisitRay(origin, dir, maxDistance, (list, _) =>
+            {
+                for (int i = 0; i < list.Count; i++) Test(list[i]);
+                return true;
+            });
+        }
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return hits;
     }
@@ -207,7 +261,7 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
         if (dir == Vector3.Zero || !(maxDistance > 0) || !(radius >= 0)) return false;
         float reach = float.IsFinite(maxDistance) ? maxDistance : 1000f;
         var area = new Bounds(Vector3.Min(origin, origin + dir * reach), Vector3.Max(origin, origin + dir * reach)).Expanded(radius);
-        Candidates(area, scratch);
+        Candidates(area, scratch, triggers: hitTriggers);
         float best = maxDistance;
         bool found = false;
         foreach (var c in scratch)
@@ -226,7 +280,7 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
     public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = Layers.AllMask, bool hitTriggers = true)
     {
         var result = new List<Collider>();
-        Candidates(Bounds.FromCenter(center, new Vector3(radius)), scratch);
+        Candidates(Bounds.FromCenter(center, new Vector3(radius)), scratch, triggers: hitTriggers);
         var sphere = WorldShape.Sphere(center, radius);
         foreach (var c in scratch)
             if ((!c.IsTrigger || hitTriggers) && (layerMask & (1 << c.Layer)) != 0 && ShapeMath.Overlap(sphere, c.Shape))

@@ -33,6 +33,7 @@ internal sealed class RigidbodySolver
     private readonly PhysicsSystem physics;
     private readonly List<Collider> candidates = new();
     private readonly List<BodyContact> contacts = new();
+    private float[] approach = new float[16];
 
     public RigidbodySolver(PhysicsSystem physics) => this.physics = physics;
 
@@ -50,7 +51,9 @@ internal sealed class RigidbodySolver
             if (body.IsKinematic) continue;
             if (body.IsSleeping)
             {
-                if (body.Transform.Version == body.SeenPoseVersion) continue;
+                // now and then a sleeper checks that what it rests on is still there (a door opened, a shelf hidden)
+                bool supportGone = (physics.StepCount + i) % 10 == 0 && !HasSupport(body);
+                if (body.Transform.Version == body.SeenPoseVersion && !supportGone) continue;
                 body.WakeUp();
             }
             StepBody(body, dt);
@@ -66,7 +69,7 @@ internal sealed class RigidbodySolver
         body.CollidersStamp = physics.ColliderSetVersion;
         body.Colliders.Clear();
         foreach (var c in body.GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
-            if (c.AttachedRigidbody == body) body.Colliders.Add(c);
+            if (c.Body(physics.ColliderSetVersion) == body) body.Colliders.Add(c);
     }
 
     private void StepBody(Rigidbody body, float dt)
@@ -128,10 +131,10 @@ internal sealed class RigidbodySolver
         else body.RestTime = 0f;
     }
 
-    private static bool IsObstacle(Collider c, Rigidbody body)
+    private bool IsObstacle(Collider c, Rigidbody body)
     {
         if (c.IsTrigger || c is CharacterController) return false;
-        var owner = c.AttachedRigidbody;
+        var owner = c.Body(physics.ColliderSetVersion);
         if (owner == body) return false;
         if (owner is not null && !owner.IsKinematic) return false;
         return !PhysicsSystem.InHierarchy(c, body.Transform);
@@ -159,7 +162,7 @@ internal sealed class RigidbodySolver
             float radius = shape.IsRound ? shape.Radius : MathF.Min(shape.HalfExtents.X, MathF.Min(shape.HalfExtents.Y, shape.HalfExtents.Z));
             if (distance < radius * 0.5f) continue;
             var from = shape.Center;
-            physics.Candidates(new Bounds(Vector3.Min(from, from + motion), Vector3.Max(from, from + motion)).Expanded(radius), candidates);
+            physics.Candidates(new Bounds(Vector3.Min(from, from + motion), Vector3.Max(from, from + motion)).Expanded(radius), candidates, triggers: false);
             foreach (var c in candidates)
             {
                 if (!IsObstacle(c, body)) continue;
@@ -171,6 +174,12 @@ internal sealed class RigidbodySolver
         }
         if (found) allowed = Math.Max(0f, (best - 0.002f) / distance);
         return found;
+    }
+
+    private bool HasSupport(Rigidbody body)
+    {
+        GatherContacts(body);
+        return contacts.Count > 0;
     }
 
     private void GatherContacts(Rigidbody body)
@@ -187,7 +196,7 @@ internal sealed class RigidbodySolver
 
     private void AddContacts(Rigidbody body, Collider? own, WorldShape shape)
     {
-        physics.Candidates(shape.Bounds.Expanded(ContactMargin * 2), candidates);
+        physics.Candidates(shape.Bounds.Expanded(ContactMargin * 2), candidates, triggers: false);
         Span<Vector3> corners = stackalloc Vector3[8];
         foreach (var c in candidates)
         {
@@ -222,7 +231,7 @@ internal sealed class RigidbodySolver
     private void Solve(Rigidbody body, ref Vector3 v, ref Vector3 w, float invMass, Vector3 invInertia, Quaternion frame, Vector3 com)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contacts);
-        var approach = new float[span.Length];
+        if (approach.Length < span.Length) approach = new float[span.Length * 2];
         for (int k = 0; k < span.Length; k++)
         {
             var r = span[k].Point - com;
@@ -294,7 +303,9 @@ internal sealed class RigidbodySolver
         float m = body.Mass;
         frame = body.Transform.Rotation;
         Vector3 size;
-        var first = body.Colliders.FirstOrDefault(c => !c.IsTrigger);
+        Collider? first = null;
+        foreach (var c in body.Colliders)
+            if (!c.IsTrigger) { first = c; break; }
         if (first is null) size = new Vector3(ImplicitRadius * 2);
         else
         {

@@ -12,6 +12,10 @@ public static class BenchmarkSuite
     public static readonly List<(string Name, string Unit, Func<double> Measure)> Figures = new()
     {
         ("frame_2000_objects_us", "us", FrameBench.FrameOf2000Objects),
+        ("physics_step_us", "us", PhysicsBench.StepOf2000StaticAnd20Moving),
+        ("nav_path_house_ms", "ms", NavigationBench.PathAcrossHouse),
+        ("nav_repath_us", "us", NavigationBench.ChaseRepath),
+        ("nav_bake_ms", "ms", NavigationBench.BakeVillage),
     };
 
     public static int Run(IReadOnlyList<string> only)

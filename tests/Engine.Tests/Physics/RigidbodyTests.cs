@@ -126,4 +126,19 @@ public class RigidbodyTests
         Assert.True(body.IsSleeping);
         Assert.Equal(0.25f, body.Position.Y, 2);
     }
+
+    [Fact]
+    public void A_sleeping_body_falls_again_when_its_shelf_is_hidden()
+    {
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            Floor(scene);
+            Solid(scene, "Shelf", new Vector3(0, 1, 0), new Vector3(1, 0.1f, 1));
+            scene.Create("meat").At(0, 1.2f, 0).With(new BoxCollider { Size = new Vector3(0.2f, 0.1f, 0.2f) }, new Rigidbody());
+        });
+        var body = host.Scene.Find("meat")!.GetComponent<Rigidbody>()!;
+        host.StepUntil(() => body.IsSleeping, 300, "settle on the shelf");
+        host.Scene.Find("Shelf")!.SetActive(false);
+        host.StepUntil(() => body.Position.Y < 0.1f, 300, "fall to the floor");
+    }
 }

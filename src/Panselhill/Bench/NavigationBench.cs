@@ -1,0 +1,74 @@
+using System.Numerics;
+using Panselhill.Engine;
+
+namespace Panselhill.Bench;
+
+/// <summary>Paths across the two-storey test house, a chase re-path, and the bake of a village-sized level.</summary>
+internal static class NavigationBench
+{
+    private static HeadlessHost HouseWithAgent(out NavMeshAgent agent)
+    {
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            TestHouse.Build(scene);
+            scene.Create("GrandPA").At(TestHouse.UpstairsRoom).With(new NavMeshAgent());
+        });
+        agent = host.Scene.Find("GrandPA")!.GetComponent<NavMeshAgent>()!;
+        _ = host.Runtime.Navigation().Map;
+        return host;
+    }
+
+    /// <summary>Milliseconds for a full path from the upstairs room to the yard.</summary>
+    public static double PathAcrossHouse()
+    {
+        var host = HouseWithAgent(out _);
+        var map = host.Runtime.Navigation().Map;
+        var corners = new List<Vector3>();
+        PhysicsBench.WarmUp(() => map.FindPath(TestHouse.UpstairsRoom, TestHouse.Yard, corners));
+        return BenchmarkSuite.MedianMicroseconds(() => map.FindPath(TestHouse.UpstairsRoom, TestHouse.Yard, corners), runs: 300, warmup: 20) / 1000.0;
+    }
+
+    /// <summary>Microseconds for one chase request: the target crept a few centimetres since the last frame.</summary>
+    public static double ChaseRepath()
+    {
+        var host = HouseWithAgent(out var agent);
+        var target = TestHouse.Yard;
+        agent.SetDestination(target);
+        int frame = 0;
+        Action chase = () =>
+        {
+            // the player walks a slow circle in the yard
+            frame++;
+            float a = frame * 0.01f;
+            agent.SetDestination(target + new Vector3(MathF.Cos(a) * 3f, 0, MathF.Sin(a) * 3f));
+        };
+        PhysicsBench.WarmUp(chase);
+        return BenchmarkSuite.MedianMicroseconds(chase, runs: 2000, warmup: 100);
+    }
+
+    /// <summary>Milliseconds to bake a village of 3,000 colliders (houses, fences, a bridge) over 200 × 200 m.</summary>
+    public static double BakeVillage()
+    {
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            scene.Create("Ground").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(200, 1, 200) });
+            var random = new Random(7);
+            for (int i = 0; i < 3000; i++)
+            {
+                var size = new Vector3(0.2f + (float)random.NextDouble() * 4f, 0.3f + (float)random.NextDouble() * 3f, 0.2f + (float)random.NextDouble() * 4f);
+                scene.Create($"part{i}").At((float)random.NextDouble() * 190 - 95, size.Y / 2, (float)random.NextDouble() * 190 - 95)
+                    .Turned(0, random.Next(4) * 30f).With(new BoxCollider { Size = size });
+            }
+        });
+        var navigation = host.Runtime.Navigation();
+        var samples = new double[5];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            navigation.Invalidate();
+            _ = navigation.Map;
+            samples[i] = navigation.LastBakeMilliseconds;
+        }
+        Array.Sort(samples);
+        return samples[samples.Length / 2];
+    }
+}
