@@ -36,8 +36,13 @@ public sealed class WindowHost
 
     public void AddLayer(IRenderLayer layer) => layers.Add(layer);
 
-    /// <summary>True when an X display answers; Raylib crashes the process without one, so check first.</summary>
-    public static bool DisplayAvailable()
+    private static readonly Lazy<bool> displayAnswers = new(ProbeDisplay, isThreadSafe: true);
+
+    /// <summary>True when an X display answers; Raylib crashes the process without one, so check first.
+    /// Asked once per process: Xlib is not safe to open from several threads at once.</summary>
+    public static bool DisplayAvailable() => displayAnswers.Value;
+
+    private static bool ProbeDisplay()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
