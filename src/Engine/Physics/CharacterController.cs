@@ -80,7 +80,7 @@ public sealed class CharacterController : Collider
         var reach = new Vector3(MathF.Abs(motion.X), MathF.Abs(motion.Y) + StepOffset, MathF.Abs(motion.Z));
         var area = shape.Bounds.Expanded(r + TouchTolerance);
         physics.Candidates(new Bounds(area.Min - reach, area.Max + reach), candidates, triggers: false);
-        candidates.RemoveAll(c => c.IsTrigger || c == this || PhysicsSystem.InHierarchy(c, Transform));
+        candidates.RemoveAll(c => c.IsTrigger || !c.BlocksCharacters || c == this || PhysicsSystem.InHierarchy(c, Transform));
         hits.Clear();
 
         float maxStep = MathF.Max(0.02f, r * 0.5f);

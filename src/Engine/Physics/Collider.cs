@@ -34,6 +34,10 @@ public abstract class Collider : Component
     /// false so their openings stay walkable (a pursuer opens a door by walking into it).</summary>
     public bool BlocksNavigation { get; set; } = true;
 
+    /// <summary>Whether character controllers stand on and bump into this collider. A tap target over a
+    /// hole sets it false: the pointer still meets it, but whoever walks onto it falls through.</summary>
+    public bool BlocksCharacters { get; set; } = true;
+
     /// <summary>The world-space box around the collider as it stands now.</summary>
     public Bounds Bounds => Shape.Bounds;
 

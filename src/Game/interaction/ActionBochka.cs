@@ -1,4 +1,3 @@
-using System.Numerics;
 using Panselhill.Engine;
 
 namespace Panselhill.Game;
@@ -12,5 +11,5 @@ public sealed class ActionBochka : Obstacle
     protected override string Tool => "Axe";
     protected override string? Hint => VariblesGlobalText.Text18;
 
-    public override void TakeObject() => Shatter("BochkaEmu", new Vector3(1.5f, 0.6f, 1.5f), SoundKick);
+    public override void TakeObject() => Shatter(resources.DebrisResources.Barrel, resources.DebrisResources.BarrelOffset, SoundKick);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Panselhill.Engine;
 
 namespace Panselhill.Game;
@@ -12,5 +11,5 @@ public sealed class ActionBox : Obstacle
     protected override string Tool => "Axe";
     protected override string? Hint => VariblesGlobalText.Text18;
 
-    public override void TakeObject() => Shatter("BoxEmu", new Vector3(1.2f, 0.6f, 1.2f), SoundKick);
+    public override void TakeObject() => Shatter(resources.DebrisResources.Box, resources.DebrisResources.BoxOffset, SoundKick);
 }

@@ -10,6 +10,8 @@ public sealed class Destroy : Script
     public override void Update()
     {
         DestroyTimer -= Time.DeltaTime;
-        if (DestroyTimer <= 0f) Scene!.Destroy(GameObject);
+        if (DestroyTimer > 0f) return;
+        Scene!.Destroy(GameObject);
+        Enabled = false; // the removal happens at the end of the frame; ask only once
     }
 }

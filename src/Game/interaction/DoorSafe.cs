@@ -6,6 +6,9 @@ namespace Panselhill.Game;
 /// <summary>The safe in the living room; the screwdriver opens and closes it as often as needed.</summary>
 public sealed class DoorSafe : HingedDoor
 {
+    /// <summary>How far the door slides along the world x axis as it opens.</summary>
+    public const float Shift = 1.34f;
+
     protected override bool AcceptPress()
     {
         if (!WithinReach()) return false;
@@ -17,7 +20,7 @@ public sealed class DoorSafe : HingedDoor
     public override void OpenClose()
     {
         Swing();
-        Transform.Position += new Vector3(Open ? 1.34f : -1.34f, 0f, 0f);
+        Transform.Position += new Vector3(Open ? Shift : -Shift, 0f, 0f);
         SoundAtDoor("Sound/safeclick");
     }
 }

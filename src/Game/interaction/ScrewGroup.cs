@@ -36,7 +36,7 @@ public abstract class ScrewGroup : Obstacle
             Log.Warning($"{GetType().Name}: the fourth screw is out but there is no \"{Holds}\" to free");
             return;
         }
-        var body = freed.GetComponent<Rigidbody>() ?? freed.AddComponent(new Rigidbody { Mass = 8f });
+        var body = freed.GetComponent<Rigidbody>() ?? freed.AddComponent(new Rigidbody());
         body.IsKinematic = false;
         body.UseGravity = true;
         if (IsDoor)
@@ -47,36 +47,4 @@ public abstract class ScrewGroup : Obstacle
         freed.AddComponent(new Destroy { DestroyTimer = 2.0f });
         if (IsDoor) Scene!.Instantiate("sound/SoundDoorCrash");
     }
-}
-
-/// <summary>A screw of the first group on the vent cover "Krishka".</summary>
-public sealed class screwObject : ScrewGroup
-{
-    protected override string Holds => "Krishka";
-    protected override bool IsDoor => false;
-    protected override int CountScrew() => ++VariblesGlobal.Wrench;
-}
-
-/// <summary>A screw of the second group, which also holds "Krishka".</summary>
-public sealed class screwObject2 : ScrewGroup
-{
-    protected override string Holds => "Krishka";
-    protected override bool IsDoor => false;
-    protected override int CountScrew() => ++VariblesGlobal.Wrench2;
-}
-
-/// <summary>A screw of the garage side door "Dver".</summary>
-public sealed class screwObject3 : ScrewGroup
-{
-    protected override string Holds => "Dver";
-    protected override bool IsDoor => true;
-    protected override int CountScrew() => ++VariblesGlobal.Wrench3;
-}
-
-/// <summary>A screw of the second screwed door "Dver2".</summary>
-public sealed class screwObject4 : ScrewGroup
-{
-    protected override string Holds => "Dver2";
-    protected override bool IsDoor => true;
-    protected override int CountScrew() => ++VariblesGlobal.Wrench4;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Panselhill.Engine;
 
 namespace Panselhill.Game;
@@ -13,7 +12,7 @@ public sealed class WallBreak : Obstacle
     {
         PlaySound("Sound/wallBreak");
         HumanMa.PositionGo = Player!.Transform.Position;
-        Scene!.Instantiate("WallEmu", position: Transform.Position + new Vector3(0.26f, 1.5f, 0f));
+        Scene!.Instantiate(resources.DebrisResources.Wall, position: Transform.Position + resources.DebrisResources.WallOffset);
         Destroy(GameObject);
     }
 }

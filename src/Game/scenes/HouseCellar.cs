@@ -35,7 +35,8 @@ public static class HouseCellar
         k.Stairs("StairsCellar", Down(-126.0f, 0, -88), Facing.East, steps: 12, rise: 0.25f, run: 0.3f, width: 1.6f, Palette.Stone);
 
         BreakableBarrel(k, "ActionBochka_1", Down(-127.2f, 0, -98.9f), "PartPistol_1");
-        BreakableBarrel(k, "ActionBochka_2", Down(-126.1f, 0, -99.1f), null);
+        // the empty one is rotten through: it gives way without a sound anyone upstairs would hear
+        BreakableBarrel(k, "ActionBochka_2", Down(-126.1f, 0, -99.1f), null, soundKick: false);
         BreakableBarrel(k, "ActionBochka_3", Down(-123.4f, 0, -96.4f), "BankaEnergy_1");
         BreakableBox(k, "ActionBox_1", Down(-120.9f, 0, -99.0f), "PartPistol_2");
         BreakableBox(k, "ActionBox_2", Down(-127.1f, 0, -93.2f), "Battery_1");
@@ -50,15 +51,15 @@ public static class HouseCellar
         k.Lamp("StoreroomBulb", Down(-124, 2.3f, -96), Palette.SickGreen, range: 6f, intensity: 0.7f);
     }
 
-    private static void BreakableBarrel(LevelKit k, string name, Vector3 at, string? contents)
+    private static void BreakableBarrel(LevelKit k, string name, Vector3 at, string? contents, bool soundKick = true)
     {
-        k.Barrel(name, at, isStatic: false);
+        k.Barrel(name, at, isStatic: false).With(new ActionBochka { SoundKick = soundKick });
         if (contents is not null) Loot(k, contents, at + new Vector3(0, 0.1f, 0));
     }
 
     private static void BreakableBox(LevelKit k, string name, Vector3 at, string? contents)
     {
-        k.Crate(name, at, 15, isStatic: false);
+        k.Crate(name, at, 15, isStatic: false).With(new ActionBox());
         if (contents is not null) Loot(k, contents, at + new Vector3(0, 0.1f, 0));
     }
 
@@ -82,7 +83,7 @@ public static class HouseCellar
     {
         k.Room("CellarWorkshop", -120, -93, -112, -86, FloorY, Height, Palette.Brick, Palette.Concrete,
             north: Side.Solid, south: Side.With(Gap.Door(-116, 1.2f)), east: Side.Solid, west: Side.With(Gap.Arch(-89.5f)));
-        k.Workbench("warbench", Down(-116, 0, -86.6f), Facing.South);
+        k.Workbench("warbench", Down(-116, 0, -86.6f), Facing.South).With(new warbench());
         PlayerRig.Item(k, "gm_Pistol", Down(-116.3f, 0.95f, -86.6f), Facing.East);
         k.Caption("Pictures_3", Down(-116, 1.75f, -86.23f), Facing.South, "Workbench", 0.14f, new Color(220, 210, 190));
         var tools = k.Block("ToolBoard", Down(-116, 1.6f, -86.18f), new Vector3(2.0f, 0.6f, 0.03f), Palette.WoodPale, solid: false);
@@ -91,7 +92,7 @@ public static class HouseCellar
         var box = k.Block("FuseBox", Down(-112.28f, 1.5f, -90), new Vector3(0.12f, 0.6f, 0.45f), Palette.Metal);
         _ = box;
         var cable = k.Block("RedCabel", Down(-112.26f, 2.2f, -89.85f), new Vector3(0.05f, 0.8f, 0.05f), Palette.Cable, isStatic: false);
-        _ = cable;
+        cable.AddComponent(new RedCabel());
         k.Block("CableRun", Down(-112.22f, 2.72f, -88.0f), new Vector3(0.04f, 0.04f, 3.8f), Palette.Cable, solid: false);
         var shelf = k.Shelf("WorkshopShelf", Down(-112.4f, 0, -92.0f), Facing.West, width: 1.4f, height: 1.8f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.65f, 1.3f, 5, seed: 61);
@@ -103,12 +104,16 @@ public static class HouseCellar
     {
         k.Room("GratingRoom", -120, -100, -112, -93, FloorY, Height, Palette.Concrete, Palette.Concrete,
             north: Side.With(Gap.Door(-116, 1.2f)), south: Side.Solid, east: Side.Solid, west: Side.Solid);
-        var grating = k.Scene.Create("DoorReshetka", k.Group).At(Down(-116, 1.05f, -93.0f));
+        // the grating turns about a bar 0.62 above the floor: forced open, it tips over towards the workshop
+        // and drops flat onto the floor, where it can be walked over
+        const float pivot = 0.62f, up = 1.05f - pivot;
+        var grating = k.Scene.Create("DoorReshetka", k.Group).At(Down(-116, pivot, -93.0f));
         for (int i = 0; i < 7; i++)
-            LevelKit.Part(grating, "Bar", PrimitiveShape.Cylinder, new Vector3(-0.54f + i * 0.18f, 0, 0), new Vector3(0.03f, 2.1f, 0.03f), Palette.Iron, isStatic: false);
-        LevelKit.Part(grating, "Frame", PrimitiveShape.Box, new Vector3(0, 1.0f, 0), new Vector3(1.2f, 0.06f, 0.05f), Palette.Iron, isStatic: false);
-        LevelKit.Part(grating, "Frame", PrimitiveShape.Box, new Vector3(0, -1.0f, 0), new Vector3(1.2f, 0.06f, 0.05f), Palette.Iron, isStatic: false);
-        LevelKit.Solid(grating, new Vector3(1.2f, 2.1f, 0.08f));
+            LevelKit.Part(grating, "Bar", PrimitiveShape.Cylinder, new Vector3(-0.54f + i * 0.18f, up, 0), new Vector3(0.03f, 2.1f, 0.03f), Palette.Iron, isStatic: false);
+        LevelKit.Part(grating, "Frame", PrimitiveShape.Box, new Vector3(0, up + 1.0f, 0), new Vector3(1.2f, 0.06f, 0.05f), Palette.Iron, isStatic: false);
+        LevelKit.Part(grating, "Frame", PrimitiveShape.Box, new Vector3(0, up - 1.0f, 0), new Vector3(1.2f, 0.06f, 0.05f), Palette.Iron, isStatic: false);
+        LevelKit.Solid(grating, new Vector3(1.2f, 2.1f, 0.08f), new Vector3(0, up, 0));
+        grating.AddComponent(new DoorReshetka { Angle = 90f });
         k.Table("OldTable", Down(-114.5f, 0, -97.5f), Facing.North, width: 1.2f, depth: 0.7f, wood: Palette.WoodDark);
         PlayerRig.Item(k, "gm_molotok", Down(-114.5f, 0.78f, -97.5f), Facing.East);
         k.Barrel("RustyDrum", Down(-118.8f, 0, -99), Palette.MetalRust);

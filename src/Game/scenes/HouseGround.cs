@@ -30,7 +30,8 @@ public static class HouseGround
         k.Room("Hall", -122, -100, -118, -94, 0, Height, Palette.PlasterCream, Palette.FloorChecker,
             north: Side.With(Gap.Arch(-120)), south: Side.With(Gap.Door(-120)),
             east: Side.With(Gap.Door(-97)), west: Side.With(Gap.Door(-97)));
-        k.Door("Door_Front", new Vector3(-120, 0, -99.925f), wallAlongX: true, Palette.WoodDark);
+        k.Door("Door_Front", new Vector3(-120, 0, -99.925f), wallAlongX: true, Palette.WoodDark)
+            .With(new Door { Lock = true, LockNameKey = "KeyGreen", Angle = -90f, typeGO = "door" });
         // a plank across the inside of the front door; the level setup pulls it off at start
         var plank = k.Block("PanelBlock", new Vector3(-120, 1.1f, -99.75f), new Vector3(1.5f, 0.18f, 0.05f), Palette.PlanksGrey, isStatic: false);
         plank.Turned(0, 0, 12);
@@ -47,8 +48,11 @@ public static class HouseGround
             north: Side.Solid, south: Side.With(Gap.Arch(-120)),
             east: Side.With(Gap.Door(-88)), west: Side.With(Gap.Door(-88)));
         k.Stairs("StairsUp", new Vector3(-118.8f, 0, -93.6f), Facing.North, steps: 12, rise: 0.25f, run: 0.3f, width: 1.2f, Palette.Wood);
-        k.Door("Door_Cellar", new Vector3(-122, 0, -88), wallAlongX: false, Palette.PlanksRed);
-        k.Door("Door_Kitchen", new Vector3(-118, 0, -88), wallAlongX: false, Palette.WoodPainted);
+        // the cellar door opens into the corridor: on the pantry side the stairwell is right behind it
+        k.Door("Door_Cellar", new Vector3(-122, 0, -88), wallAlongX: false, Palette.PlanksRed)
+            .With(new Door { Lock = true, LockNameKey = "KeyRed", Angle = 90f, typeGO = "door" });
+        k.Door("Door_Kitchen", new Vector3(-118, 0, -88), wallAlongX: false, Palette.WoodPainted)
+            .With(new Door { Angle = 90f, typeGO = "door" });
         // the camera high on the north wall watches the cellar and kitchen doors
         var camera = k.Block("SecurityCamera1", new Vector3(-120.6f, 2.45f, -86.35f), new Vector3(0.2f, 0.15f, 0.3f), Palette.Iron, solid: false);
         LevelKit.Part(camera, "Led", PrimitiveShape.Sphere, new Vector3(0, 0.03f, -0.16f), new Vector3(0.03f, 0.03f, 0.03f), Palette.Bulb(Color.Red));
@@ -88,9 +92,7 @@ public static class HouseGround
             k.Block("SafeSideR", b + new Vector3(0.32f, 0.45f, -0.35f), new Vector3(0.06f, 0.9f, 0.6f), Palette.Iron);
             k.Block("SafeTop", b + new Vector3(0, 0.87f, -0.35f), new Vector3(0.7f, 0.06f, 0.6f), Palette.Iron);
             k.Block("SafeBottom", b + new Vector3(0, 0.1f, -0.35f), new Vector3(0.7f, 0.2f, 0.6f), Palette.Iron);
-            var door = k.Block("DoorSafe", b + new Vector3(0, 0.5f, -0.68f), new Vector3(0.62f, 0.78f, 0.05f), Palette.Metal, isStatic: false);
-            LevelKit.Part(door, "Dial", PrimitiveShape.Cylinder, new Vector3(0.1f, 0.1f, -0.03f), new Vector3(0.12f, 0.02f, 0.12f), Palette.Iron, isStatic: false)
-                .Turned(90, 0);
+            k.SafeDoor("DoorSafe", b + new Vector3(0, 0.5f, -0.68f), Facing.North, Palette.Metal);
             PlayerRig.Item(k, "gm_keycar", b + new Vector3(0, 0.2f, -0.35f), Facing.East);
         }
     }

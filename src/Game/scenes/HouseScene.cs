@@ -26,6 +26,7 @@ public static class HouseScene
         Yard.Build(k);
         Cast(k);
         RandomSpawns(k);
+        ItemScripts.Attach(scene);
     }
 
     /// <summary>The player on the bed's side, the grandparents in their places, the dog in its kennel, the screen layer.</summary>

@@ -52,7 +52,9 @@ public static class HouseUpstairs
             north: Side.With(Gap.Door(-125)), south: Side.With(Gap.Pane(-125)),
             east: Side.With(Gap.Door(-97)), west: Side.With(Gap.Pane(-97)), ceiling: Palette.PlanksGrey);
         // locked from outside for good: only a pursuer pushing through ever opens it
-        k.Door("Door_WakeBedroom", Up(-122, 0, -97), wallAlongX: false, Palette.WoodDark);
+        // locked from outside with a key that is not in the house: the way out is through the bathroom
+        k.Door("Door_WakeBedroom", Up(-122, 0, -97), wallAlongX: false, Palette.WoodDark)
+            .With(new Door { Lock = true, LockNameKey = "KeyDark", Angle = 90f, typeGO = "door" });
         k.Bed("WakeBed", Up(-126.9f, 0, -98.7f), Facing.North, Palette.FabricGreen);
         k.Table("sideTable_4", Up(-125.7f, 0, -99.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         k.Lamp("BedsideLamp", Up(-125.7f, 0.75f, -99.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
@@ -81,7 +83,8 @@ public static class HouseUpstairs
         k.Room("SmallBedroom", -128, -90, -122, -86, FloorY, Height, Palette.PlasterRose, Palette.FloorDark,
             north: Side.With(Gap.Pane(-125)), south: Side.Solid,
             east: Side.With(Gap.Door(-88)), west: Side.Solid, ceiling: Palette.PlanksGrey);
-        k.Door("Door_SmallBedroom", Up(-122, 0, -88), wallAlongX: false, Palette.WoodPainted);
+        k.Door("Door_SmallBedroom", Up(-122, 0, -88), wallAlongX: false, Palette.WoodPainted)
+            .With(new Door { Angle = 90f, typeGO = "door" });
         k.Bed("ChildBed", Up(-126.7f, 0, -88.9f), Facing.East, Palette.Carpet, width: 1.0f);
         k.Chest("ToyChest", Up(-124.2f, 0, -86.5f), Facing.South);
         PlayerRig.Item(k, "gm_Saw", Up(-124.2f, 0.55f, -86.5f), Facing.East);
@@ -105,7 +108,9 @@ public static class HouseUpstairs
         // the hole itself: a dark veil to tap on with the board in hand; it blocks nothing
         var action = k.Scene.Create("ActionWood", k.Group).At(center - new Vector3(0, 0.1f, 0));
         action.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = size with { Y = 0.02f }, Material = new Material { Color = new Color(10, 8, 6, 150), Transparent = true } });
-        LevelKit.TriggerVolume(action, size, layer: Layers.Default);
+        // a tap target, not a floor: walkers fall through it, and the pursuers' map leaves it out
+        action.AddComponent(new BoxCollider { Size = size, BlocksCharacters = false, BlocksNavigation = false });
+        action.AddComponent(new ActionWood());
         // the boards that get laid over it; the hole hides them at start
         var boards = k.Block("set_wood", center + new Vector3(0, 0.03f, 0), new Vector3(size.X + 0.3f, 0.06f, size.Z + 0.2f), Palette.WoodPale, isStatic: false);
         boards.GetComponent<MeshRenderer>()!.Material = Palette.WoodPale;

@@ -18,7 +18,8 @@ public sealed partial class LevelKit
         var center = new Vector3(width / 2, height / 2, 0);
         door.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = leaf, Offset = center, Material = material });
         Part(door, "Handle", PrimitiveShape.Box, new Vector3(width - 0.12f, 1.0f, 0.05f), new Vector3(0.12f, 0.03f, 0.06f), Palette.Metal, isStatic: false);
-        Solid(door, leaf, center);
+        // pursuers walk through the opening and push the leaf open, so the map keeps the doorway
+        Solid(door, leaf, center).BlocksNavigation = false;
         return door;
     }
 

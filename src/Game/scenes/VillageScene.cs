@@ -28,6 +28,7 @@ public static class VillageScene
         PursuitVolumes(k);
         RandomSpawns(k);
         OpeningFlight(k);
+        ItemScripts.Attach(scene);
     }
 
     private static void Cast(LevelKit k)

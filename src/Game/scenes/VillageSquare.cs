@@ -56,7 +56,8 @@ public static class VillageSquare
         k.House("ButcherHouse", -120, -88, -112, -82, 0, Palette.Logs, Palette.FloorDark, Palette.PlanksRed,
             north: Side.With(Gap.Pane(-116)), south: Side.With(Gap.Door(-116), Gap.Pane(-113.5f)),
             east: Side.Solid, west: Side.With(Gap.Pane(-85)));
-        k.Door("Door_Butcher", new Vector3(-116, 0, -87.925f), wallAlongX: true, Palette.WoodDark);
+        k.Door("Door_Butcher", new Vector3(-116, 0, -87.925f), wallAlongX: true, Palette.WoodDark)
+            .With(new Door { Angle = -90f, typeGO = "door" });
         // the cut piece drops a metre from the hook onto the block; until then it lies inside the block, out of reach
         k.Block("ButcherBlock", new Vector3(-116, 0.45f, -84.5f), new Vector3(0.9f, 0.9f, 0.9f), Palette.WoodPale);
         PlayerRig.Item(k, "gm_meat", new Vector3(-116, 0.3f, -84.5f));
@@ -64,6 +65,7 @@ public static class VillageSquare
         LevelKit.Part(meat, "Carcass", PrimitiveShape.Capsule, new Vector3(0, -0.05f, 0), new Vector3(0.4f, 0.7f, 0.3f), Palette.Meat, isStatic: false);
         LevelKit.Part(meat, "Hook", PrimitiveShape.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.02f, 0.5f, 0.02f), Palette.Iron, isStatic: false);
         LevelKit.Solid(meat, new Vector3(0.4f, 0.7f, 0.3f), new Vector3(0, -0.05f, 0));
+        meat.AddComponent(new meatbig());
         var shelf = k.Shelf("ButcherShelf", new Vector3(-119.6f, 0, -86), Facing.East, width: 1.4f, height: 1.8f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.65f, 1.3f, 5, seed: 81);
         k.Caption("Pictures_1", new Vector3(-112.3f, 1.5f, -85), Facing.West, "…", 0.06f);
@@ -77,7 +79,8 @@ public static class VillageSquare
         k.House("GreenHouse", -132, -90, -124, -82, 0, Palette.PlanksGrey, Palette.FloorOak, Palette.PlanksGrey,
             north: Side.Solid, south: Side.With(Gap.Door(-128), Gap.Pane(-125.5f)),
             east: Side.With(Gap.Pane(-86)), west: Side.Solid);
-        k.Door("Door_GreenHouse", new Vector3(-128, 0, -89.925f), wallAlongX: true, Palette.Painted(new Color(40, 120, 60)));
+        k.Door("Door_GreenHouse", new Vector3(-128, 0, -89.925f), wallAlongX: true, Palette.Painted(new Color(40, 120, 60)))
+            .With(new Door { Lock = true, LockNameKey = "KeyGreen", Angle = -90f, typeGO = "door" });
         k.Table("GreenTable", new Vector3(-129.5f, 0, -85.5f), Facing.North, 1.2f, 0.8f);
         PlayerRig.Item(k, "gm_KeyDark", new Vector3(-129.5f, 0.78f, -85.5f));
         k.Chair("GreenChair", new Vector3(-129.5f, 0, -86.5f), Facing.North);
@@ -110,7 +113,7 @@ public static class VillageSquare
         k.Slab("Loft", -88.8f, -95.85f, -81.15f, -84.15f, 4.0f, Palette.Planks);
         k.Block("LoftPostS", new Vector3(-88.7f, 1.9f, -94.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
         k.Block("LoftPostN", new Vector3(-88.7f, 1.9f, -85.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
-        k.Ladder("ladderBroken", new Vector3(-89.15f, 0, -90.31f), Facing.West, 2.2f, broken: true);
+        k.Ladder("ladderBroken", new Vector3(-89.15f, 0, -90.31f), Facing.West, 2.2f, broken: true).With(new ladderBroken());
         k.Ladder("ladderLong811u82", new Vector3(-89.15f, 0, -90.31f), Facing.West, 4.3f);
         k.Marker("tp_ladder", new Vector3(-87.6f, 4.0f, -90.31f), Facing.East);
         PlayerRig.Item(k, "gm_canoe_paddle", new Vector3(-83.5f, 4.0f, -88.5f), Facing.East);

@@ -46,7 +46,9 @@ public static class VillageTerrace
     {
         k.House("DarkHouse", -124, -128, -116, -120, TopY, Palette.BrickDark, Palette.FloorDark, Palette.PlanksGrey,
             north: Side.With(Gap.Door(-120)), south: Side.With(Gap.Pane(-120)), east: Side.Solid, west: Side.With(Gap.Pane(-124)));
-        k.Door("doorKeyDark", Up(-120, 0, -120.075f), wallAlongX: true, Palette.Iron);
+        // the dog minds this door while it is still locked
+        k.Door("doorKeyDark", Up(-120, 0, -120.075f), wallAlongX: true, Palette.Iron)
+            .With(new Door { Lock = true, LockNameKey = "KeyDark", Angle = 90f, typeGO = "door" });
         k.Table("DarkTable", Up(-121.5f, 0, -125.5f), Facing.North, 1.2f, 0.8f, Palette.WoodDark);
         PlayerRig.Item(k, "gm_molotok", Up(-121.5f, 0.78f, -125.4f), Facing.East);
         k.Armchair("DarkArmchair", Up(-117.2f, 0, -126.8f), Facing.West + 45, Palette.FabricBrown);
@@ -60,7 +62,8 @@ public static class VillageTerrace
     {
         k.House("WorkshopHouse", -110, -128, -101, -120, TopY, Palette.Planks, Palette.Concrete, Palette.MetalRust,
             north: Side.With(Gap.Door(-106)), south: Side.Solid, east: Side.With(Gap.Pane(-124)), west: Side.Solid);
-        k.Door("Door_Workshop", Up(-106, 0, -120.075f), wallAlongX: true, Palette.PlanksRed);
+        k.Door("Door_Workshop", Up(-106, 0, -120.075f), wallAlongX: true, Palette.PlanksRed)
+            .With(new Door { Lock = true, LockNameKey = "KeyRed", Angle = 90f, typeGO = "door" });
         k.Workbench("WorkshopBench", Up(-109.4f, 0, -124), Facing.East, 2.2f);
         using (k.Inside("Safe"))
         {
@@ -70,7 +73,7 @@ public static class VillageTerrace
             k.Block("SafeSideR", b + new Vector3(0.32f, 0.45f, 0.35f), new Vector3(0.06f, 0.9f, 0.6f), Palette.Iron);
             k.Block("SafeTop", b + new Vector3(0, 0.87f, 0.35f), new Vector3(0.7f, 0.06f, 0.6f), Palette.Iron);
             k.Block("SafeBottom", b + new Vector3(0, 0.1f, 0.35f), new Vector3(0.7f, 0.2f, 0.6f), Palette.Iron);
-            k.Block("DoorSafe", b + new Vector3(0, 0.5f, 0.68f), new Vector3(0.62f, 0.78f, 0.05f), Palette.Metal, isStatic: false);
+            k.SafeDoor("DoorSafe", b + new Vector3(0, 0.5f, 0.68f), Facing.South, Palette.Metal);
             var nails = k.Scene.Create("Gvozi", k.Group).At(b + new Vector3(0, 0.2f, 0.35f));
             nails.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = new Vector3(0.16f, 0.08f, 0.1f), Offset = new Vector3(0, 0.04f, 0), Material = Palette.Painted(new Color(150, 110, 60)) });
             LevelKit.Solid(nails, new Vector3(0.2f, 0.12f, 0.14f), new Vector3(0, 0.06f, 0));

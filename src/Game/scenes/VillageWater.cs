@@ -86,7 +86,8 @@ public static class VillageWater
     /// </summary>
     private static void GateAndCable(LevelKit k)
     {
-        k.Door("DoorGame2", new Vector3(-70, 0, -78), wallAlongX: false, Palette.Iron, width: 1.2f, height: 2.0f);
+        k.Door("DoorGame2", new Vector3(-70, 0, -78), wallAlongX: false, Palette.Iron, width: 1.2f, height: 2.0f)
+            .With(new DoorGame2 { Angle = 90f, typeGO = "gate" });
         k.Block("GatePostN", new Vector3(-70, 1.2f, -77.3f), new Vector3(0.25f, 2.4f, 0.25f), Palette.Iron);
         k.Block("GatePostS", new Vector3(-70, 1.2f, -78.7f), new Vector3(0.25f, 2.4f, 0.25f), Palette.Iron);
         k.Block("GateBox", new Vector3(-70.3f, 1.6f, -79.3f), new Vector3(0.2f, 0.4f, 0.3f), Palette.Metal);
@@ -101,7 +102,7 @@ public static class VillageWater
         k.Block("Wire", new Vector3(-76, 4.6f, -79.6f), new Vector3(0.03f, 0.03f, 2.8f), Palette.Iron, solid: false);
         k.Block("Wire", new Vector3(-73.1f, 4.6f, -78.2f), new Vector3(5.8f, 0.03f, 0.03f), Palette.Iron, solid: false);
         k.Block("Wire", new Vector3(-70.2f, 3.4f, -78.2f), new Vector3(0.03f, 2.4f, 0.03f), Palette.Iron, solid: false);
-        k.Block("RedCabel", new Vector3(-76, 1.0f, -81.32f), new Vector3(0.05f, 0.7f, 0.05f), Palette.Cable, isStatic: false);
+        k.Block("RedCabel", new Vector3(-76, 1.0f, -81.32f), new Vector3(0.05f, 0.7f, 0.05f), Palette.Cable, isStatic: false).With(new RedCabel());
         k.Lamp("PoleLamp", new Vector3(-76, 4.2f, -81.4f), Palette.SickGreen, range: 6f, intensity: 0.7f, hanging: false);
     }
 

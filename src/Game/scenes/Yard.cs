@@ -80,8 +80,9 @@ public static class Yard
     {
         k.House("Shed", -112, -84, -106, -78, 0, Palette.PlanksRed, Palette.Planks, Palette.PlanksGrey,
             north: Side.Solid, south: Side.With(Gap.Door(-109)), east: Side.Solid, west: Side.Solid, height: 2.5f);
-        k.Door("Door_Shed", new Vector3(-109, 0, -83.925f), wallAlongX: true, Palette.PlanksGrey);
-        k.Block("Wood", new Vector3(-109, 1.2f, -78.25f), new Vector3(1.8f, 0.22f, 0.05f), Palette.WoodPale, isStatic: false);
+        k.Door("Door_Shed", new Vector3(-109, 0, -83.925f), wallAlongX: true, Palette.PlanksGrey)
+            .With(new Door { Angle = -90f, typeGO = "shed" });
+        k.Block("Wood", new Vector3(-109, 1.2f, -78.25f), new Vector3(1.8f, 0.22f, 0.05f), Palette.WoodPale, isStatic: false).With(new Wood());
         PlayerRig.Item(k, "gm_wood", new Vector3(-109, 0.02f, -78.7f), Facing.East);
         k.Workbench("ShedBench", new Vector3(-111.4f, 0, -81), Facing.East);
         PlayerRig.Item(k, "gm_crowbar", new Vector3(-111.4f, 0.95f, -81.2f), Facing.North);
@@ -97,13 +98,13 @@ public static class Yard
     {
         k.House("Garage", -98, -84, -86, -74, 0, Palette.Brick, Palette.Concrete, Palette.MetalRust,
             north: Side.Solid, south: Side.With(Gap.Door(-92)), east: Side.Solid, west: Side.With(Gap.Door(-80)), height: 3.0f);
-        k.Door("DoorCode", new Vector3(-98, 0, -80), wallAlongX: false, Palette.Metal);
+        k.Door("DoorCode", new Vector3(-98, 0, -80), wallAlongX: false, Palette.Metal).With(new DoorCode { Angle = 90f });
         Keypad(k, new Vector3(-98.05f, 1.35f, -78.8f));
         k.Lamp("CodeDoorLamp", new Vector3(-98.6f, 2.6f, -80), Palette.ColdTube, range: 6f, intensity: 0.9f, hanging: false);
 
         k.Wall("GarageBackWall", new Vector2(-97.85f, -77), new Vector2(-86.15f, -77), 0, 3.0f, Palette.Brick, LevelKit.WallThickness,
             new Gap(-88.5f, 1.2f, 2.2f));
-        k.Block("WallBreak", new Vector3(-88.5f, 1.1f, -77), new Vector3(1.2f, 2.2f, 0.2f), Palette.BrickDark, isStatic: false);
+        k.Block("WallBreak", new Vector3(-88.5f, 1.1f, -77), new Vector3(1.2f, 2.2f, 0.2f), Palette.BrickDark, isStatic: false).With(new WallBreak());
         PlayerRig.Item(k, "gm_jerrycan", new Vector3(-88.5f, 0, -75.2f), Facing.West);
         k.Barrel("OilDrum1", new Vector3(-96.8f, 0, -75.2f), Palette.MetalRust);
         k.Barrel("OilDrum2", new Vector3(-95.9f, 0, -75.4f), Palette.Iron);

@@ -1,0 +1,48 @@
+using Panselhill.Engine;
+
+namespace Panselhill.Game.scenes;
+
+/// <summary>
+/// Gives every tappable thing of a level that needs no values of its own the script its name stands for:
+/// the world copies "gm_…", the loot of the barrels and boxes ("PartPistol_1"), the screws ("screwObject3_2"),
+/// the keypad buttons ("CODE_7" types "7") and the nails. Doors and obstacles with their own values
+/// get theirs where they are built.
+/// </summary>
+public static class ItemScripts
+{
+    private static readonly Dictionary<string, Func<Script>> WorldCopies = new()
+    {
+        ["gm_axe"] = () => new Axe(), ["gm_crowbar"] = () => new Crowbar(), ["gm_knife"] = () => new Knife(),
+        ["gm_KeyDark"] = () => new KeyDark(), ["gm_KeyGreen"] = () => new KeyGreen(), ["gm_KeyRed"] = () => new KeyRed(),
+        ["gm_kusachki"] = () => new Kusachki(), ["gm_molotok"] = () => new Molotok(), ["gm_Saw"] = () => new Saw(),
+        ["gm_screwdriver"] = () => new Screwdriver(), ["gm_wrench01"] = () => new wrench01(), ["gm_Pistol"] = () => new Pistol(),
+        ["gm_jerrycan"] = () => new jerrycan(), ["gm_keycar"] = () => new keycar(), ["gm_map"] = () => new map(),
+        ["gm_meat"] = () => new meat(), ["gm_wheel1"] = () => new wheel1(), ["gm_wheel2"] = () => new wheel2(),
+        ["gm_wood"] = () => new WoodGM(), ["gm_canoe_paddle"] = () => new canoePaddle(), ["gm_tabcode"] = () => new tabcode(),
+        ["Gvozi"] = () => new Gvozi(),
+    };
+
+    /// <summary>Scripts of numbered objects, by the name before the last underscore.</summary>
+    private static readonly Dictionary<string, Func<string, Script>> Numbered = new()
+    {
+        ["PartPistol"] = _ => new PartPistol(), ["Battery"] = _ => new Battery(), ["BankaEnergy"] = _ => new BankaEnergy(),
+        ["screwObject"] = _ => new screwObject(), ["screwObject2"] = _ => new screwObject2(),
+        ["screwObject3"] = _ => new screwObject3(), ["screwObject4"] = _ => new screwObject4(),
+        ["CODE"] = digit => new CODE { NameB = digit },
+    };
+
+    public static void Attach(Scene scene)
+    {
+        foreach (var obj in scene.Objects.ToArray())
+        {
+            if (WorldCopies.TryGetValue(obj.Name, out var make))
+            {
+                obj.AddComponent(make());
+                continue;
+            }
+            int cut = obj.Name.LastIndexOf('_');
+            if (cut > 0 && Numbered.TryGetValue(obj.Name[..cut], out var numbered))
+                obj.AddComponent(numbered(obj.Name[(cut + 1)..]));
+        }
+    }
+}

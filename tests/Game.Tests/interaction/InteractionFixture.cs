@@ -1,0 +1,105 @@
+using System.Numerics;
+using Panselhill.Engine;
+
+namespace Panselhill.Game.Tests.interaction;
+
+/// <summary>
+/// A small level for tapping things: the text table, the screen layer, a stand-in "FPSController" at the origin
+/// and a camera "TapCamera" that the tap helper points at whatever is tapped. Every fixture starts from the game
+/// state of a fresh level and records the sounds created.
+/// </summary>
+public sealed class InteractionFixture
+{
+    public const float FrameTime = 0.02f;
+
+    private InteractionFixture(HeadlessHost host, SoundLog sounds)
+    {
+        Host = host;
+        Sounds = sounds;
+    }
+
+    public HeadlessHost Host { get; }
+    public SoundLog Sounds { get; }
+    public Scene Scene => Host.Scene;
+    public GameObject Player => Scene.Find("FPSController")!;
+
+    /// <summary>Builds the fixture around <paramref name="build"/>, starts it and clears any sound of the start.</summary>
+    public static InteractionFixture With(Action<Scene> build, string sceneName = "test")
+    {
+        VariblesGlobal.ResetToInitialValues();
+        LevelStartState();
+        var sounds = new SoundLog();
+        var host = GameTestScene.With(scene =>
+        {
+            sounds.Watch(scene);
+            scene.Create("VariblesGlobalText").With(new VariblesGlobalText());
+            GameTestScene.Canvas(scene);
+            scene.Create("FPSController").WithTag("Player");
+            scene.Create("TapCamera").At(0, 1.6f, -2f).With(new Camera { FieldOfView = 60, FarClip = 100 });
+            build(scene);
+        }, sceneName);
+        host.FrameTime = FrameTime;
+        // a second of play first, so that no release can come within 0.3 s of the clock's start
+        host.RunSeconds(1f);
+        sounds.Clear();
+        return new InteractionFixture(host, sounds);
+    }
+
+    /// <summary>What the level setup leaves at the start of a level (the fields the interaction reads).</summary>
+    private static void LevelStartState()
+    {
+        VariblesGlobal.SelectObject = "";
+        VariblesGlobal.Ammo = 0;
+        VariblesGlobal.PartPistol = 0;
+        VariblesGlobal.BankaEnergy = 0;
+        VariblesGlobal.game2_Gvozdi = 0;
+        VariblesGlobal.Wrench = VariblesGlobal.Wrench2 = VariblesGlobal.Wrench3 = VariblesGlobal.Wrench4 = 0;
+        VariblesGlobal.CODEnumber = "";
+        VariblesGlobal.CODEnumberGenerateOpen = "CLOSE";
+        VariblesGlobal.Camera01 = 0;
+        VariblesGlobal.game2_OpenDoor = 0;
+        VariblesGlobal.infoboxText = "";
+        HumanMa.PositionGo = Vector3.Zero;
+    }
+
+    /// <summary>A thing to tap: an object with a solid box of 0.4 at <paramref name="at"/> and the script.</summary>
+    public static GameObject Thing(Scene scene, string name, Vector3 at, Component script, Vector3? size = null)
+    {
+        var obj = scene.Create(name).At(at);
+        obj.AddComponent(new BoxCollider { Size = size ?? new Vector3(0.4f, 0.4f, 0.4f) });
+        obj.AddComponent(script);
+        return obj;
+    }
+
+    /// <summary>Stands the player <paramref name="distance"/> away from <paramref name="target"/> along −z.</summary>
+    public void PlayerAt(GameObject target, float distance) =>
+        Player.Transform.Position = target.Transform.Position - new Vector3(0, 0, distance);
+
+    public void Tap(GameObject target, float seconds = 0.1f) => Tapper.Tap(this, target, seconds);
+
+    /// <summary>The text of the message box on screen, or null when none is up.</summary>
+    public string? Message => Scene.Find("infobox") is null ? null : VariblesGlobal.infoboxText;
+
+    /// <summary>Closes the message box at once, so the next message can open.</summary>
+    public void CloseMessage()
+    {
+        if (Scene.Find("infobox") is { } box) box.SetActive(false);
+    }
+}
+
+/// <summary>The one-shot sounds created in a scene, by resource name and place, oldest first.</summary>
+public sealed class SoundLog
+{
+    private readonly List<(string Name, Vector3 At)> played = new();
+
+    public IReadOnlyList<(string Name, Vector3 At)> Played => played;
+    public IEnumerable<string> Names => played.Select(p => p.Name);
+
+    public void Watch(Scene scene) => scene.ComponentAdded += c =>
+    {
+        if (c is OneShotSound) played.Add((c.GameObject.Name.Replace("(Clone)", ""), c.GameObject.Transform.Position));
+    };
+
+    public int Count(string name) => played.Count(p => p.Name == name);
+    public void Clear() => played.Clear();
+}
