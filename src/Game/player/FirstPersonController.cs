@@ -175,6 +175,6 @@ public sealed class FirstPersonController : Script
         var body = hit.Rigidbody;
         if (m_CollisionFlags == CollisionFlags.Below) return;
         if (body is null || body.IsKinematic) return;
-        body.AddForce(m_CharacterController!.Velocity * 0.1f, ForceMode.Impulse);
+        body.AddForceAtPosition(m_CharacterController!.Velocity * 0.1f, hit.Point, ForceMode.Impulse);
     }
 }

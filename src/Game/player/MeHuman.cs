@@ -21,22 +21,25 @@ public sealed class MeHuman : Script
     public GameObject? IcoBullet;
     public GameObject? CanvasBlood;
     public GameObject? icoDownUp;
+    private Camera? view;
 
     public override void Start()
     {
         FPSimpulse = Find("FPSimpulse");
         Player = Find("FPSController");
         MyHand = Find("FPSHand2");
-        foreach (var name in HeldItems.HandModels) HandModels[name] = Find(name);
+        // world copies a chapter does not use, or that a pickup has already taken, are hidden but still served
+        foreach (var name in HeldItems.HandModels) HandModels[name] = Scene!.FindIncludingHidden(name);
         MyHand?.SetActive(false);
         foreach (var model in HandModels.Values) model?.SetActive(false);
-        foreach (var name in HeldItems.WorldCopies) WorldCopies[name] = Find(name);
+        foreach (var name in HeldItems.WorldCopies) WorldCopies[name] = Scene!.FindIncludingHidden(name);
         SetAnimate("pistol");
         IcoShoot = HideFound("IcoShoot");
         IcoDropDown = HideFound("IcoDropDown");
         IcoBullet = HideFound("IcoBullet");
         CanvasBlood = HideFound("CanvasBlood");
         icoDownUp = Find("icoDownUp");
+        view = Find("FirstPersonCharacter")?.GetComponent<Camera>();
     }
 
     public override void Update()
@@ -57,6 +60,16 @@ public sealed class MeHuman : Script
         else TMP_selectObject = VariblesGlobal.SelectObject;
 
         Serve(TMP_selectObject);
+    }
+
+    /// <summary>
+    /// The hand is drawn over everything, so seen from the wardrobe, the ladder or a catch camera it would
+    /// float in mid-air in front of the player: it shows only in the player's own view. The display above
+    /// decides again next frame.
+    /// </summary>
+    public override void LateUpdate()
+    {
+        if (MyHand is { ActiveSelf: true } && view is not null && Camera.Shown(Scene!) != view) MyHand.SetActive(false);
     }
 
     /// <summary>Puts the hand into one pose; the hand's animator has exactly one pose on at a time.</summary>
@@ -100,7 +113,7 @@ public sealed class MeHuman : Script
         if (item.HeldName == "meat") worldCopy?.SetActive(false);
         if (item.HeldName == "Wood")
         {
-            if (!worldCopy.IsAlive()) WorldCopies[item.WorldCopy] = worldCopy = Find(item.WorldCopy);
+            if (!worldCopy.IsAlive()) WorldCopies[item.WorldCopy] = worldCopy = Scene!.FindIncludingHidden(item.WorldCopy);
             worldCopy?.SetActive(false);
         }
 

@@ -52,10 +52,12 @@ public sealed class MouseLook
         UpdateCursorLock(input);
     }
 
-    public void SetCursorLock(bool value)
+    public void SetCursorLock(bool value, InputState input)
     {
         lockCursor = value;
-        if (!lockCursor) m_cursorIsLocked = false;
+        if (lockCursor) return;
+        m_cursorIsLocked = false;
+        input.CursorLockRequested = false;
     }
 
     /// <summary>Escape frees the cursor and a left click captures it again; only while <see cref="lockCursor"/> is on.</summary>
@@ -64,6 +66,7 @@ public sealed class MouseLook
         if (!lockCursor) return;
         if (input.WasKeyReleased(Key.Escape)) m_cursorIsLocked = false;
         else if (input.WasMouseReleased(MouseButton.Left)) m_cursorIsLocked = true;
+        input.CursorLockRequested = m_cursorIsLocked;
     }
 
     /// <summary>Keeps the pitch of a rotation about x within the limits (the half-angle form of the rotation).</summary>
@@ -74,6 +77,6 @@ public sealed class MouseLook
         float angleX = 2f * Rotations.Rad2Deg * MathF.Atan(q.X);
         angleX = Math.Clamp(angleX, MinimumX, MaximumX);
         q.X = MathF.Tan(0.5f * Rotations.Deg2Rad * angleX);
-        return q;
+        return Quaternion.Normalize(q);
     }
 }

@@ -58,8 +58,7 @@ public static class HouseUpstairs
         k.Bed("WakeBed", Up(-126.9f, 0, -98.7f), Facing.North, Palette.FabricGreen);
         k.Table("sideTable_4", Up(-125.7f, 0, -99.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         k.Lamp("BedsideLamp", Up(-125.7f, 0.75f, -99.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
-        var (_, door) = k.Wardrobe("Wardrobe1", "CameraHide1", Up(-122.45f, 0, -95.0f), Facing.West);
-        _ = door;
+        k.Wardrobe("Wardrobe1", "CameraHide1", Up(-122.45f, 0, -95.0f), Facing.West).Door.AddComponent(new CameraHide());
         k.Zone("HelpShkaff", Up(-124.4f, 0.9f, -95.4f), new Vector3(2.6f, 1.8f, 2.2f)).With(new HelpShkaff());
         k.Rug("WakeRug", Up(-125, 0, -96.5f), 2.0f, 1.4f, Palette.Fabric);
         k.Picture("WakePicture", Up(-127.84f, 1.5f, -95.2f), Facing.East, 0.5f, 0.4f, new Color(120, 100, 60));
@@ -88,7 +87,7 @@ public static class HouseUpstairs
         k.Bed("ChildBed", Up(-126.7f, 0, -88.9f), Facing.East, Palette.Carpet, width: 1.0f);
         k.Chest("ToyChest", Up(-124.2f, 0, -86.5f), Facing.South);
         PlayerRig.Item(k, "gm_Saw", Up(-124.2f, 0.55f, -86.5f), Facing.East);
-        k.Wardrobe("Wardrobe2", "CameraHide2", Up(-122.45f, 0, -89.2f), Facing.West, Palette.WoodPainted);
+        k.Wardrobe("Wardrobe2", "CameraHide2", Up(-122.45f, 0, -89.2f), Facing.West, Palette.WoodPainted).Door.AddComponent(new CameraHide());
         k.Lamp("SmallBedroomLamp", Up(-125, 2.2f, -88), Palette.WarmBulb, range: 5f, intensity: 0.8f);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Engine;
+using Panselhill.Game.resources;
 
 namespace Panselhill.Game.scenes;
 
@@ -19,7 +20,8 @@ public static class PlayerRig
         // the body the pursuers' sight passes through (rays aim at "PlayerHead"); the root stands at the feet
         player.AddComponent(new CharacterController { Height = 1.8f, Radius = 0.35f, Center = new Vector3(0, 0.9f, 0), StepOffset = 0.3f, Layer = Layers.IgnoreRaycast });
         player.AddComponent(new AudioSource { Volume = 0.6f });
-        player.AddComponent(new FirstPersonController());
+        // the mouse stands in for a finger on the look field, so the cursor must stay free
+        player.AddComponent(new FirstPersonController { m_MouseLook = { lockCursor = false, m_cursorIsLocked = false } });
         player.AddComponent(new MoveScript());
         player.AddComponent(new MeHuman());
         player.AddComponent(new FirstPersonInput());
@@ -101,16 +103,38 @@ public static class PlayerRig
     }
 
     /// <summary>
-    /// The screen layer of play: the look field under everything, the stick bottom left. Panels and icons
-    /// are parented here during play.
+    /// The screen layer of play: the look field under everything, the blood over the view, the stick bottom
+    /// left, the counters top left and the action buttons down the right side under the thumb: fire at the
+    /// bottom, crouch above it, put-down in the middle. Panels and icons are parented here during play.
     /// </summary>
     public static GameObject Canvas(LevelKit kit)
     {
         var canvas = Ui.Canvas(kit.Scene);
         Ui.TouchField(canvas).AddComponent(new FixedTouchField());
+        Ui.Image(canvas, "CanvasBlood", new Color(150, 0, 0, 120), UIRect.Fill(), raycastTarget: false);
         Ui.Joystick(canvas);
         var jump = Ui.Image(canvas, "JoyButton", Color.Clear, UIRect.Anchored(new Vector2(1, 1), new Vector2(10, 10)), raycastTarget: false);
         jump.AddComponent(new FixedButton());
+
+        HudIcons.Counter(canvas, "IcoSkull", "IcoSkullText", UIRect.Anchored(new Vector2(0, 0), new Vector2(190, 84), new Vector2(36, 30)), HudIcons.Skull);
+        HudIcons.Counter(canvas, "IcoBullet", "IcoBulletText", UIRect.Anchored(new Vector2(0, 0), new Vector2(190, 84), new Vector2(36, 128)), HudIcons.Dart);
+
+        var fire = HudIcons.RoundButton(canvas, "IcoShoot", UIRect.Anchored(new Vector2(1, 1), new Vector2(230, 230), new Vector2(-70, -70)), HudIcons.Danger);
+        fire.AddComponent(new IcoShoot());
+        HudIcons.Crosshair(fire, HudIcons.Ink);
+
+        var drop = HudIcons.RoundButton(canvas, "IcoDropDown", UIRect.Anchored(new Vector2(1, 0.5f), new Vector2(150, 150), new Vector2(-80, -60)));
+        drop.AddComponent(new IcoDropDown());
+        HudIcons.PutDown(drop, HudIcons.Ink);
+
+        var pair = Ui.Panel(canvas, "icoDownUp", UIRect.Anchored(new Vector2(1, 1), new Vector2(150, 150), new Vector2(-110, -340)));
+        pair.AddComponent(new IcoDown());
+        var down = HudIcons.RoundButton(pair, "IcoDown", UIRect.Fill());
+        down.AddComponent(new ButtonPress { Operation = new ButtonBinding("HumanDown", pair) });
+        HudIcons.Arrow(down, HudIcons.Ink, down: true);
+        var up = HudIcons.RoundButton(pair, "IcoUp", UIRect.Fill());
+        up.AddComponent(new ButtonPress { Operation = new ButtonBinding("HumanUp", pair) });
+        HudIcons.Arrow(up, HudIcons.Ink, down: false);
         return canvas;
     }
 }

@@ -99,6 +99,7 @@ public static class VillageSquare
         k.Chair("OldChair", new Vector3(-126.8f, 0, -111.2f), Facing.West).Turned(0, 200, 85);
         k.Stove("OldStove", new Vector3(-131.5f, 0, -113.3f), Facing.East);
         k.Cabinet("OldCupboard", new Vector3(-124.5f, 0, -113.4f), Facing.West, 1.0f, 1.8f, Palette.WoodDark);
+        k.Wardrobe("OldWardrobe", "CameraHide1", new Vector3(-130.6f, 0, -106.45f), Facing.South).Door.AddComponent(new CameraHide());
         k.Lamp("OldHouseCandle", new Vector3(-128, 0.9f, -109.6f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
     }
 
@@ -114,7 +115,7 @@ public static class VillageSquare
         k.Block("LoftPostS", new Vector3(-88.7f, 1.9f, -94.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
         k.Block("LoftPostN", new Vector3(-88.7f, 1.9f, -85.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
         k.Ladder("ladderBroken", new Vector3(-89.15f, 0, -90.31f), Facing.West, 2.2f, broken: true).With(new ladderBroken());
-        k.Ladder("ladderLong811u82", new Vector3(-89.15f, 0, -90.31f), Facing.West, 4.3f);
+        k.Ladder("ladderLong811u82", new Vector3(-89.15f, 0, -90.31f), Facing.West, 4.3f).AddComponent(new ladder());
         k.Marker("tp_ladder", new Vector3(-87.6f, 4.0f, -90.31f), Facing.East);
         PlayerRig.Item(k, "gm_canoe_paddle", new Vector3(-83.5f, 4.0f, -88.5f), Facing.East);
         k.HayBale("LoftHay", new Vector3(-82.2f, 4.0f, -94.5f));

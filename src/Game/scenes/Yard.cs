@@ -162,8 +162,8 @@ public static class Yard
         k.Slab("Loft", -88.8f, -95.85f, -79.15f, -84.15f, 4.0f, Palette.Planks);
         k.Block("LoftPostS", new Vector3(-88.7f, 1.9f, -94.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
         k.Block("LoftPostN", new Vector3(-88.7f, 1.9f, -85.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
-        // the climbing view starts at (-89.54, 2.2, -90.31) looking east, so the ladder stands just east of it
-        k.Ladder("ladder", new Vector3(-89.15f, 0, -90.31f), Facing.West, 4.3f);
+        // the climbing view starts a step west of the rungs and looks east, up towards the loft
+        k.Ladder("ladder", new Vector3(-89.15f, 0, -90.31f), Facing.West, 4.3f).AddComponent(new ladder());
         k.Marker("tp_ladder", new Vector3(-87.6f, 4.0f, -90.31f), Facing.East);
         PlayerRig.Item(k, "gm_wheel2", new Vector3(-82.5f, 4.0f, -92.5f));
         k.HayBale("LoftHay1", new Vector3(-80.5f, 4.0f, -86), 0);

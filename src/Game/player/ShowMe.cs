@@ -1,0 +1,18 @@
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
+
+/// <summary>The come-out button shown while hiding in a wardrobe; pressing it steps out and gives the view back.</summary>
+public sealed class ShowMe : Script
+{
+    public Camera? Cam;
+
+    public override void OnPointerDown(PointerEvent e) => ShowMePls();
+
+    public void ShowMePls()
+    {
+        VariblesGlobal.PlayerHide = 0;
+        if (Cam is not null) Cam.Enabled = false;
+        Destroy(GameObject);
+    }
+}
