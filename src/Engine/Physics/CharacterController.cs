@@ -99,11 +99,13 @@ public sealed class CharacterController : Collider
         }
         Transform.Position = position;
         physics.Refile(this);
-        float dt = Runtime.Time.DeltaTime;
-        Velocity = dt > 0 ? (position - start) / dt : Vector3.Zero;
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;
+        // Hit handlers see the velocity of the move before this one, as the push of a crate
+        // is measured by how fast the player came at it, not by how far the crate let him go.
         DeliverHits();
+        float dt = Runtime.Time.DeltaTime;
+        Velocity = dt > 0 ? (position - start) / dt : Vector3.Zero;
         return flags;
     }
 
