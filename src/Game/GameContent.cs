@@ -37,7 +37,6 @@ public static class GameContent
         PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
         resources.Sounds.Register(runtime.Resources);
         resources.DebrisResources.Register(runtime.Resources);
-        resources.EnergyDrinkIcon.RegisterUnlessPresent(runtime.Resources);
         var app = runtime.Services.Get<IAppInfo>();
         VariblesGlobalText.SystemLanguage = () => app.SystemLanguage;
         SaveLoadG.Use(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
