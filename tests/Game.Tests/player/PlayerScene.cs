@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Game.scenes;
+using Panselhill.Game.Tests.interaction;
 
 namespace Panselhill.Game.Tests.player;
 
@@ -17,15 +18,27 @@ public sealed class PlayerScene
     public CharacterController Body => Player.GetComponent<CharacterController>()!;
     public Transform View => Scene.Find("FirstPersonCharacter")!.Transform;
     public SilentAudio Speakers => (SilentAudio)Host.Runtime.GetSystem<AudioSystem>()!.Backend;
+    public MeHuman Hands => Player.GetComponent<MeHuman>()!;
+    public GameObject Hand => Scene.FindIncludingHidden("FPSHand2")!;
+    public GameObject DropPoint => Scene.Find("FPSimpulse")!;
 
-    private PlayerScene(HeadlessHost host) => Host = host;
+    /// <summary>The one-shot sounds created since the player settled, by resource name.</summary>
+    public SoundLog Sounds { get; }
+
+    private PlayerScene(HeadlessHost host, SoundLog sounds)
+    {
+        Host = host;
+        Sounds = sounds;
+    }
 
     public static PlayerScene Create(Action<LevelKit>? extra = null, int seed = 1)
     {
         VariblesGlobal.ResetToInitialValues();
         VariblesGlobalText.Fill("English");
+        var sounds = new SoundLog();
         var host = GameTestScene.With(scene =>
         {
+            sounds.Watch(scene);
             var k = new LevelKit(scene);
             k.Block("Floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60), Palette.FloorOak);
             scene.Create("Sun").With(new Light { Kind = LightKind.Directional });
@@ -33,8 +46,9 @@ public sealed class PlayerScene
             PlayerRig.Canvas(k);
             extra?.Invoke(k);
         }, seed: seed);
-        var fixture = new PlayerScene(host);
+        var fixture = new PlayerScene(host, sounds);
         host.Step(10); // settle onto the floor; the landing thud at the start is over
+        sounds.Clear();
         return fixture;
     }
 
@@ -48,6 +62,24 @@ public sealed class PlayerScene
         Host.Input.FingerDown(finger, ScreenCentre(element));
         Host.Step();
         Host.Input.FingerUp(finger);
+        Host.Step();
+    }
+
+    /// <summary>
+    /// A short click on a thing in the world, through the shown camera as it looks now: the mouse goes to the
+    /// centre of the thing's collider on screen, the button is held for <paramref name="seconds"/> and let up.
+    /// </summary>
+    public void TapWorld(GameObject target, float seconds = 0.1f)
+    {
+        var camera = Camera.Shown(Scene) ?? throw new InvalidOperationException("no camera to tap through");
+        var centre = target.GetComponent<Collider>()?.Bounds.Center ?? target.Transform.Position;
+        var point = camera.WorldToScreenPoint(centre, Host.Runtime.Screen.Size)
+            ?? throw new InvalidOperationException($"{target.Name} is not in front of the camera");
+        Host.Input.MoveMouse(point);
+        Host.Input.MouseDown();
+        Host.Step();
+        Host.Step(Math.Max(0, (int)MathF.Round(seconds / Host.FrameTime) - 1));
+        Host.Input.MouseUp();
         Host.Step();
     }
 
