@@ -36,6 +36,7 @@ public static class ItemModels
         "wood" => new(0.25f, 0.05f, 1.8f),
         "wheel" => new(0.68f, 0.22f, 0.68f),
         "jerrycan" => new(0.2f, 0.45f, 0.36f),
+        "pistol" => new(0.12f, 0.15f, 0.3f),
         "canoe_paddle" => new(0.22f, 0.05f, 1.45f),
         "meat" => new(0.32f, 0.18f, 0.3f),
         "map" or "tabcode" => new(0.3f, 0.03f, 0.3f),
@@ -75,17 +76,29 @@ public static class ItemModels
                 P("Head", PrimitiveShape.Box, 0, 0.025f, 0.15f, 0.12f, 0.05f, 0.05f, steel);
                 break;
             case "pistol":
-                P("Body", PrimitiveShape.Box, 0, 0.04f, 0.05f, 0.05f, 0.07f, 0.2f, Palette.Painted(new Color(230, 200, 40)));
-                P("Grip", PrimitiveShape.Box, 0, 0.02f, -0.06f, 0.045f, 0.04f, 0.1f, Palette.Rubber);
-                P("Muzzle", PrimitiveShape.Box, 0, 0.04f, 0.16f, 0.04f, 0.04f, 0.03f, Palette.Rubber);
+                // a stun gun: yellow barrel body, black grip dropping from its back end, two contact prongs in front
+                var yellow = Palette.Painted(new Color(230, 200, 40));
+                P("Body", PrimitiveShape.Box, 0, 0.105f, 0.03f, 0.05f, 0.06f, 0.19f, yellow);
+                P("Grip", PrimitiveShape.Box, 0, 0.045f, -0.045f, 0.042f, 0.09f, 0.05f, Palette.Rubber).Turned(-15, 0);
+                P("Guard", PrimitiveShape.Box, 0, 0.06f, 0.01f, 0.012f, 0.012f, 0.05f, Palette.Rubber);
+                P("Nose", PrimitiveShape.Box, 0, 0.105f, 0.135f, 0.055f, 0.055f, 0.02f, Palette.Rubber);
+                P("ProngL", PrimitiveShape.Box, -0.015f, 0.105f, 0.15f, 0.006f, 0.006f, 0.02f, steel);
+                P("ProngR", PrimitiveShape.Box, 0.015f, 0.105f, 0.15f, 0.006f, 0.006f, 0.02f, steel);
+                P("Stripe", PrimitiveShape.Box, 0, 0.136f, 0.03f, 0.02f, 0.004f, 0.15f, Palette.Rubber);
                 break;
             case "saw":
-                P("Blade", PrimitiveShape.Box, 0.03f, 0.005f, 0.1f, 0.16f, 0.01f, 0.5f, steel);
-                P("Grip", PrimitiveShape.Box, 0, 0.02f, -0.22f, 0.06f, 0.04f, 0.14f, handle);
+                // a hand saw: a blade narrowing to the tip, a dark toothed edge, a closed wooden handle
+                P("Blade", PrimitiveShape.Box, 0.02f, 0.005f, 0.05f, 0.14f, 0.008f, 0.34f, steel);
+                P("Tip", PrimitiveShape.Box, 0.0f, 0.005f, 0.28f, 0.1f, 0.008f, 0.14f, steel);
+                P("Teeth", PrimitiveShape.Box, -0.055f, 0.005f, 0.12f, 0.012f, 0.009f, 0.48f, Palette.Iron);
+                P("Grip", PrimitiveShape.Box, 0.02f, 0.02f, -0.19f, 0.13f, 0.035f, 0.14f, handle);
+                P("GripHole", PrimitiveShape.Box, 0.02f, 0.02f, -0.2f, 0.06f, 0.037f, 0.06f, Palette.Rubber);
                 break;
             case "screwdriver":
-                P("Shaft", PrimitiveShape.Cylinder, 0, 0.012f, 0.07f, 0.008f, 0.012f, 0.14f, steel).Turned(90, 0);
-                P("Grip", PrimitiveShape.Box, 0, 0.015f, -0.05f, 0.03f, 0.03f, 0.1f, grip);
+                P("Shaft", PrimitiveShape.Cylinder, 0, 0.015f, 0.08f, 0.01f, 0.14f, 0.01f, steel).Turned(90, 0);
+                P("Tip", PrimitiveShape.Box, 0, 0.015f, 0.155f, 0.012f, 0.003f, 0.012f, steel);
+                P("Grip", PrimitiveShape.Cylinder, 0, 0.015f, -0.04f, 0.032f, 0.11f, 0.032f, grip).Turned(90, 0);
+                P("Ferrule", PrimitiveShape.Cylinder, 0, 0.015f, 0.018f, 0.022f, 0.015f, 0.022f, Palette.Rubber).Turned(90, 0);
                 break;
             case "wood":
                 P("Board", PrimitiveShape.Box, 0, 0.02f, 0, 0.22f, 0.04f, 1.8f, Palette.WoodPale);
@@ -98,8 +111,15 @@ public static class ItemModels
                 P("Hub", PrimitiveShape.Cylinder, 0, 0.11f, 0, 0.3f, 0.24f, 0.3f, steel);
                 break;
             case "jerrycan":
-                P("Can", PrimitiveShape.Box, 0, 0.2f, 0, 0.16f, 0.4f, 0.34f, Palette.Painted(new Color(170, 30, 24)));
-                P("Spout", PrimitiveShape.Cylinder, 0, 0.43f, 0.12f, 0.04f, 0.06f, 0.04f, Palette.Iron);
+                var red = Palette.Painted(new Color(170, 30, 24));
+                P("Can", PrimitiveShape.Box, 0, 0.18f, 0, 0.16f, 0.36f, 0.34f, red);
+                // the stamped cross on each side and the three-bar handle on top
+                P("RibL", PrimitiveShape.Box, -0.082f, 0.18f, 0, 0.006f, 0.26f, 0.04f, Palette.Painted(new Color(130, 20, 16)));
+                P("RibR", PrimitiveShape.Box, 0.082f, 0.18f, 0, 0.006f, 0.26f, 0.04f, Palette.Painted(new Color(130, 20, 16)));
+                P("HandleFront", PrimitiveShape.Box, 0, 0.39f, 0.05f, 0.03f, 0.06f, 0.02f, red);
+                P("HandleBack", PrimitiveShape.Box, 0, 0.39f, -0.09f, 0.03f, 0.06f, 0.02f, red);
+                P("HandleBar", PrimitiveShape.Box, 0, 0.42f, -0.02f, 0.03f, 0.02f, 0.18f, red);
+                P("Spout", PrimitiveShape.Cylinder, 0, 0.39f, 0.13f, 0.04f, 0.06f, 0.04f, Palette.Iron);
                 break;
             case "keycar":
                 P("Fob", PrimitiveShape.Box, 0, 0.01f, -0.02f, 0.03f, 0.015f, 0.05f, Palette.Rubber);
@@ -110,8 +130,13 @@ public static class ItemModels
                 P("Blade", PrimitiveShape.Box, 0, 0.012f, 0.5f, 0.18f, 0.02f, 0.42f, Palette.WoodPale);
                 break;
             case "map":
+                // the village map: a road across, a lane off it, the lake and the wood
                 P("Sheet", PrimitiveShape.Box, 0, 0.004f, 0, 0.28f, 0.006f, 0.2f, Palette.Painted(new Color(200, 190, 140)));
                 P("Road", PrimitiveShape.Box, 0, 0.008f, 0, 0.22f, 0.002f, 0.015f, Palette.Painted(new Color(150, 50, 40)));
+                P("MapLane", PrimitiveShape.Box, 0.04f, 0.008f, 0.05f, 0.012f, 0.002f, 0.09f, Palette.Painted(new Color(150, 50, 40)));
+                P("MapLake", PrimitiveShape.Cylinder, -0.07f, 0.008f, -0.055f, 0.08f, 0.002f, 0.055f, Palette.Painted(new Color(60, 100, 160)));
+                P("MapForest", PrimitiveShape.Box, 0.08f, 0.008f, -0.06f, 0.07f, 0.002f, 0.05f, Palette.Painted(new Color(70, 110, 60)));
+                P("MapMark", PrimitiveShape.Box, 0.04f, 0.009f, 0.08f, 0.02f, 0.002f, 0.02f, Palette.Painted(new Color(190, 30, 30)));
                 break;
             case "meat":
                 P("Chunk", PrimitiveShape.Sphere, 0, 0.08f, 0, 0.3f, 0.16f, 0.26f, Palette.Meat);

@@ -59,19 +59,38 @@ public static class PlayerRig
         foreach (var kind in ItemModels.HandModels)
         {
             var model = hand.CreateChild("FPS_" + kind);
-            // long things are held upright and smaller, so they stay in the corner of the view
-            bool large = kind is "wheel" or "wood" or "canoe_paddle" or "axe" or "crowbar" or "saw";
-            model.Transform.LocalPosition = new Vector3(0, 0, 0.06f);
-            model.Transform.LocalEulerAngles = large ? new Vector3(-55, -10, 0) : new Vector3(-20, -10, 0);
-            if (large) model.Transform.LocalScale = new Vector3(0.55f, 0.55f, 0.55f);
+            var (at, turn, scale) = HoldPose(kind);
+            model.Transform.LocalPosition = at;
+            model.Transform.LocalEulerAngles = turn;
+            model.Transform.LocalScale = new Vector3(scale, scale, scale);
             ItemModels.Build(model, kind, overlay: true);
             if (kind == "tabcode")
             {
-                var text = model.CreateChild("FPS_textcode").At(new Vector3(0, 0.01f, 0)).Turned(-90, 180);
-                text.AddComponent(new TextMesh { Text = "0000", CharacterSize = 0.04f, Color = new Color(30, 30, 120), Overlay = true });
+                // written on the sheet's upper face, its lines running across and its top towards the far edge
+                var text = model.CreateChild("FPS_textcode").At(new Vector3(0, 0.008f, 0.01f)).Turned(90, 0);
+                text.AddComponent(new TextMesh { Text = "0000", CharacterSize = 0.05f, Color = new Color(30, 30, 120), Overlay = true });
             }
         }
     }
+
+    /// <summary>
+    /// How the hand holds each model (built lying along z): long tools upright and smaller so they stay in the
+    /// corner of the view, bulky things shrunk and held low, the map and the note raised and turned to the eyes
+    /// so the code can be read. Everything stays within the lower right of the screen, clear of the view's middle.
+    /// </summary>
+    private static (Vector3 At, Vector3 Turn, float Scale) HoldPose(string kind) => kind switch
+    {
+        "axe" or "crowbar" or "canoe_paddle" or "wood" => (new(0, 0, 0.06f), new(-55, -10, 0), 0.55f),
+        // the saw stands on its edge, teeth down, as it is held to cut
+        "saw" => (new(0, 0.03f, 0.06f), new(-25, -8, 90), 0.6f),
+        "wheel" => (new(0.06f, -0.03f, 0.14f), new(-75, -20, 0), 0.34f),
+        "jerrycan" => (new(0.07f, -0.09f, 0.16f), new(-8, -30, 0), 0.42f),
+        "meat" => (new(0.04f, -0.02f, 0.1f), new(-35, -25, 0), 0.55f),
+        "map" => (new(0.04f, 0.1f, 0.04f), new(-72, -15, 0), 0.75f),
+        "tabcode" => (new(-0.04f, 0.06f, 0.02f), new(-72, 10, 15), 0.7f),
+        "pistol" => (new(0, 0.02f, 0.04f), new(-6, -4, 0), 1f),
+        _ => (new(0, 0, 0.06f), new(-20, -10, 0), 1f),
+    };
 
     /// <summary>A world copy of an item lying at <paramref name="at"/>: its model and a box to tap it by.</summary>
     public static GameObject Item(LevelKit kit, string name, Vector3 at, float facing = 0)
