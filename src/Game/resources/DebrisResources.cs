@@ -29,25 +29,37 @@ public static class DebrisResources
         resources.Register(Wall, BrokenWall);
     }
 
-    /// <summary>A barrel of 0.7 across and 1.0 high, standing on its origin: ten staves burst outwards, two hoops drop.</summary>
+    /// <summary>
+    /// A barrel of 0.7 across and 1.0 high, standing on its origin: ten staves burst outwards, unevenly, as an axe
+    /// blow leaves them, and the two heads drop. Each barrel breaks a little differently from the last.
+    /// </summary>
     private static void BrokenBarrel(GameObject root)
     {
         var at = -BarrelOffset;
+        var rnd = new System.Random(++barrelsBroken * 7919);
+        float F(float low, float high) => low + (float)rnd.NextDouble() * (high - low);
         const int staves = 10;
         for (int i = 0; i < staves; i++)
         {
-            float angle = i * MathF.Tau / staves;
+            float angle = i * MathF.Tau / staves + F(-0.15f, 0.15f);
             var outward = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+            var along = new Vector3(outward.Z, 0, -outward.X);
             var centre = at + outward * 0.3f + new Vector3(0, 0.5f, 0);
+            // the blow comes from one side: the staves there fly furthest, a few only fall over
+            float strength = F(0.3f, 1.0f) * (1.2f + 0.8f * MathF.Max(0f, MathF.Cos(angle - 0.8f)));
+            // and they twist as they go, so they come down across each other, not as the spokes of a wheel
             var stave = Piece(root, "Stave", centre, new Vector3(0.2f, 0.92f, 0.04f), Palette.Wood, mass: 0.6f,
-                throwAt: outward * (1.2f + 0.15f * (i % 3)) + new Vector3(0, 1.0f, 0), spin: new Vector3(outward.Z, 0.3f, -outward.X) * 3f);
-            stave.Transform.Rotation = Rotations.Euler(0, angle * Rotations.Rad2Deg, 0);
+                throwAt: outward * strength + along * F(-1.0f, 1.0f) + new Vector3(0, F(0.8f, 2.2f), 0),
+                spin: new Vector3(outward.Z, 0, -outward.X) * F(1.0f, 4.0f) + new Vector3(F(-1f, 1f), F(-7f, 7f), F(-1f, 1f)));
+            stave.Transform.Rotation = Rotations.Euler(F(-6f, 6f), angle * Rotations.Rad2Deg, F(-6f, 6f));
         }
-        Piece(root, "Hoop", at + new Vector3(0, 0.82f, 0), new Vector3(0.72f, 0.04f, 0.72f), Palette.Iron, mass: 0.8f,
-            throwAt: new Vector3(0.4f, 0.8f, -0.3f), spin: new Vector3(2f, 0, 1f), shape: PrimitiveShape.Cylinder);
+        Piece(root, "Head", at + new Vector3(0, 0.82f, 0), new Vector3(0.66f, 0.04f, 0.66f), Palette.WoodDark, mass: 0.8f,
+            throwAt: new Vector3(F(-0.6f, 0.6f), 0.8f, F(-0.6f, 0.6f)), spin: new Vector3(F(1f, 3f), 0, F(-1f, 1f)), shape: PrimitiveShape.Cylinder);
         Piece(root, "Hoop", at + new Vector3(0, 0.18f, 0), new Vector3(0.72f, 0.04f, 0.72f), Palette.Iron, mass: 0.8f,
-            throwAt: new Vector3(-0.3f, 0.5f, 0.4f), spin: new Vector3(-1f, 0, 2f), shape: PrimitiveShape.Cylinder);
+            throwAt: new Vector3(F(-0.5f, 0.5f), 0.5f, F(-0.5f, 0.5f)), spin: new Vector3(F(-2f, 2f), 0, F(1f, 2f)), shape: PrimitiveShape.Cylinder);
     }
+
+    private static int barrelsBroken;
 
     /// <summary>A crate of 0.7 on its origin: its sides come off as planks, two to a side, and fall apart.</summary>
     private static void BrokenBox(GameObject root)

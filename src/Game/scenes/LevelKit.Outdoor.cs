@@ -20,6 +20,9 @@ public sealed partial class LevelKit
         Part(door, "Handle", PrimitiveShape.Box, new Vector3(width - 0.12f, 1.0f, 0.05f), new Vector3(0.12f, 0.03f, 0.06f), Palette.Metal, isStatic: false);
         // pursuers walk through the opening and push the leaf open, so the map keeps the doorway
         Solid(door, leaf, center).BlocksNavigation = false;
+        // the pursuers walk the map, not the physics, and carry only trigger volumes: this one, half a metre to
+        // each side of the leaf, is what they walk into (it stops no rays, so taps still find the leaf)
+        TriggerVolume(door, new Vector3(leaf.X, leaf.Y, 1.0f), center);
         return door;
     }
 

@@ -87,9 +87,15 @@ public sealed class InteractionFixture
     }
 }
 
-/// <summary>The one-shot sounds created in a scene, by resource name and place, oldest first.</summary>
+/// <summary>
+/// The one-shot sounds created in a scene, by resource path and place, oldest first. A sound object is named
+/// after the last part of its path, and those are unique, so the full path ("Sound/doorClose") is known again.
+/// </summary>
 public sealed class SoundLog
 {
+    private static readonly Dictionary<string, string> PathOfName =
+        Panselhill.Game.resources.Sounds.Paths.ToDictionary(p => p[(p.LastIndexOf('/') + 1)..]);
+
     private readonly List<(string Name, Vector3 At)> played = new();
 
     public IReadOnlyList<(string Name, Vector3 At)> Played => played;
@@ -97,7 +103,9 @@ public sealed class SoundLog
 
     public void Watch(Scene scene) => scene.ComponentAdded += c =>
     {
-        if (c is OneShotSound) played.Add((c.GameObject.Name.Replace("(Clone)", ""), c.GameObject.Transform.Position));
+        if (c is not OneShotSound) return;
+        var name = c.GameObject.Name.Replace("(Clone)", "");
+        played.Add((PathOfName.GetValueOrDefault(name, name), c.GameObject.Transform.Position));
     };
 
     public int Count(string name) => played.Count(p => p.Name == name);

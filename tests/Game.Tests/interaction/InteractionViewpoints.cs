@@ -1,0 +1,93 @@
+using System.Numerics;
+using Panselhill.Engine;
+using Panselhill.Engine.Backend;
+using Panselhill.Game.scenes;
+
+namespace Panselhill.Game.Tests.interaction;
+
+/// <summary>
+/// A look at the obstacles, doors, the keypad and the cables before and after they give way, for the level designer,
+/// not a check: with PANSELHILL_INTERACTION_SHOTS set to a folder and a display (xvfb-run), each view is drawn by the
+/// real renderer and saved there. The "after" views do what a tap would do once the level has started.
+/// </summary>
+public class InteractionViewpoints
+{
+    private sealed record View(string Scene, string Name, Vector3 Eye, float Yaw, float Pitch, Action<Scene>? Then = null, double At = 0.4);
+
+    private static void Type(Scene scene)
+    {
+        foreach (var digit in VariblesGlobal.CODEnumberGenerate) scene.Find("CODE_" + digit)!.GetComponent<CODE>()!.TakeObject();
+    }
+
+    private static void Take<T>(Scene scene, string name) where T : Script
+    {
+        var script = scene.Find(name)!.GetComponent<T>()!;
+        switch (script)
+        {
+            case Obstacle o: o.TakeObject(); break;
+            case DoorBase d: d.OpenClose(); break;
+            case RedCabel c: c.TakeObject(); break;
+        }
+    }
+
+    private static readonly View[] Views =
+    {
+        new("game", "keypad", new(-98.75f, 1.5f, -78.8f), 90, 10),
+        new("game", "keypad-open", new(-98.75f, 1.5f, -78.8f), 90, 10, Type),
+        new("game", "code-door-open", new(-101.5f, 1.6f, -79.0f), 90, 5, s => { Type(s); Take<DoorCode>(s, "DoorCode"); }),
+        new("game", "cellar-barrels-broken", new(-121.0f, -1.4f, -97.0f), 270, 25,
+            s => { Take<ActionBochka>(s, "ActionBochka_1"); Take<ActionBochka>(s, "ActionBochka_3"); Take<ActionBox>(s, "ActionBox_1"); }, 3.0),
+        new("game", "grating", new(-116.0f, -1.5f, -90.6f), 180, 12),
+        new("game", "grating-open", new(-116.0f, -1.5f, -90.6f), 180, 12, s => Take<DoorReshetka>(s, "DoorReshetka")),
+        new("game", "fuse-box", new(-114.6f, -1.3f, -90.4f), 90, 0),
+        new("game", "safe-open", new(-124.6f, 1.5f, -94.6f), 0, 30, s => Take<DoorSafe>(s, "DoorSafe")),
+        new("game", "garage-side-door", new(-92.0f, 1.5f, -81.6f), 180, 5),
+        new("game", "garage-wall-broken", new(-89.2f, 1.6f, -80.8f), 10, 8, s => Take<WallBreak>(s, "WallBreak"), 3.0),
+        new("game", "shed-board", new(-109.0f, 1.6f, -81.8f), 0, 5),
+        new("game2", "gate-and-cable", new(-78.0f, 1.6f, -84.5f), 60, 5),
+        new("game2", "gate-power-off", new(-73.5f, 1.6f, -80.5f), 80, 5, s => Take<RedCabel>(s, "RedCabel")),
+        new("game2", "butcher-meat", new(-116.0f, 1.6f, -86.9f), 0, 15),
+        new("game2", "broken-ladder", new(-93.0f, 1.6f, -90.3f), 90, -10),
+    };
+
+    /// <summary>Runs a view's "after" once every script of the level has started.</summary>
+    private sealed class Stage(Action<Scene> then) : Script
+    {
+        private int frames;
+
+        public override void Update()
+        {
+            if (++frames != 3) return;
+            then(Scene!);
+        }
+    }
+
+    [Fact]
+    public void Draw_every_view()
+    {
+        var folder = Environment.GetEnvironmentVariable("PANSELHILL_INTERACTION_SHOTS");
+        if (string.IsNullOrEmpty(folder) || !WindowHost.DisplayAvailable()) return;
+        Directory.CreateDirectory(folder);
+        var only = Environment.GetEnvironmentVariable("PANSELHILL_INTERACTION_VIEW");
+        foreach (var view in Views.Where(v => string.IsNullOrEmpty(only) || v.Name.Contains(only)))
+        {
+            var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
+            StandardSystems.Install(runtime);
+            GameContent.Install(runtime, new GameSetup { Headless = true });
+            var window = new WindowHost(new WindowHostOptions
+            {
+                Width = 1280, Height = 720, ScreenshotPath = Path.Combine(folder, $"{view.Scene}-{view.Name}.png"),
+                ScreenshotAt = view.At, QuitAfter = view.At + 0.15,
+            });
+            GameContent.InstallWindowLayers(window, runtime);
+            Action<Scene> build = view.Scene == "game" ? HouseScene.Build : VillageScene.Build;
+            window.Run(runtime, () => runtime.LoadScene(view.Scene, scene =>
+            {
+                build(scene);
+                foreach (var r in scene.ComponentsOf<MeshRenderer>().Where(r => r.Material == Palette.ZoneGhost).ToList()) r.Enabled = false;
+                scene.Create("DesignerView").At(view.Eye).Turned(view.Pitch, view.Yaw).AddComponent(new Camera { Depth = 100, FieldOfView = 70 });
+                if (view.Then is { } then) scene.Create("Stage").AddComponent(new Stage(then));
+            }));
+        }
+    }
+}
