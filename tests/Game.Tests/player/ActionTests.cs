@@ -122,8 +122,8 @@ public class ActionTests
         Assert.True(Vector3.Distance(p.Scene.Find("BulletPos")!.Transform.Position, dart!.Transform.Position) < 1e-4f);
         var body = dart.GetComponent<Rigidbody>()!;
         Assert.NotNull(dart.GetComponent<Collider>());
-        Assert.Equal(1, p.Sounds.Count("electricsound"));
-        Assert.Equal(fire.Transform.Position, p.Sounds.Played.Single(s => s.Name == "electricsound").At);
+        Assert.Equal(1, p.Sounds.Count("Sound/electricsound"));
+        Assert.Equal(fire.Transform.Position, p.Sounds.Played.Single(s => s.Name == "Sound/electricsound").At);
 
         // 1300 as a force over one physics step: the dart leaves at 1300 / mass × step along the view
         var forward = p.View.Forward;

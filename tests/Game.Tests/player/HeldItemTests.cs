@@ -9,7 +9,7 @@ namespace Panselhill.Game.Tests.player;
 [Collection(GlobalStateCollection.Name)]
 public class HeldItemTests
 {
-    private const string PutSound = "SoundPut"; // one-shot sounds are named after the last part of their path
+    private const string PutSound = "Sound/SoundPut";
 
     /// <summary>The player with the world copies of <paramref name="names"/> lying on a low crate two metres ahead, each with its pickup.</summary>
     private static PlayerScene WithItems(params string[] names) => PlayerScene.Create(k =>
@@ -251,7 +251,7 @@ public class HeldItemTests
         p.Tap("IcoBankaEnergy");
         Assert.Equal(2.0f, VariblesGlobal.EnergySpeed);
         Assert.Equal("1", label.Text);
-        Assert.Equal(1, p.Sounds.Count("SoundDrink"));
+        Assert.Equal(1, p.Sounds.Count("Sound/SoundDrink"));
 
         // a press half a minute later, while the first still works, changes nothing
         p.Host.RunSeconds(30f);

@@ -49,7 +49,7 @@ public class HidingAndClimbingTests
 
         TapFor(f, door, hold);
         Assert.Equal(hides, Hidden(f));
-        Assert.Equal(hides ? 1 : 0, f.Sounds.Count("SoundCabinet"));
+        Assert.Equal(hides ? 1 : 0, f.Sounds.Count("Sound/SoundCabinet"));
         if (hides) Assert.Same(door.GetComponent<Camera>(), Camera.Shown(f.Scene));
     }
 
