@@ -36,9 +36,23 @@ public sealed class FixedTouchField : Script
             TouchDist = Vector2.Zero;
             return;
         }
-        Vector2 position = PointerId >= 0 && PointerId < Input.TouchCount ? Input.Touches[PointerId].Position : Input.MousePosition;
+        Vector2 position = PositionOfPointer();
         var moved = position - PointerOld;
         TouchDist = new Vector2(moved.X, -moved.Y); // screen y grows downwards
         PointerOld = position;
+    }
+
+    /// <summary>
+    /// Where the finger that pressed the field is now. Fingers are found by their id, not by their place
+    /// in the touch list: when another finger lifts, the list closes up and the view must not jump.
+    /// A finger that is gone leaves the view where it was.
+    /// </summary>
+    private Vector2 PositionOfPointer()
+    {
+        if (PointerId < 0) return Input.MousePosition;
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Id == PointerId) return touches[i].Position;
+        return PointerOld;
     }
 }

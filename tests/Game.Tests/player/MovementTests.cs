@@ -80,6 +80,26 @@ public class MovementTests
     }
 
     [Fact]
+    public void Lifting_the_stick_finger_does_not_make_the_look_finger_jump()
+    {
+        var p = PlayerScene.Create();
+        p.PushStick(new Vector2(0, 1));
+        var screen = p.Host.Runtime.Screen.Size;
+        var look = new Vector2(screen.X * 0.6f, screen.Y * 0.4f);
+        p.Host.Input.FingerDown(1, look);
+        p.Host.Step();
+        p.ReleaseStick(); // finger 0 goes: the look finger is now the first touch in the list
+        float yaw = PlayerScene.Yaw(p.Player.Transform);
+        p.Host.Step(3);
+        Assert.Equal(yaw, PlayerScene.Yaw(p.Player.Transform), 2);
+        p.Host.Input.FingerMove(1, look + new Vector2(50, 0));
+        p.Host.Step(3);
+        Assert.Equal(yaw + 50 * VariblesGlobal.Sensitivity, PlayerScene.Yaw(p.Player.Transform), 1);
+        p.Host.Input.FingerUp(1);
+        p.Host.Step();
+    }
+
+    [Fact]
     public void The_pitch_never_passes_the_limits_and_comes_back_at_once()
     {
         var p = PlayerScene.Create();
