@@ -210,10 +210,16 @@ internal sealed class RigidbodySolver
             else
             {
                 shape.Corners(corners);
-                foreach (var corner in corners)
+                int touchingCorners = 0;
+                for (int i = 0; i < 8; i++)
                 {
-                    float d = ShapeMath.SignedDistance(other, corner, out var n);
-                    if (d < ContactMargin) Add(own, c, corner, n, -d);
+                    float d = ShapeMath.SignedDistance(other, corners[i], out var n);
+                    if (d < ContactMargin) { Add(own, c, corners[i], n, -d); touchingCorners |= 1 << i; }
+                }
+                if (!other.IsRound)
+                {
+                    AddEdgeCrossings(own, c, other, corners, touchingCorners);
+                    AddEdgesInside(own, c, shape, other);
                 }
                 // a box lying on a small round thing: the round thing's core against the box
                 if (other.IsRound)
@@ -223,6 +229,46 @@ internal sealed class RigidbodySolver
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A box edge lying across a thin obstacle (a crate landing on a rail, a board across a table edge)
+    /// has no corner inside it; the point of the edge deepest in the obstacle stands in for one.
+    /// Edges with a touching corner are already held by that corner.
+    /// </summary>
+    private void AddEdgeCrossings(Collider? own, Collider c, in WorldShape other, ReadOnlySpan<Vector3> corners, int touchingCorners)
+    {
+        var reach = other.Bounds.Expanded(ContactMargin);
+        for (int i = 0; i < 8; i++)
+            for (int bit = 1; bit < 8; bit <<= 1)
+            {
+                int j = i | bit;
+                if (j == i || (touchingCorners & ((1 << i) | (1 << j))) != 0) continue;
+                if (!reach.Intersects(new Bounds(Vector3.Min(corners[i], corners[j]), Vector3.Max(corners[i], corners[j])))) continue;
+                float d = ShapeMath.SegmentDistance(other, corners[i], corners[j], out var point, out var n, out _);
+                if (d < ContactMargin) Add(own, c, point, n, -d);
+            }
+    }
+
+    /// <summary>
+    /// A thin obstacle the box came down onto faster than its thickness per step (a rail, a post, the
+    /// edge of a board) lies inside the box with no corner of the box in it: the points of its edges
+    /// deepest in the box push the box back out.
+    /// </summary>
+    private void AddEdgesInside(Collider? own, Collider c, in WorldShape shape, in WorldShape other)
+    {
+        Span<Vector3> theirs = stackalloc Vector3[8];
+        other.Corners(theirs);
+        var box = shape.Bounds;
+        for (int i = 0; i < 8; i++)
+            for (int bit = 1; bit < 8; bit <<= 1)
+            {
+                int j = i | bit;
+                if (j == i) continue;
+                if (!box.Intersects(new Bounds(Vector3.Min(theirs[i], theirs[j]), Vector3.Max(theirs[i], theirs[j])))) continue;
+                float d = ShapeMath.SegmentDistance(shape, theirs[i], theirs[j], out var point, out var n, out _);
+                if (d < -ContactMargin) Add(own, c, point, -n, -d);
+            }
     }
 
     private void Add(Collider? own, Collider other, Vector3 point, Vector3 normal, float depth) =>

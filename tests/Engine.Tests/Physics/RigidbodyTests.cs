@@ -77,6 +77,28 @@ public class RigidbodyTests
         Assert.Equal(rest, cover.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]      // a rail under the middle of the crate, along x: it balances there
+    [InlineData(45f, 0f)]     // the same rail on the diagonal
+    [InlineData(0f, 0.2f)]    // a rail near the crate's side: it lands on it and tips off, away from it
+    public void A_crate_dropped_on_a_thin_rail_lands_on_it(float railYaw, float railOffset)
+    {
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            Floor(scene);
+            Solid(scene, "Rail", new Vector3(0, 1.0f, railOffset), new Vector3(3, 0.04f, 0.04f), railYaw);
+            scene.Create("Crate").At(0, 1.6f, 0)
+                .With(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f) }, new Rigidbody { Mass = 2 }, new EventRecorder());
+        });
+        var crate = host.Scene.Find("Crate")!;
+        host.Step(20); // long enough to fall the 0.33 to the rail, not long enough to topple off it
+        Assert.Equal(1, crate.GetComponent<EventRecorder>()!.Count("hit:Rail"));
+        if (railOffset == 0)
+            Assert.True(crate.GetComponent<BoxCollider>()!.Bounds.Min.Y > 0.9f, $"the crate sank into the rail to {crate.Transform.Position}");
+        else
+            Assert.True(crate.Transform.Position.Z < -0.02f, $"the crate went through the rail instead of tipping off it: {crate.Transform.Position}");
+    }
+
     [Fact]
     public void A_catch_camera_kicked_sideways_tumbles_over_and_can_be_restored()
     {
