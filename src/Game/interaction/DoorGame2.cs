@@ -3,10 +3,8 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The village gate: it stays shut while the power runs through it, and then is an ordinary door.</summary>
-public sealed class DoorGame2 : HingedDoor
+public sealed class DoorGame2 : PursuerDoor
 {
-    public string typeGO { get; set; } = "door";
-
     public override void Start()
     {
         base.Start();
@@ -19,22 +17,5 @@ public sealed class DoorGame2 : HingedDoor
         Hint(VariblesGlobalText.Text50);
         Sound("Sound/doorClose");
         return false;
-    }
-
-    public override void OpenClose()
-    {
-        Swing();
-        if (typeGO == "door") SoundAtDoor("Sound/SoundDoor2");
-        else Sound("Sound/doorOpen");
-    }
-
-    public override void OnCollisionEnter(Collision collision)
-    {
-        if (IsPursuer(collision.GameObject) && !Open) OpenClose();
-    }
-
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (IsPursuer(other.GameObject) && !Open) OpenClose();
     }
 }
