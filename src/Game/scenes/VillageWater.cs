@@ -92,9 +92,10 @@ public static class VillageWater
         k.Block("GatePostS", new Vector3(-70, 1.2f, -78.7f), new Vector3(0.25f, 2.4f, 0.25f), Palette.Iron);
         k.Block("GateBox", new Vector3(-70.3f, 1.6f, -79.3f), new Vector3(0.2f, 0.4f, 0.3f), Palette.Metal);
         k.Block("CodeDoorGreen", new Vector3(-70.42f, 2.0f, -79.3f), new Vector3(0.06f, 0.1f, 0.1f), Palette.Bulb(Color.Green), solid: false, isStatic: false);
-        k.Block("GateRedLamp", new Vector3(-70.42f, 2.0f, -79.1f), new Vector3(0.06f, 0.1f, 0.1f), Palette.Bulb(Color.Red), solid: false);
+        k.Block("GateLampHousing", new Vector3(-70.41f, 2.0f, -79.3f), new Vector3(0.05f, 0.14f, 0.14f), Palette.Iron, solid: false);
         k.Lamp("GateLamp", new Vector3(-70.8f, 2.6f, -80.2f), Palette.ColdTube, range: 7f, intensity: 0.9f, hanging: false);
-        k.Caption("Pictures_6", new Vector3(-70.2f, 2.25f, -76.4f), Facing.West, "We are not waiting for you!", 0.09f, new Color(200, 200, 190));
+        k.Block("SignBoard6", new Vector3(-70.16f, 2.25f, -76.0f), new Vector3(0.04f, 0.45f, 2.8f), Palette.WoodDark, solid: false);
+        k.Caption("Pictures_6", new Vector3(-70.2f, 2.25f, -76.0f), Facing.West, "We are not waiting for you!", 0.2f, new Color(220, 215, 200));
 
         var pole = k.Model("PowerPole", new Vector3(-76, 0, -81), 0, new Vector3(0.3f, 5f, 0.3f));
         LevelKit.Part(pole, "Pole", PrimitiveShape.Cylinder, new Vector3(0, 2.5f, 0), new Vector3(0.25f, 5f, 0.25f), Palette.WoodDark);
