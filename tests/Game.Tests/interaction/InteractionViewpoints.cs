@@ -1,3 +1,4 @@
+using Panselhill.Game.Tests.scenes;
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
@@ -65,29 +66,12 @@ public class InteractionViewpoints
     [Fact]
     public void Draw_every_view()
     {
-        var folder = Environment.GetEnvironmentVariable("PANSELHILL_INTERACTION_SHOTS");
-        if (string.IsNullOrEmpty(folder) || !WindowHost.DisplayAvailable()) return;
-        Directory.CreateDirectory(folder);
+        var folder = WindowShot.Folder("PANSELHILL_INTERACTION_SHOTS");
+        if (folder is null) return;
         var only = Environment.GetEnvironmentVariable("PANSELHILL_INTERACTION_VIEW");
         foreach (var view in Views.Where(v => string.IsNullOrEmpty(only) || v.Name.Contains(only)))
-        {
-            var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
-            StandardSystems.Install(runtime);
-            GameContent.Install(runtime, new GameSetup { Headless = true });
-            var window = new WindowHost(new WindowHostOptions
-            {
-                Width = 1280, Height = 720, ScreenshotPath = Path.Combine(folder, $"{view.Scene}-{view.Name}.png"),
-                ScreenshotAt = view.At, QuitAfter = view.At + 0.15,
-            });
-            GameContent.InstallWindowLayers(window, runtime);
-            Action<Scene> build = view.Scene == "game" ? HouseScene.Build : VillageScene.Build;
-            window.Run(runtime, () => runtime.LoadScene(view.Scene, scene =>
-            {
-                build(scene);
-                foreach (var r in scene.ComponentsOf<MeshRenderer>().Where(r => r.Material == Palette.ZoneGhost).ToList()) r.Enabled = false;
-                scene.Create("DesignerView").At(view.Eye).Turned(view.Pitch, view.Yaw).AddComponent(new Camera { Depth = 100, FieldOfView = 70 });
-                if (view.Then is { } then) scene.Create("Stage").AddComponent(new Stage(then));
-            }));
-        }
+            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch,
+                    view.Then is { } then ? scene => scene.Create("Stage").AddComponent(new Stage(then)) : null),
+                Path.Combine(folder, $"{view.Scene}-{view.Name}.png"), view.At);
     }
 }

@@ -1,3 +1,4 @@
+using Panselhill.Game.Tests.scenes;
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
@@ -74,24 +75,14 @@ public class PlayerViewShots
     [Fact]
     public void Take_the_pictures()
     {
-        var folder = Environment.GetEnvironmentVariable("PANSELHILL_PLAYER_SHOTS");
-        if (string.IsNullOrEmpty(folder) || !WindowHost.DisplayAvailable()) return;
-        Directory.CreateDirectory(folder);
+        var folder = WindowShot.Folder("PANSELHILL_PLAYER_SHOTS");
+        if (folder is null) return;
         var only = Environment.GetEnvironmentVariable("PANSELHILL_PLAYER_SHOTS_ONLY")?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         foreach (var (name, held) in Shots.Concat(Models()))
         {
             if (only is { Length: > 0 } && !only.Contains(name)) continue;
-            var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
-            StandardSystems.Install(runtime);
-            GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-shots") });
-            var window = new WindowHost(new WindowHostOptions
-            {
-                // out of the wardrobe the view is taken once the hiding hint by its door has gone
-                Width = 1280, Height = 720, ScreenshotPath = Path.Combine(folder, $"player-{name}.png"),
-                ScreenshotAt = held is null ? 6.0 : 1.0, QuitAfter = held is null ? 6.1 : 1.1,
-            });
-            GameContent.InstallWindowLayers(window, runtime);
-            window.Run(runtime, () => runtime.LoadScene("game", WithDirector(Reach(held))));
+            // out of the wardrobe the view is taken once the hiding hint by its door has gone
+            WindowShot.Take("game", WithDirector(Reach(held)), Path.Combine(folder, $"player-{name}.png"), at: held is null ? 6.0 : 1.0);
         }
     }
 

@@ -46,28 +46,10 @@ public class LevelViewpoints
     [Fact]
     public void Draw_every_viewpoint()
     {
-        var folder = Environment.GetEnvironmentVariable("PANSELHILL_LEVEL_SHOTS");
-        if (string.IsNullOrEmpty(folder) || !WindowHost.DisplayAvailable()) return;
-        Directory.CreateDirectory(folder);
+        var folder = WindowShot.Folder("PANSELHILL_LEVEL_SHOTS");
+        if (folder is null) return;
         foreach (var view in Views)
-        {
-            var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
-            StandardSystems.Install(runtime);
-            GameContent.Install(runtime, new GameSetup { Headless = true });
-            var window = new WindowHost(new WindowHostOptions
-            {
-                Width = 1280, Height = 720, ScreenshotPath = Path.Combine(folder, $"{view.Scene}-{view.Name}.png"),
-                ScreenshotAt = 0.25, QuitAfter = 0.4,
-            });
-            GameContent.InstallWindowLayers(window, runtime);
-            Action<Scene> build = view.Scene == "game" ? HouseScene.Build : VillageScene.Build;
-            window.Run(runtime, () => runtime.LoadScene(view.Scene, scene =>
-            {
-                build(scene);
-                // zones are see-through boxes until their scripts switch them off; keep them out of the picture
-                foreach (var r in scene.ComponentsOf<MeshRenderer>().Where(r => r.Material == Palette.ZoneGhost).ToList()) r.Enabled = false;
-                scene.Create("DesignerView").At(view.Eye).Turned(view.Pitch, view.Yaw).AddComponent(new Camera { Depth = 100, FieldOfView = 70 });
-            }));
-        }
+            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch),
+                Path.Combine(folder, $"{view.Scene}-{view.Name}.png"), at: 0.25);
     }
 }
