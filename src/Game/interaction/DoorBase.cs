@@ -21,7 +21,14 @@ public abstract class DoorBase : Script
 
     public abstract void OpenClose();
 
-    public override void Start() => Player = Find("FPSController");
+    /// <summary>The door's angles as it stood at start; a turn changes one of them and keeps the other two.</summary>
+    private Vector3 restAngles;
+
+    public override void Start()
+    {
+        Player = Find("FPSController");
+        restAngles = Transform.EulerAngles;
+    }
 
     /// <summary>Whether the press counts; accepted presses record their time.</summary>
     protected abstract bool AcceptPress();
@@ -45,12 +52,13 @@ public abstract class DoorBase : Script
 
     protected bool WithinReach() => Player is not null && Vector3.Distance(Player.Transform.Position, Transform.Position) <= Reach;
 
-    /// <summary>Sets one Euler angle of the door's rotation, keeping the other two.</summary>
-    protected void TurnTo(float? x = null, float? y = null)
-    {
-        var euler = Transform.EulerAngles;
-        Transform.EulerAngles = new Vector3(x ?? euler.X, y ?? euler.Y, euler.Z);
-    }
+    /// <summary>
+    /// Sets one Euler angle of the door's rotation, keeping the other two as they were at start. Read back from a
+    /// hatch turned past the upright, the angles would name the same turn as (180 − x, y + 180, z + 180), and
+    /// closing with those would leave the hatch upside down.
+    /// </summary>
+    protected void TurnTo(float? x = null, float? y = null) =>
+        Transform.EulerAngles = new Vector3(x ?? restAngles.X, y ?? restAngles.Y, restAngles.Z);
 
     protected void Hint(string text) => MessageBox.Open(Scene!, text);
 

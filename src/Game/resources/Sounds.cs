@@ -6,7 +6,9 @@ namespace Panselhill.Game.resources;
 /// The sound resources: each path is a one-shot sound object that plays its clip once and removes
 /// itself. Sounds that happen somewhere in the house fade with distance from the player's view;
 /// the player's own sounds (putting down, drinking, the catch) are heard at full volume wherever
-/// they are created.
+/// they are created. So are the sounds the game creates without placing them (the rattle of a locked
+/// door, the plain door, the wall and the freed doors crashing, the cable's power going off): they
+/// would otherwise sit at the world's origin, far from every level, and nobody would hear them.
 /// </summary>
 public static class Sounds
 {
@@ -23,17 +25,17 @@ public static class Sounds
         new("Sound/SoundDrink", StandardClips.Drink, false),
         new("Sound/SoundPut", StandardClips.PutDown, false),
         new("Sound/breakwood", StandardClips.WoodBreak, true, 6f),
-        new("Sound/doorClose", StandardClips.DoorRattle, true),
-        new("Sound/doorOpen", StandardClips.GateOpen, true),
+        new("Sound/doorClose", StandardClips.DoorRattle, false),
+        new("Sound/doorOpen", StandardClips.GateOpen, false),
         new("Sound/electricsound", StandardClips.ElectricZap, false),
         new("Sound/metalhit", StandardClips.MetalHit, true),
         new("Sound/openCode", StandardClips.CodeAccepted, true),
         new("Sound/safeclick", StandardClips.SafeClick, true),
         new("Sound/soundBeep", StandardClips.KeypadBeep, true),
-        new("Sound/wallBreak", StandardClips.WallCrash, true, 8f),
-        new("sound/SoundDoorCrash", StandardClips.DoorCrash, true, 6f),
+        new("Sound/wallBreak", StandardClips.WallCrash, false),
+        new("sound/SoundDoorCrash", StandardClips.DoorCrash, false),
         new("sound/SoundDropMe", StandardClips.BodyDrop, false),
-        new("sound/SoundElectricalReset", StandardClips.ElectricReset, true, 5f),
+        new("sound/SoundElectricalReset", StandardClips.ElectricReset, false),
         new("sound/deadman", StandardClips.DeadmanSting, false),
         new("sound/kickSound", StandardClips.KickThud, false),
         new("sound/soundDogAttack", StandardClips.DogAttack, true, 6f),

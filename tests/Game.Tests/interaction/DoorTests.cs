@@ -192,6 +192,22 @@ public class DoorTests
         Assert.Empty(f.Sounds.Played);
     }
 
+    /// <summary>A hatch that turns past the upright: read back, its angles name the same turn another way, and it must still close as it was.</summary>
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(-150f)]
+    public void A_hatch_turned_past_the_upright_closes_back_to_where_it_was(float angle)
+    {
+        var (f, hatch) = Build(new DoorV2 { Angle = angle });
+        for (int round = 0; round < 2; round++)
+        {
+            f.Tap(hatch);
+            AssertTurned(hatch, TiltX + angle, 0);
+            Assert.True(Bump(f, hatch));
+            AssertTurned(hatch, TiltX, 0);
+        }
+    }
+
     [Fact]
     public void The_village_gate_stays_shut_while_powered_except_for_pursuers()
     {

@@ -49,6 +49,28 @@ public class ObstacleEffectTests
         Assert.True(obstacle.IsDestroyed);
     }
 
+    /// <summary>
+    /// The sounds that doors, the wall, freed doors and the cut cable leave where the resource puts them: the levels lie
+    /// far from the world's origin, and the player must still hear them wherever he stands.
+    /// </summary>
+    [Theory]
+    [InlineData("Sound/doorClose")]
+    [InlineData("Sound/doorOpen")]
+    [InlineData("Sound/wallBreak")]
+    [InlineData("sound/SoundDoorCrash")]
+    [InlineData("sound/SoundElectricalReset")]
+    public void A_sound_left_where_its_resource_puts_it_is_heard_in_the_level(string path)
+    {
+        var f = InteractionFixture.With(_ => { });
+        var listener = Camera.Shown(f.Scene)!.Transform;
+        listener.Position = new Vector3(-120, 1.6f, -95); // in the house
+        var sound = f.Scene.Instantiate(path)!;
+        f.Host.Step();
+        var source = sound.GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        Assert.Equal(source.Volume, AudioSystem.GainAndPan(source, listener).Gain, 3);
+    }
+
     [Theory]
     [InlineData("ActionBochka", "BochkaEmu", 0.7f)]
     [InlineData("ActionBox", "BoxEmu", 0.7f)]
