@@ -51,6 +51,48 @@ public class GameLoadTests
         Assert.Null(host.Scene.Find("PanelBlock"));
     }
 
+    // What a level start puts into each field it resets; every other field of the record is left alone
+    // except the interstitial request and the door code, which the setup writes anew.
+    private static readonly Dictionary<string, object> LevelResetValues = new()
+    {
+        ["PlayerHide"] = 0, ["Death"] = 0, ["Ammo"] = 0, ["BankaEnergy"] = 0, ["EnergySpeed"] = 0.0f,
+        ["game2_OpenDoor"] = 0, ["game2_PosGrandPA"] = 0, ["Wrench"] = 0, ["Wrench2"] = 0, ["Wrench3"] = 0, ["Wrench4"] = 0,
+        ["carKluch"] = 0, ["game2_Gvozdi"] = 0, ["carKoleso"] = 0, ["carBenzin"] = 0, ["PartPistol"] = 0, ["Camera01"] = 0,
+        ["PauseGame"] = false, ["SelectObject"] = "", ["SelectObjectOld"] = "", ["CODEnumber"] = "", ["CODEnumberGenerateOpen"] = "CLOSE",
+        ["ShowADinter"] = true,
+    };
+
+    private static object Played(Type type) => type switch
+    {
+        _ when type == typeof(int) => 7,
+        _ when type == typeof(float) => 9.5f,
+        _ when type == typeof(string) => "played",
+        _ when type == typeof(bool) => true,
+        _ when type == typeof(Vector3) => new Vector3(1, 2, 3),
+        _ => throw new InvalidOperationException($"no played value for {type.Name}"),
+    };
+
+    [Fact]
+    public void A_second_level_in_the_run_resets_exactly_the_level_fields_of_the_record()
+    {
+        VariblesGlobal.ResetToInitialValues();
+        foreach (var field in VariblesGlobal.Fields) field.SetValue(null, Played(field.FieldType));
+        VariblesGlobal.ShowADinter = false;
+        VariblesGlobal.GameMode = 1; // a classic level: no icon, the kick stays as the last level left it
+
+        Level("game");
+
+        foreach (var field in VariblesGlobal.Fields)
+        {
+            object? now = field.GetValue(null);
+            if (field.Name == nameof(VariblesGlobal.CODEnumberGenerate)) Assert.Matches("^[1-9][0-9]{3}$", (string)now!);
+            else if (LevelResetValues.TryGetValue(field.Name, out var reset)) Assert.True(Equals(reset, now), $"{field.Name} is {now} after a level start, expected {reset}");
+            else if (field.Name == nameof(VariblesGlobal.GameMode)) Assert.Equal(1, now);
+            else Assert.True(Equals(Played(field.FieldType), now), $"{field.Name} changed to {now} at a level start");
+        }
+        VariblesGlobal.ResetToInitialValues();
+    }
+
     [Fact]
     public void The_code_is_four_digits_from_1001_to_9998_and_written_on_the_note()
     {
