@@ -181,3 +181,32 @@ public class GameLoadTests
         Assert.InRange(host.Scene.Find("GameLoad")!.GetComponent<GameLoad>()!.TimeAll, 0f, 50f);
     }
 }
+
+[Collection(GlobalStateCollection.Name)]
+public class GameLoadInTheLevelsTests
+{
+    [Theory]
+    [InlineData("game")]
+    [InlineData("game2")]
+    public void In_each_level_the_setup_finds_what_it_needs_places_every_item_on_a_marker_and_writes_the_code(string level)
+    {
+        VariblesGlobal.ResetToInitialValues();
+        var (scene, _) = scenes.LevelLoader.Load(level);
+        var markers = GameLoad.SpawnRows.ToDictionary(r => r.Item, r => scene.FindAllWithTag(r.Tag).Select(m => m.Transform.Position).ToList());
+        var meat = scene.Find("gm_meat")?.Transform.Position;
+
+        scene.Runtime.Frame(1 / 60f);
+
+        foreach (var (tag, item) in GameLoad.SpawnRows)
+        {
+            Assert.Contains(scene.Find(item)!.Transform.Position, markers[item]);
+            Assert.Empty(scene.FindAllWithTag(tag));
+        }
+        Assert.Equal(VariblesGlobal.CODEnumberGenerate, scene.Find("textcode")!.GetComponent<TextMesh>()!.Text);
+        Assert.InRange(int.Parse(VariblesGlobal.CODEnumberGenerate), 1001, 9998);
+        Assert.Equal(level == "game", scene.Find("PanelBlock") is null);
+        if (level == "game2") Assert.Equal(meat, VariblesGlobal.game2_meatCoor);
+        Assert.DoesNotContain(scene.Runtime.Log.Recent, line => line.Contains("level setup"));
+        VariblesGlobal.ResetToInitialValues();
+    }
+}
