@@ -64,4 +64,22 @@ public class PanelSetupTests
         Assert.Null(host.Scene.Find("PanelSetup"));
         Assert.Equal("main", host.Scene.Name);
     }
+
+    [Fact]
+    public void In_a_level_the_settings_icon_opens_a_panel_per_press_and_the_main_menu_button_leaves_for_main()
+    {
+        VariblesGlobal.ResetToInitialValues();
+        var host = GameTestScene.With(scene => { Ui.Canvas(scene); scene.Create("SetupIcon").With(new IcoSetup()); }, sceneName: "game");
+        var icon = host.Scene.Find("SetupIcon")!.GetComponent<IcoSetup>()!;
+        icon.ShowSetup();
+        icon.ShowSetup(); // nothing checks for an open panel
+        var canvas = host.Scene.Find("Canvas")!;
+        Assert.Equal(2, host.Scene.Objects.Count(o => o.Name == "PanelSetup" && o.Parent == canvas));
+        host.Step();
+
+        host.Scene.Find("ButtonMainMenu")!.GetComponent<UIButton>()!.Click();
+        Assert.Same(canvas, host.Scene.Find("PanelLoad")!.Parent);
+        host.Step();
+        Assert.Equal("main", host.Scene.Name);
+    }
 }

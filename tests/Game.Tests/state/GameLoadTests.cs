@@ -51,6 +51,48 @@ public class GameLoadTests
         Assert.Null(host.Scene.Find("PanelBlock"));
     }
 
+    // What a level start puts into each field it resets; every other field of the record is left alone
+    // except the interstitial request and the door code, which the setup writes anew.
+    private static readonly Dictionary<string, object> LevelResetValues = new()
+    {
+        ["PlayerHide"] = 0, ["Death"] = 0, ["Ammo"] = 0, ["BankaEnergy"] = 0, ["EnergySpeed"] = 0.0f,
+        ["game2_OpenDoor"] = 0, ["game2_PosGrandPA"] = 0, ["Wrench"] = 0, ["Wrench2"] = 0, ["Wrench3"] = 0, ["Wrench4"] = 0,
+        ["carKluch"] = 0, ["game2_Gvozdi"] = 0, ["carKoleso"] = 0, ["carBenzin"] = 0, ["PartPistol"] = 0, ["Camera01"] = 0,
+        ["PauseGame"] = false, ["SelectObject"] = "", ["SelectObjectOld"] = "", ["CODEnumber"] = "", ["CODEnumberGenerateOpen"] = "CLOSE",
+        ["ShowADinter"] = true,
+    };
+
+    private static object Played(Type type) => type switch
+    {
+        _ when type == typeof(int) => 7,
+        _ when type == typeof(float) => 9.5f,
+        _ when type == typeof(string) => "played",
+        _ when type == typeof(bool) => true,
+        _ when type == typeof(Vector3) => new Vector3(1, 2, 3),
+        _ => throw new InvalidOperationException($"no played value for {type.Name}"),
+    };
+
+    [Fact]
+    public void A_second_level_in_the_run_resets_exactly_the_level_fields_of_the_record()
+    {
+        VariblesGlobal.ResetToInitialValues();
+        foreach (var field in VariblesGlobal.Fields) field.SetValue(null, Played(field.FieldType));
+        VariblesGlobal.ShowADinter = false;
+        VariblesGlobal.GameMode = 1; // a classic level: no icon, the kick stays as the last level left it
+
+        Level("game");
+
+        foreach (var field in VariblesGlobal.Fields)
+        {
+            object? now = field.GetValue(null);
+            if (field.Name == nameof(VariblesGlobal.CODEnumberGenerate)) Assert.Matches("^[1-9][0-9]{3}$", (string)now!);
+            else if (LevelResetValues.TryGetValue(field.Name, out var reset)) Assert.True(Equals(reset, now), $"{field.Name} is {now} after a level start, expected {reset}");
+            else if (field.Name == nameof(VariblesGlobal.GameMode)) Assert.Equal(1, now);
+            else Assert.True(Equals(Played(field.FieldType), now), $"{field.Name} changed to {now} at a level start");
+        }
+        VariblesGlobal.ResetToInitialValues();
+    }
+
     [Fact]
     public void The_code_is_four_digits_from_1001_to_9998_and_written_on_the_note()
     {
@@ -137,5 +179,34 @@ public class GameLoadTests
         host.Step(280);
         Assert.Empty(Barks);
         Assert.InRange(host.Scene.Find("GameLoad")!.GetComponent<GameLoad>()!.TimeAll, 0f, 50f);
+    }
+}
+
+[Collection(GlobalStateCollection.Name)]
+public class GameLoadInTheLevelsTests
+{
+    [Theory]
+    [InlineData("game")]
+    [InlineData("game2")]
+    public void In_each_level_the_setup_finds_what_it_needs_places_every_item_on_a_marker_and_writes_the_code(string level)
+    {
+        VariblesGlobal.ResetToInitialValues();
+        var (scene, _) = scenes.LevelLoader.Load(level);
+        var markers = GameLoad.SpawnRows.ToDictionary(r => r.Item, r => scene.FindAllWithTag(r.Tag).Select(m => m.Transform.Position).ToList());
+        var meat = scene.Find("gm_meat")?.Transform.Position;
+
+        scene.Runtime.Frame(1 / 60f);
+
+        foreach (var (tag, item) in GameLoad.SpawnRows)
+        {
+            Assert.Contains(scene.Find(item)!.Transform.Position, markers[item]);
+            Assert.Empty(scene.FindAllWithTag(tag));
+        }
+        Assert.Equal(VariblesGlobal.CODEnumberGenerate, scene.Find("textcode")!.GetComponent<TextMesh>()!.Text);
+        Assert.InRange(int.Parse(VariblesGlobal.CODEnumberGenerate), 1001, 9998);
+        Assert.Equal(level == "game", scene.Find("PanelBlock") is null);
+        if (level == "game2") Assert.Equal(meat, VariblesGlobal.game2_meatCoor);
+        Assert.DoesNotContain(scene.Runtime.Log.Recent, line => line.Contains("level setup"));
+        VariblesGlobal.ResetToInitialValues();
     }
 }
