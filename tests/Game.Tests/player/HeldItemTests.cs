@@ -277,6 +277,27 @@ public class HeldItemTests
         Assert.Equal(0.0f, VariblesGlobal.EnergySpeed);
     }
 
+    [Theory]
+    [InlineData(0, 0, false, true)]
+    [InlineData(1, 1, true, false)]
+    [InlineData(2, 2, false, false)]
+    public void The_blood_shows_only_at_one_and_the_crouch_pair_only_at_zero(int blood, int upDown, bool bloodShown, bool pairShown)
+    {
+        var p = PlayerScene.Create();
+        VariblesGlobal.tCanvasBlood = blood;
+        VariblesGlobal.tCanvasUpDown = upDown;
+        p.Host.Step();
+        Assert.Equal(bloodShown, Shown(p, "CanvasBlood"));
+        Assert.Equal(pairShown, Shown(p, "icoDownUp"));
+
+        // and both come back as the fields return
+        VariblesGlobal.tCanvasBlood = 0;
+        VariblesGlobal.tCanvasUpDown = 0;
+        p.Host.Step();
+        Assert.False(Shown(p, "CanvasBlood"));
+        Assert.True(Shown(p, "icoDownUp"));
+    }
+
     [Fact]
     public void A_strike_ends_the_drink_bonus_at_once()
     {

@@ -187,4 +187,22 @@ public class HidingAndClimbingTests
         Assert.Equal(f.Scene.Find("tp_ladder")!.Transform.Position, f.Player.Transform.Position);
         Assert.Equal("TapCamera", Camera.Shown(f.Scene)!.Name);
     }
+
+    [Fact]
+    public void The_climbing_view_rises_no_higher_than_six()
+    {
+        // a ladder on a landing: the view starts at 5.1 and would pass 6.0 a second into the climb
+        var f = WithLadder(2.9f);
+        var ladderObject = f.Scene.Find("ladder")!;
+        f.PlayerAt(ladderObject, 1f);
+        f.Tap(ladderObject);
+        var view = ClimbingView(f)!;
+        float highest = view.Transform.Position.Y;
+        f.Host.StepUntil(() =>
+        {
+            highest = MathF.Max(highest, view.Transform.Position.Y);
+            return view.IsDestroyed;
+        }, 300, "the climb ends");
+        Assert.InRange(highest, 6.0f - 0.01f, 6.0f + 0.9f * InteractionFixture.FrameTime + 1e-4f);
+    }
 }

@@ -83,6 +83,9 @@ public class LevelActionTests
         ladderObject.SetActive(true);
         host.Step();
         var top = host.Scene.Find("tp_ladder")!.Transform.Position;
+        // the climbing view starts where this barn's ladder puts the climber's eyes
+        var viewStart = ladderObject.GetComponent<ladder>()!.CameraLadderDefaultPos;
+        Assert.True(Vector3.Distance(new Vector3(-89.54f, 2.2f, -90.31f), viewStart) < 1e-3f, $"climbing view starts at {viewStart}");
         // the rungs face west, away from the loft: the player climbs from the barn floor on that side
         StandBefore(host, ladderObject, -Vector3.UnitX, 1.0f, ladderObject.Transform.Position.Y);
         var player = host.Scene.Find("FPSController")!;
