@@ -114,6 +114,9 @@ public sealed class GameLoad : Script
         VariblesGlobal.SelectObjectOld = "";
         VariblesGlobal.CODEnumber = "";
         VariblesGlobal.CODEnumberGenerateOpen = "CLOSE";
+        // Nobody starts a level inside the ventilation shaft. Left set from a level quit in the shaft, it would
+        // keep the crouch buttons hidden, so the player would creep at crouching speed with no way to stand.
+        VariblesGlobal.tCanvasUpDown = 0;
     }
 
     private void Scatter(string tag, string itemName)

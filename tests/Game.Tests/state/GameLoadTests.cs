@@ -51,13 +51,30 @@ public class GameLoadTests
         Assert.Null(host.Scene.Find("PanelBlock"));
     }
 
+    [Theory]
+    [InlineData("game")]
+    [InlineData("game2")]
+    public void A_level_quit_inside_the_shaft_starts_the_next_one_standing_with_the_crouch_buttons(string level)
+    {
+        VariblesGlobal.ResetToInitialValues();
+        VariblesGlobal.tCanvasUpDown = 1; // left the last level from inside the ventilation shaft, crouched
+        VariblesGlobal.PositionUP = false;
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadScene(level);
+        host.Step(5);
+        Assert.Equal(0, VariblesGlobal.tCanvasUpDown);
+        Assert.NotNull(host.Scene.Find("icoDownUp"));
+        Assert.True(VariblesGlobal.PositionUP);
+        Assert.Equal(4.0f, host.Scene.Find("FPSController")!.GetComponent<FirstPersonController>()!.m_RunSpeed);
+    }
+
     // What a level start puts into each field it resets; every other field of the record is left alone
     // except the interstitial request and the door code, which the setup writes anew.
     private static readonly Dictionary<string, object> LevelResetValues = new()
     {
         ["PlayerHide"] = 0, ["Death"] = 0, ["Ammo"] = 0, ["BankaEnergy"] = 0, ["EnergySpeed"] = 0.0f,
         ["game2_OpenDoor"] = 0, ["game2_PosGrandPA"] = 0, ["Wrench"] = 0, ["Wrench2"] = 0, ["Wrench3"] = 0, ["Wrench4"] = 0,
-        ["carKluch"] = 0, ["game2_Gvozdi"] = 0, ["carKoleso"] = 0, ["carBenzin"] = 0, ["PartPistol"] = 0, ["Camera01"] = 0,
+        ["tCanvasUpDown"] = 0, ["carKluch"] = 0, ["game2_Gvozdi"] = 0, ["carKoleso"] = 0, ["carBenzin"] = 0, ["PartPistol"] = 0, ["Camera01"] = 0,
         ["PauseGame"] = false, ["SelectObject"] = "", ["SelectObjectOld"] = "", ["CODEnumber"] = "", ["CODEnumberGenerateOpen"] = "CLOSE",
         ["ShowADinter"] = true,
     };
