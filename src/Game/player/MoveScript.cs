@@ -2,7 +2,10 @@ using Panselhill.Engine;
 
 namespace Panselhill.Game;
 
-/// <summary>Copies the on-screen stick and the look drag into the controller each frame; a hidden player cannot walk but can look.</summary>
+/// <summary>
+/// Copies the on-screen stick and the look drag into the controller each frame; a hidden player cannot
+/// walk but can look. At a desktop, W/A/S/D or the arrow keys walk while the stick is left alone.
+/// </summary>
 public sealed class MoveScript : Script
 {
     public FixedJoystick? MoveJoystick;
@@ -21,7 +24,16 @@ public sealed class MoveScript : Script
     public override void Update()
     {
         if (controller is null) return;
-        controller.RunAxis = VariblesGlobal.PlayerHide != 0 ? System.Numerics.Vector2.Zero : MoveJoystick?.Direction ?? System.Numerics.Vector2.Zero;
+        controller.RunAxis = VariblesGlobal.PlayerHide != 0 ? System.Numerics.Vector2.Zero : StickOrKeys();
         controller.m_MouseLook.LookAxis = TouchField?.TouchDist ?? System.Numerics.Vector2.Zero;
+    }
+
+    private System.Numerics.Vector2 StickOrKeys()
+    {
+        var stick = MoveJoystick?.Direction ?? System.Numerics.Vector2.Zero;
+        if (stick != System.Numerics.Vector2.Zero) return stick;
+        float Axis(Key plus, Key plusToo, Key minus, Key minusToo) =>
+            (Input.IsKeyDown(plus) || Input.IsKeyDown(plusToo) ? 1f : 0f) - (Input.IsKeyDown(minus) || Input.IsKeyDown(minusToo) ? 1f : 0f);
+        return new System.Numerics.Vector2(Axis(Key.D, Key.Right, Key.A, Key.Left), Axis(Key.W, Key.Up, Key.S, Key.Down));
     }
 }

@@ -79,6 +79,38 @@ public class MovementTests
         Assert.Equal(40f, p.LookUp(), 2);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.W }, 0f, 1f)]
+    [InlineData(new[] { Key.Up }, 0f, 1f)]
+    [InlineData(new[] { Key.S }, 0f, -1f)]
+    [InlineData(new[] { Key.A }, -1f, 0f)]
+    [InlineData(new[] { Key.Right }, 1f, 0f)]
+    [InlineData(new[] { Key.W, Key.D }, 0.7071f, 0.7071f)]
+    [InlineData(new[] { Key.W, Key.S }, 0f, 0f)]
+    public void The_keys_walk_like_the_stick(Key[] keys, float right, float forward)
+    {
+        var p = PlayerScene.Create();
+        var start = p.Player.Transform.Position;
+        foreach (var key in keys) p.Host.Input.KeyDown(key);
+        p.Host.RunSeconds(1f);
+        foreach (var key in keys) p.Host.Input.KeyUp(key);
+        var moved = Flat(p.Player.Transform.Position - start);
+        Assert.Equal(right * 4f, moved.X, 0.25f);
+        Assert.Equal(forward * 4f, moved.Y, 0.25f);
+    }
+
+    [Fact]
+    public void A_hidden_player_does_not_walk_on_the_keys_either()
+    {
+        var p = PlayerScene.Create();
+        VariblesGlobal.PlayerHide = 1;
+        var start = p.Player.Transform.Position;
+        p.Host.Input.KeyDown(Key.W);
+        p.Host.RunSeconds(0.5f);
+        p.Host.Input.KeyUp(Key.W);
+        Assert.True(Vector2.Distance(Flat(start), Flat(p.Player.Transform.Position)) < 0.01f);
+    }
+
     [Fact]
     public void Lifting_the_stick_finger_does_not_make_the_look_finger_jump()
     {
