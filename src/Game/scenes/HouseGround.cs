@@ -11,6 +11,12 @@ public static class HouseGround
 {
     public const float Height = 2.8f;
 
+    /// <summary>Where the stairs up start, on the corridor floor; the landing's stairwell lies over them.</summary>
+    public const float StairsFootZ = -92.6f;
+
+    /// <summary>Where the stairs up end: twelve treads of 0.3.</summary>
+    public const float StairsTopZ = StairsFootZ + 12 * 0.3f;
+
     public static void Build(LevelKit k)
     {
         using (k.Inside("GroundFloor"))
@@ -47,7 +53,9 @@ public static class HouseGround
         k.Room("Corridor", -122, -94, -118, -86, 0, Height, Palette.Wallpaper, Palette.FloorDark,
             north: Side.Solid, south: Side.With(Gap.Arch(-120)),
             east: Side.With(Gap.Door(-88)), west: Side.With(Gap.Door(-88)));
-        k.Stairs("StairsUp", new Vector3(-118.8f, 0, -93.6f), Facing.North, steps: 12, rise: 0.25f, run: 0.3f, width: 1.2f, Palette.Wood);
+        // the flight starts over a metre inside the corridor: through the arch from the hall there is room to turn
+        // onto it, where a foot right against the south wall could only be reached sideways
+        k.Stairs("StairsUp", new Vector3(-118.8f, 0, StairsFootZ), Facing.North, steps: 12, rise: 0.25f, run: 0.3f, width: 1.2f, Palette.Wood);
         // the cellar door opens into the corridor: on the pantry side the stairwell is right behind it
         k.Door("Door_Cellar", new Vector3(-122, 0, -88), wallAlongX: false, Palette.PlanksRed)
             .With(new Door { Lock = true, LockNameKey = "KeyRed", Angle = 90f, typeGO = "door" });
@@ -107,7 +115,9 @@ public static class HouseGround
         var shelf = k.Shelf("PantryShelf", new Vector3(-125, 0, -91.6f), Facing.North, width: 2.4f, height: 1.9f, wood: Palette.WoodPale);
         k.Clutter(shelf, 0.72f, 2.3f, 9, seed: 11);
         k.Clutter(shelf, 1.3f, 2.3f, 7, seed: 12);
-        k.Railing("StairRailSouth", new Vector3(-126.2f, 0, -89.05f), new Vector3(-122.7f, 0, -89.05f), Palette.WoodDark);
+        // the south rail stops a good step short of the wall: the way from the door to the shelves passes there,
+        // beside the top steps
+        k.Railing("StairRailSouth", new Vector3(-126.2f, 0, -89.05f), new Vector3(-123.3f, 0, -89.05f), Palette.WoodDark);
         k.Railing("StairRailWest", new Vector3(-126.25f, 0, -89.0f), new Vector3(-126.25f, 0, -87.0f), Palette.WoodDark);
         k.Railing("StairRailNorth", new Vector3(-126.2f, 0, -86.95f), new Vector3(-122.7f, 0, -86.95f), Palette.WoodDark);
         k.Lamp("PantryBulb", new Vector3(-123.5f, 2.4f, -90.5f), Palette.SickGreen, range: 5f, intensity: 0.8f);

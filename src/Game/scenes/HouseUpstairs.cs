@@ -36,9 +36,9 @@ public static class HouseUpstairs
             north: Side.Solid, south: Side.With(Gap.Pane(-120)),
             east: Side.With(Gap.Door(-97), Gap.Door(-88)),
             west: Side.With(Gap.Door(-97), Gap.Door(-92), Gap.Door(-88)),
-            ceiling: Palette.PlanksGrey, holes: new[] { new Hole(-119.5f, -93.7f, -118.15f, -89.9f) });
-        k.Railing("StairwellRailWest", Up(-119.55f, 0, -93.75f), Up(-119.55f, 0, -90.4f), Palette.WoodDark);
-        k.Railing("StairwellRailSouth", Up(-119.5f, 0, -93.75f), Up(-118.2f, 0, -93.75f), Palette.WoodDark);
+            ceiling: Palette.PlanksGrey, holes: new[] { new Hole(-119.5f, HouseGround.StairsFootZ - 0.1f, -118.15f, HouseGround.StairsTopZ) });
+        k.Railing("StairwellRailWest", Up(-119.55f, 0, HouseGround.StairsFootZ - 0.15f), Up(-119.55f, 0, HouseGround.StairsTopZ - 0.4f), Palette.WoodDark);
+        k.Railing("StairwellRailSouth", Up(-119.5f, 0, HouseGround.StairsFootZ - 0.15f), Up(-118.2f, 0, HouseGround.StairsFootZ - 0.15f), Palette.WoodDark);
         // where the floor gave way: the hint waits in front of the back room's door
         k.Zone("HelpDiraPol", Up(-119.0f, 0.9f, -97f), new Vector3(1.4f, 1.8f, 1.6f)).With(new HelpDiraPol());
         k.Lamp("LandingLamp", Up(-120.6f, 2.1f, -95.5f), Palette.Candle, range: 6f, intensity: 0.8f);
@@ -177,5 +177,8 @@ public static class HouseUpstairs
         k.Zone("HelpSafeZona", Up(-115, 0.9f, -80.6f), new Vector3(2.6f, 1.8f, 2.2f)).With(new HelpSafeZona());
         k.Zone("HelpSafeZona2", Up(-115, 0.9f, -79.0f), new Vector3(2.6f, 1.8f, 1.2f));
         k.Lamp("HiddenCandle", Up(-113.5f, 1.3f, -81.4f), Palette.Candle, range: 4f, intensity: 0.8f, hanging: false);
+        // the grandparents never find the way in: the room, the duct and the annex roof are off their map, so one
+        // sent after a player hiding here stops outside, wherever the map comes nearest
+        k.Marker("SafeRoomOffMap", Up(-115, 2.5f, -81.9f)).AddComponent(new NavigationExclude { Size = new Vector3(4.4f, 6f, 8.1f) });
     }
 }

@@ -182,13 +182,22 @@ public sealed partial class LevelKit
         return m;
     }
 
-    /// <summary>Water with a walkable bottom under it: shallow enough that whoever wades in can step out again.</summary>
+    /// <summary>
+    /// Water with a walkable bottom under it: shallow enough that whoever wades in can step out again. The pursuers
+    /// keep to dry ground: the bottom is off their map, while a jetty or boards above the surface stay on it.
+    /// </summary>
     public GameObject Water(string name, float x0, float z0, float x1, float z1, float surfaceY, float bottomY, Material bed)
     {
         var water = Scene.Create(name, group);
         using (Inside(water))
         {
             Slab("Bottom", x0, z0, x1, z1, bottomY, bed, 0.3f);
+            float low = bottomY - 0.5f;
+            water.AddComponent(new NavigationExclude
+            {
+                Center = new Vector3((x0 + x1) / 2, (low + surfaceY) / 2, (z0 + z1) / 2),
+                Size = new Vector3(x1 - x0, surfaceY - low, z1 - z0),
+            });
             var surface = water.CreateChild("Surface").At((x0 + x1) / 2, surfaceY, (z0 + z1) / 2);
             surface.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = new Vector3(x1 - x0, 0.02f, z1 - z0), Material = Palette.Water, Static = true, CastsShadow = false });
         }

@@ -118,6 +118,9 @@ public static class VillageWater
         k.Block("GorgeWallW", new Vector3(RiverX0 - 0.1f, -1.5f, -100), new Vector3(0.2f, 3.0f, 120), Palette.Stone);
         k.Block("GorgeWallE", new Vector3(RiverX1 + 0.1f, -1.5f, -100), new Vector3(0.2f, 3.0f, 120), Palette.Stone);
         k.Zone("game2MostDeathTtrigger", new Vector3((RiverX0 + RiverX1) / 2, -2.1f, -100), new Vector3(RiverX1 - RiverX0, 1.8f, 120));
+        // nobody is sent down into the gorge: its bed is off the pursuers' map, the bridge over it stays on
+        k.Marker("RiverOffMap", new Vector3((RiverX0 + RiverX1) / 2, RiverBedY, -100))
+            .AddComponent(new NavigationExclude { Size = new Vector3(RiverX1 - RiverX0, 4.0f, 120) });
 
         // the strip of bank between the gate and the gorge, closed at both ends
         k.Fence("BankFence", new Vector2(-70, -136), new Vector2(RiverX0, -136));

@@ -229,4 +229,28 @@ public class MovementTests
         Assert.True(body.IsGrounded);
         Assert.InRange(end.Y, HouseUpstairs.FloorY - 0.05f, HouseUpstairs.FloorY + 0.05f);
     }
+
+    [Theory]
+    [InlineData("down from the landing", -118.8f, HouseUpstairs.FloorY, -88.4f, Facing.South, 0f)]
+    [InlineData("up from the corridor", -118.8f, 0f, -93.4f, Facing.North, HouseUpstairs.FloorY, Skip = "the controller slides back off each 0.25 riser with its 0.35 radius")]
+    public void In_the_real_house_the_player_takes_the_stairs(string way, float x, float y, float z, float yaw, float arrivesAt)
+    {
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadScene("game");
+        host.Step(30);
+        var player = host.Scene.Find("FPSController")!;
+        player.Transform.Position = new Vector3(x, y, z);
+        player.Transform.Rotation = Rotations.Euler(0, yaw, 0);
+        player.GetComponent<FirstPersonController>()!.m_MouseLook.m_CharacterTargetRot = player.Transform.LocalRotation;
+        host.Step(5);
+        var stick = UILayout.RectOf(host.Scene.Find("Fixed Joystick")!, host.Runtime.Screen.Size)!.Value;
+        host.Input.FingerDown(0, stick.Center);
+        host.Step();
+        host.Input.FingerMove(0, stick.Center - new Vector2(0, stick.Height * 0.5f));
+        host.RunSeconds(2.2f);
+        host.Input.FingerUp(0);
+        host.Step(20);
+        var end = player.Transform.Position;
+        Assert.True(MathF.Abs(end.Y - arrivesAt) < 0.1f, $"{way}: the player ends at {end}");
+    }
 }

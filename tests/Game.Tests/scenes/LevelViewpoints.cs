@@ -20,6 +20,8 @@ public class LevelViewpoints
         ("game", "storage-vent", new(-116.5f, 4.4f, -91.0f), 15, 15),
         ("game", "hidden-room", new(-116.6f, 4.4f, -81.6f), 40, 10),
         ("game", "hall", new(-120.0f, 1.6f, -93.0f), 180, 5),
+        ("game", "stairs-up", new(-120.4f, 1.6f, -95.5f), 20, 15),
+        ("game", "pantry", new(-122.5f, 1.6f, -88.0f), 225, 25),
         ("game", "living-room", new(-123.0f, 1.6f, -98.8f), 310, 5),
         ("game", "kitchen", new(-117.3f, 1.6f, -93.3f), 40, 5),
         ("game", "dining-hole", new(-113.0f, 1.6f, -95.0f), 240, -20),

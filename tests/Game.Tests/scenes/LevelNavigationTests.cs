@@ -1,0 +1,192 @@
+using System.Numerics;
+using Panselhill.Engine;
+using Panselhill.Game.scenes;
+
+namespace Panselhill.Game.Tests.scenes;
+
+/// <summary>The pursuers' map of each real level: where they can go, and where they cannot follow.</summary>
+public class LevelNavigationTests
+{
+    private static (Scene Scene, NavigationMap Map) Level(string name)
+    {
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadScene(name);
+        host.Step();
+        return (host.Scene, host.Runtime.Navigation().Map);
+    }
+
+    private static Vector3 At(Scene scene, string name) => (scene.FindIncludingHidden(name) ?? throw new InvalidOperationException($"no {name}")).Transform.Position;
+
+    /// <summary>A place a pursuer must get to: a spot on the floor (within a hand) or a named object (within its reach).</summary>
+    private sealed record Spot(string Name, Vector3? Point = null, float Within = 0.3f);
+
+    private static Spot Place(string name, float x, float y, float z) => new(name, new Vector3(x, y, z));
+
+    /// <summary>Where the grandmother searches: she stops within 2.0 of the object and looks around.</summary>
+    private static Spot Patrol(string name) => new(name, null, 2.0f);
+
+    /// <summary>The spots no path from <paramref name="from"/> reaches, each with where the way gave out.</summary>
+    private static List<string> Unreached(Scene scene, NavigationMap map, Vector3 from, IEnumerable<Spot> spots)
+    {
+        var corners = new List<Vector3>();
+        var missed = new List<string>();
+        foreach (var spot in spots)
+        {
+            var target = spot.Point ?? At(scene, spot.Name);
+            if (!map.FindPath(from, target, corners)) { missed.Add($"{spot.Name}: no path at all"); continue; }
+            float off = Vector3.Distance(corners[^1], target);
+            if (off > spot.Within) missed.Add($"{spot.Name}: the way ends at {corners[^1]}, {off:0.00} from {target}");
+        }
+        return missed;
+    }
+
+    [Fact]
+    public void In_the_house_a_pursuer_walks_from_the_bedroom_upstairs_down_the_stairs_and_out_to_the_car()
+    {
+        var (scene, map) = Level("game");
+        var corners = new List<Vector3>();
+        var car = At(scene, "NormalCar1");
+        Assert.True(map.FindPath(new Vector3(-125, HouseUpstairs.FloorY, -97), car, corners), "no way from the bedroom to the car");
+        Assert.True(Vector3.Distance(corners[^1] with { Y = 0 }, car with { Y = 0 }) < 3f, $"the path ends at {corners[^1]}, far from the car at {car}");
+        Assert.True(DownTheFlight(corners), $"the way does not go down the stairs: {string.Join(" ", corners)}");
+    }
+
+    /// <summary>Whether a stretch of the path runs over the stairs' footprint half-way between the floors.</summary>
+    private static bool DownTheFlight(List<Vector3> corners)
+    {
+        for (int i = 1; i < corners.Count; i++)
+            for (float t = 0; t <= 1; t += 0.05f)
+            {
+                var p = Vector3.Lerp(corners[i - 1], corners[i], t);
+                bool over = p.X > -119.4f && p.X < -118.2f && p.Z > HouseGround.StairsFootZ && p.Z < HouseGround.StairsTopZ;
+                if (over && p.Y > 0.5f && p.Y < HouseUpstairs.FloorY - 0.5f) return true;
+            }
+        return false;
+    }
+
+    [Fact]
+    public void Every_room_a_pursuer_goes_to_in_the_house_and_yard_is_one_walk_from_the_bedroom()
+    {
+        var (scene, map) = Level("game");
+        const float up = HouseUpstairs.FloorY, down = HouseCellar.FloorY;
+        var spots = new[]
+        {
+            // upstairs
+            Place("landing", -120.6f, up, -95.5f), Place("landing by the stairwell", -120.6f, up, -89.5f),
+            Place("bathroom", -125f, up, -92f), Place("small bedroom", -124.5f, up, -88.3f), Place("storage room", -115f, up, -90f),
+            // the ground floor, the foot of the stairs among it
+            Place("hall", -120f, 0, -97f), Place("corridor", -120.6f, 0, -90f), Place("foot of the stairs", -118.8f, 0, HouseGround.StairsFootZ - 0.6f),
+            Place("living room", -124.5f, 0, -97.5f), Place("dining room", -116f, 0, -95.5f), Place("kitchen", -116.5f, 0, -88.5f),
+            Place("pantry", -124f, 0, -90.3f),
+            // the cellar, where a broken barrel calls the grandmother
+            Place("cellar storeroom", -124f, down, -94f), Place("cellar workshop", -116f, down, -89.5f),
+            // the yard and the outbuildings with a door
+            Place("yard", -110f, 0, -108f), Place("shed", -109f, 0, -81.5f), Place("garage", -90f, 0, -82.5f),
+            new Spot("PosGrandPA", Within: 0.5f),
+            Patrol("table45"), Patrol("ChairMainRoom"), Patrol("pumpkin371"), Patrol("kitchenFridge"), Patrol("sideTable_4"),
+            Patrol("NormalCar1"), Patrol("benchCushion782q1"),
+        };
+        var missed = Unreached(scene, map, new Vector3(-125, up, -97), spots);
+        Assert.True(missed.Count == 0, string.Join("\n", missed));
+    }
+
+    [Theory]
+    [InlineData("HelpSafeZona")]
+    [InlineData("HelpSafeZona2")]
+    public void The_safe_room_behind_the_vent_is_not_on_the_pursuers_map(string zone)
+    {
+        var (scene, map) = Level("game");
+        var inside = At(scene, zone) with { Y = HouseUpstairs.FloorY };
+        Assert.False(map.SamplePosition(inside, out var nearest, 0.5f), $"the safe room is walkable at {nearest}");
+        // a pursuer sent after a player hiding there stops short of it, wherever the map comes nearest
+        var corners = new List<Vector3>();
+        Assert.True(map.FindPath(new Vector3(-115, HouseUpstairs.FloorY, -90), inside, corners));
+        var end = corners[^1];
+        bool inRoom = end.X > -117 && end.X < -113 && end.Z > -82 && end.Z < -78 && end.Y > HouseUpstairs.FloorY - 0.5f;
+        Assert.False(inRoom, $"the way into the safe room ends inside it at {end}");
+    }
+
+    [Fact]
+    public void The_vent_is_for_crawling_only()
+    {
+        var (scene, map) = Level("game");
+        var duct = At(scene, "Ventilyaciya");
+        Assert.False(map.SamplePosition(duct with { Y = HouseUpstairs.FloorY }, out var nearest, 0.5f), $"the vent is walkable at {nearest}");
+    }
+
+    [Fact]
+    public void In_the_village_a_pursuer_reaches_the_far_end_of_the_bridge_but_not_the_lake()
+    {
+        var (scene, map) = Level("game2");
+        var corners = new List<Vector3>();
+        var finish = At(scene, "Game2FinishMost");
+        Assert.True(map.FindPath(At(scene, "DogPos0"), finish, corners), "no way from the square over the bridge");
+        Assert.True(Vector3.Distance(corners[^1] with { Y = 0 }, finish with { Y = 0 }) < 3f, $"the path ends at {corners[^1]}, short of the bridge's end at {finish}");
+        // open water well away from the jetty, the river bed at the bridge and far from it
+        foreach (var wet in new[] { new Vector3(-92, 0, -126), new Vector3(-78, 0, -112), new Vector3(-88, 0, -130) })
+            Assert.False(map.SamplePosition(wet, out var lake, 0.5f), $"the lake is walkable at {lake}");
+        foreach (var z in new[] { -78f, -100f, -140f })
+        {
+            var bed = new Vector3((VillageWater.RiverX0 + VillageWater.RiverX1) / 2, VillageWater.RiverBedY, z + 3f);
+            Assert.False(map.SamplePosition(bed, out var river, 0.5f), $"the river is walkable at {river}");
+        }
+        // the jetty over the lake is boards, and a pursuer walks out on them
+        Assert.True(map.SamplePosition(new Vector3(-85, 0.2f, -116), out var jetty, 0.3f), "the jetty is not walkable");
+        Assert.InRange(jetty.Y, 0.15f, 0.25f);
+    }
+
+    [Fact]
+    public void Every_spot_a_pursuer_goes_to_in_the_village_is_one_walk_from_the_square()
+    {
+        var (scene, map) = Level("game2");
+        const float top = VillageTerrace.TopY;
+        var spots = new[]
+        {
+            new Spot("DogPos0"), new Spot("DogPos1"), new Spot("DogPos2"), new Spot("DogPos3"),
+            new Spot("PosGrandPA", Within: 0.5f), new Spot("game2PaTrigger", Within: 1.2f), new Spot("game2PaTrigger2", Within: 1.2f),
+            Patrol("campfireStones"), Patrol("treeStump1"), Patrol("treeStump2"), Patrol("Stairs758"),
+            // up the stair on the slope and into both houses there, through their doors
+            Place("terrace", -112f, top, -116f), Place("dark house", -120f, top, -123.5f), Place("workshop house", -105.5f, top, -122f),
+            // the houses round the square, the barn under the loft, the lakeside, the bridge
+            Place("butcher's house", -114.5f, 0, -86.5f), Place("green house", -127.5f, 0, -87.5f), Place("old house", -126f, 0, -108f),
+            Place("barn", -92f, 0, -90f), Place("fisher's hut", -77f, 0, -103.5f), Place("lake shore", -92f, 0, -106.2f),
+            Place("middle of the bridge", -62f, 0.125f, -78f), Place("far bank", -55.5f, 0, -78f),
+        };
+        var missed = Unreached(scene, map, At(scene, "DogPos0"), spots);
+        Assert.True(missed.Count == 0, string.Join("\n", missed));
+    }
+
+    [Fact]
+    public void The_dogs_four_posts_lie_on_the_map_and_each_leads_to_every_other()
+    {
+        var (scene, map) = Level("game2");
+        var posts = Enumerable.Range(0, 4).Select(i => At(scene, $"DogPos{i}")).ToArray();
+        var corners = new List<Vector3>();
+        for (int i = 0; i < posts.Length; i++)
+        {
+            Assert.True(map.SamplePosition(posts[i], out var on, 0.2f), $"DogPos{i} at {posts[i]} is off the map (nearest {on})");
+            for (int j = 0; j < posts.Length; j++)
+            {
+                if (i == j) continue;
+                Assert.True(map.FindPath(posts[i], posts[j], corners), $"no way from DogPos{i} to DogPos{j}");
+                Assert.True(Vector3.Distance(corners[^1], posts[j]) < 0.3f, $"from DogPos{i} the way ends at {corners[^1]}, short of DogPos{j}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("game")]
+    [InlineData("game2")]
+    public void Every_pursuer_starts_on_the_map(string level)
+    {
+        var (scene, map) = Level(level);
+        var corners = new List<Vector3>();
+        var hub = level == "game" ? At(scene, "PosGrandPA") : At(scene, "DogPos0");
+        foreach (var name in new[] { "GrandPA", "GrandMA", "DogGrandPa" })
+        {
+            var at = At(scene, name);
+            Assert.True(map.SamplePosition(at, out var on, 0.3f), $"{name} starts off the map at {at} (nearest {on})");
+            Assert.True(map.FindPath(at, hub, corners) && Vector3.Distance(corners[^1], hub) < 0.5f, $"{name} cannot walk from {at} to {hub}");
+        }
+    }
+}
