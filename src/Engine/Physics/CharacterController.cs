@@ -174,14 +174,15 @@ public sealed class CharacterController : Collider
         {
             float deepest = -1e-5f;
             Vector3 normal = default;
+            bool ledge = false;
             foreach (var c in candidates)
             {
                 if (!c.IsActiveAndEnabled) continue;
-                float d = ShapeMath.SegmentDistance(c.Shape, a, b, out _, out var n, out _) - r;
-                if (d < deepest) { deepest = d; normal = n; }
+                float d = ShapeMath.SegmentDistance(c.Shape, a, b, out var core, out var n, out _) - r;
+                if (d < deepest) { deepest = d; normal = n; ledge = IsLedge(c.Shape, core - n * r, n, a.Y - r); }
             }
             if (deepest >= -1e-5f) break;
-            var push = PushOut(normal, -deepest, mode, cosLimit);
+            var push = ledge ? new Vector3(0, -deepest / MathF.Max(normal.Y, 0.2f), 0) : PushOut(normal, -deepest, mode, cosLimit);
             position += push; a += push; b += push;
         }
         float touch = SkinWidth + TouchTolerance;
@@ -206,6 +207,19 @@ public sealed class CharacterController : Collider
                 });
         }
         return position;
+    }
+
+    /// <summary>
+    /// The edge of a stair tread under the feet: the rounded bottom meets it at a slant, which would read
+    /// as a slope too steep to stand on and slide the player back down every step. An edge no higher than
+    /// the step offset above the feet is stood on, as the top of a step is.
+    /// </summary>
+    private bool IsLedge(in WorldShape obstacle, Vector3 contact, Vector3 n, float feet)
+    {
+        if (obstacle.Kind != ShapeKind.Box || n.Y <= 0.05f || contact.Y > feet + StepOffset + 0.01f) return false;
+        var local = Vector3.Transform(n, Quaternion.Conjugate(obstacle.Rotation));
+        int across = (MathF.Abs(local.X) > 0.05f ? 1 : 0) + (MathF.Abs(local.Y) > 0.05f ? 1 : 0) + (MathF.Abs(local.Z) > 0.05f ? 1 : 0);
+        return across >= 2; // a face of the box has one; an edge or a corner has two or three
     }
 
     private static Vector3 PushOut(Vector3 n, float depth, Push mode, float cosLimit)

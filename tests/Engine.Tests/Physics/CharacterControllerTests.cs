@@ -50,6 +50,25 @@ public class CharacterControllerTests
     }
 
     [Theory]
+    [InlineData(0.2f, 0.3f, true)]
+    [InlineData(0.25f, 0.3f, true)]   // the house's stairs
+    [InlineData(0.3f, 0.25f, true)]
+    [InlineData(0.34f, 0.3f, false)]  // a riser just over the step offset
+    public void A_slim_body_walks_up_a_flight_of_narrow_treads(float rise, float run, bool climbs)
+    {
+        const int steps = 8;
+        var host = WithPlayer(scene =>
+        {
+            for (int i = 1; i <= steps; i++) // each tread a block from the floor up to its height
+                Solid(scene, $"Step{i}", new Vector3(0, rise * i / 2, 2 + run * (i - 0.5f) + 10), new Vector3(2, rise * i, run + 20));
+        }, new Vector3(0, 0.9f, 0), Vector3.UnitZ, speed: 3f, radius: 0.35f);
+        host.RunSeconds(4);
+        var p = Player(host).Position;
+        if (climbs) Assert.True(p.Y > rise * steps + 0.9f - 0.05f, $"stuck on the stairs at {p}");
+        else Assert.True(p.Y < 1.0f && p.Z < 2.1f, $"climbed {rise} m risers: {p}");
+    }
+
+    [Theory]
     [InlineData(1f / 3f, 0.05f)]
     [InlineData(1f / 3f, 0.2f)]
     [InlineData(1f / 60f, 0.05f)]

@@ -232,7 +232,7 @@ public class MovementTests
 
     [Theory]
     [InlineData("down from the landing", -118.8f, HouseUpstairs.FloorY, -88.4f, Facing.South, 0f)]
-    [InlineData("up from the corridor", -118.8f, 0f, -93.4f, Facing.North, HouseUpstairs.FloorY, Skip = "the controller slides back off each 0.25 riser with its 0.35 radius")]
+    [InlineData("up from the corridor", -118.8f, 0f, -93.4f, Facing.North, HouseUpstairs.FloorY)]
     public void In_the_real_house_the_player_takes_the_stairs(string way, float x, float y, float z, float yaw, float arrivesAt)
     {
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
