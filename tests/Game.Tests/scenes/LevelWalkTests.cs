@@ -1,0 +1,96 @@
+using System.Numerics;
+using Panselhill.Engine;
+using Panselhill.Game.scenes;
+
+namespace Panselhill.Game.Tests.scenes;
+
+/// <summary>
+/// The player himself walks each level's main ways on his own legs: the W key held, turned towards the
+/// next corner of a path over the map, every door open first. Areas that only look connected
+/// (a stair he slides off, a doorway too narrow for his body) are caught here.
+/// </summary>
+public class LevelWalkTests
+{
+    private sealed class Walker(HeadlessHost host)
+    {
+        private readonly GameObject player = host.Scene.Find("FPSController")!;
+        private readonly NavigationMap map = host.Runtime.Navigation().Map;
+
+        public Vector3 Position => player.Transform.Position;
+        public List<Vector3> LastPath { get; private set; } = new();
+
+        /// <summary>Walks to <paramref name="target"/>; returns how far from it he got.</summary>
+        public float WalkTo(Vector3 target, float seconds = 60f)
+        {
+            var corners = new List<Vector3>();
+            if (!map.FindPath(Position, target, corners)) return float.PositiveInfinity;
+            LastPath = corners;
+            var look = player.GetComponent<FirstPersonController>()!.m_MouseLook;
+            int next = 1;
+            host.Input.KeyDown(Key.W);
+            var lastMoved = Position;
+            float stuckFor = 0;
+            for (float t = 0; t < seconds && next < corners.Count; t += host.FrameTime)
+            {
+                var to = corners[next] - Position;
+                to.Y = 0;
+                if (to.Length() < 0.35f) { next++; continue; }
+                look.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
+                host.Step();
+                if (Vector3.Distance(Position, lastMoved) > 0.2f) { lastMoved = Position; stuckFor = 0; }
+                else if ((stuckFor += host.FrameTime) > 2f) break; // walking into something
+            }
+            host.Input.KeyUp(Key.W);
+            host.Step(5);
+            var off = target - Position;
+            return new Vector2(off.X, off.Z).Length() + MathF.Max(0, MathF.Abs(off.Y) - 0.5f);
+        }
+    }
+
+    private static Walker Level(string name)
+    {
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadScene(name);
+        host.Step(30);
+        VariblesGlobal.PlayerHide = 0;
+        // every door open, and its leaf out of the way: the map runs straight through doorways, while a real
+        // player steps round a swung-open leaf, which is not what these walks are about
+        foreach (var door in host.Scene.ComponentsOf<DoorBase>().ToList())
+        {
+            if (!door.Open) door.OpenClose();
+            foreach (var leaf in door.GameObject.GetComponentsInChildren<Collider>()) leaf.BlocksCharacters = false;
+        }
+        host.Step(2);
+        return new Walker(host);
+    }
+
+    public static TheoryData<string, string, float, float, float> Ways => new()
+    {
+        { "game", "down the stairs to the hall", -120f, 0f, -97f },
+        { "game", "to the kitchen", -115f, 0f, -89f },
+        { "game", "down to the cellar storeroom", -124f, HouseCellar.FloorY, -95f },
+        { "game", "out to the car in the yard", -103f, 0f, -108f },
+        { "game2", "across the square", -100f, 0f, -100f },
+        { "game2", "up to the terrace", -112f, VillageTerrace.TopY, -118f },
+        { "game2", "over the bridge", -55.5f, 0f, -78f },
+    };
+
+    [Theory, MemberData(nameof(Ways))]
+    public void The_player_walks_the_levels_main_ways(string level, string way, float x, float y, float z)
+    {
+        var walker = Level(level);
+        float off = walker.WalkTo(new Vector3(x, y, z));
+        Assert.True(off < 1.0f, $"{way}: stopped at {walker.Position}, {off:0.0} short; path {string.Join(" ", walker.LastPath)}");
+    }
+
+    [Fact]
+    public void The_player_goes_down_to_the_cellar_and_climbs_back_up_to_his_bedroom()
+    {
+        var walker = Level("game");
+        var cellar = new Vector3(-124f, HouseCellar.FloorY, -95f);
+        var bedroom = new Vector3(-125f, HouseUpstairs.FloorY, -97f);
+        Assert.True(walker.WalkTo(cellar) < 1.0f, $"did not reach the cellar: {walker.Position}");
+        float off = walker.WalkTo(bedroom);
+        Assert.True(off < 1.0f, $"stopped on the way up at {walker.Position}, {off:0.0} short; path {string.Join(" ", walker.LastPath)}");
+    }
+}
