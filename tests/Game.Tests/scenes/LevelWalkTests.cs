@@ -13,10 +13,49 @@ public class LevelWalkTests
 {
     private sealed class Walker(HeadlessHost host)
     {
+        public HeadlessHost Host => host;
+        public Scene Scene => host.Scene;
         private readonly GameObject player = host.Scene.Find("FPSController")!;
         private readonly NavigationMap map = host.Runtime.Navigation().Map;
 
         public Vector3 Position => player.Transform.Position;
+        private Transform View => host.Scene.Find("FirstPersonCharacter")!.Transform;
+
+        /// <summary>Turns to look straight at <paramref name="target"/> by dragging the mouse over the look field.</summary>
+        public void Face(Vector3 target)
+        {
+            var delta = target - View.Position;
+            float yaw = MathF.Atan2(delta.X, delta.Z) * 180f / MathF.PI;
+            float turn = Rotations.WrapDegrees(yaw - MathF.Atan2(player.Transform.Forward.X, player.Transform.Forward.Z) * 180f / MathF.PI + 180f) - 180f;
+            float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * 180f / MathF.PI;
+            var f = View.Forward;
+            float lookUp = MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) * 180f / MathF.PI;
+            var drag = new Vector2(turn, -(pitch - lookUp)) / VariblesGlobal.Sensitivity; // up the screen looks up
+            var start = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.3f);
+            host.Input.MoveMouse(start);
+            host.Input.MouseDown();
+            host.Step();
+            for (int i = 1; i <= 10; i++)
+            {
+                host.Input.MoveMouse(start + drag * i / 10);
+                host.Step();
+            }
+            host.Input.MouseUp();
+            host.Step(3);
+        }
+
+        /// <summary>A short click where <paramref name="target"/> is drawn in the player's own view.</summary>
+        public void Click(GameObject target)
+        {
+            var view = View.GameObject.GetComponent<Camera>()!;
+            var point = view.WorldToScreenPoint(target.GetComponent<Collider>()!.Bounds.Center, host.Runtime.Screen.Size)
+                ?? throw new InvalidOperationException($"{target.Name} is behind the player");
+            host.Input.MoveMouse(point);
+            host.Input.MouseDown();
+            host.Step(3);
+            host.Input.MouseUp();
+            host.Step(2);
+        }
         public List<Vector3> LastPath { get; private set; } = new();
 
         /// <summary>Walks to <paramref name="target"/>; returns how far from it he got.</summary>
@@ -92,5 +131,27 @@ public class LevelWalkTests
         Assert.True(walker.WalkTo(cellar) < 1.0f, $"did not reach the cellar: {walker.Position}");
         float off = walker.WalkTo(bedroom);
         Assert.True(off < 1.0f, $"stopped on the way up at {walker.Position}, {off:0.0} short; path {string.Join(" ", walker.LastPath)}");
+    }
+
+    [Fact]
+    public void In_the_real_house_the_player_fetches_the_axe_from_the_kitchen_and_breaks_a_barrel_in_the_cellar()
+    {
+        var walker = Level("game");
+        var scene = walker.Scene;
+        var axe = scene.Find("gm_axe")!;
+        var barrel = scene.Find("ActionBochka_3")!;
+
+        Assert.True(walker.WalkTo(new Vector3(-116.5f, 0f, -90.1f)) < 1.0f, $"did not get to the kitchen table: {walker.Position}");
+        walker.Face(axe.Transform.Position);
+        walker.Click(axe);
+        Assert.Equal("Axe", VariblesGlobal.SelectObject);
+
+        Assert.True(walker.WalkTo(new Vector3(-123.4f, HouseCellar.FloorY, -94.6f)) < 1.0f, $"did not get to the barrels: {walker.Position}");
+        walker.Face(barrel.GetComponent<Collider>()!.Bounds.Center);
+        walker.Click(barrel);
+        Assert.True(barrel.IsDestroyed, "the barrel still stands");
+        walker.Host.RunSeconds(2f);
+        Assert.NotNull(scene.Find("BochkaEmu(Clone)"));
+        Assert.NotNull(scene.Find("BankaEnergy_1")); // what the barrel hid is free to take
     }
 }
