@@ -32,7 +32,8 @@ public static class HouseScene
     /// <summary>The player on the bed's side, the grandparents in their places, the dog in its kennel, the screen layer.</summary>
     private static void Cast(LevelKit k)
     {
-        PlayerRig.Build(k, new Vector3(-125.3f, HouseUpstairs.FloorY, -98.0f), Facing.North);
+        // by the bed, within reach of the wardrobe the first hint points to
+        PlayerRig.Build(k, new Vector3(-124.9f, HouseUpstairs.FloorY, -97.7f), Facing.North);
         Pursuers.Grandpa(k, new Vector3(-126.3f, 0, -95.3f), Facing.South, home: new Vector3(-126.3f, 0, -95.3f));
         Pursuers.Grandma(k, new Vector3(-115.5f, 0, -88.6f), Facing.West);
         Pursuers.Dog(k, new Vector3(-130.5f, 0, -110.9f), Facing.North);

@@ -13,7 +13,7 @@ public class LevelViewpoints
 {
     private static readonly (string Scene, string Name, Vector3 Eye, float Yaw, float Pitch)[] Views =
     {
-        ("game", "wake-bedroom", new(-125.3f, 4.6f, -98.0f), 0, 5),
+        ("game", "wake-bedroom", new(-124.9f, 4.6f, -97.7f), 0, 5),
         ("game", "wake-bedroom-west", new(-123.0f, 4.6f, -96.0f), 250, 10),
         ("game", "landing", new(-120.6f, 4.6f, -99.4f), 0, 10),
         ("game", "back-room-door", new(-119.6f, 4.6f, -97.0f), 90, 25),
