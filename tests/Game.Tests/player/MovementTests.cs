@@ -216,12 +216,7 @@ public class MovementTests
         Assert.True(body.IsGrounded);
         var start = player.Transform.Position;
 
-        var stick = UILayout.RectOf(host.Scene.Find("Fixed Joystick")!, host.Runtime.Screen.Size)!.Value;
-        host.Input.FingerDown(0, stick.Center);
-        host.Step();
-        host.Input.FingerMove(0, stick.Center - new Vector2(0, stick.Height * 0.5f));
-        host.RunSeconds(0.6f);
-        host.Input.FingerUp(0);
+        HoldTheStickForward(host, 0.6f);
         host.Step(5);
 
         var end = player.Transform.Position;
@@ -243,14 +238,20 @@ public class MovementTests
         player.Transform.Rotation = Rotations.Euler(0, yaw, 0);
         player.GetComponent<FirstPersonController>()!.m_MouseLook.m_CharacterTargetRot = player.Transform.LocalRotation;
         host.Step(5);
+        HoldTheStickForward(host, 2.2f);
+        host.Step(20);
+        var end = player.Transform.Position;
+        Assert.True(MathF.Abs(end.Y - arrivesAt) < 0.1f, $"{way}: the player ends at {end}");
+    }
+
+    /// <summary>A finger on the real play screen's stick, pushed all the way up for <paramref name="seconds"/>.</summary>
+    private static void HoldTheStickForward(HeadlessHost host, float seconds)
+    {
         var stick = UILayout.RectOf(host.Scene.Find("Fixed Joystick")!, host.Runtime.Screen.Size)!.Value;
         host.Input.FingerDown(0, stick.Center);
         host.Step();
         host.Input.FingerMove(0, stick.Center - new Vector2(0, stick.Height * 0.5f));
-        host.RunSeconds(2.2f);
+        host.RunSeconds(seconds);
         host.Input.FingerUp(0);
-        host.Step(20);
-        var end = player.Transform.Position;
-        Assert.True(MathF.Abs(end.Y - arrivesAt) < 0.1f, $"{way}: the player ends at {end}");
     }
 }
