@@ -29,12 +29,15 @@ public interface IAdMediation
 
     bool IsInterstitialAvailable();
 
-    /// <summary>Covers the game with an interstitial; <paramref name="closed"/> runs when the player closes it.</summary>
+    /// <summary>Covers the game with an interstitial; <paramref name="closed"/> runs when the player closes it.
+    /// With no interstitial ready nothing is shown, no event is raised and <paramref name="closed"/> never runs.</summary>
     void ShowInterstitial(Action? closed = null);
 
     bool IsRewardedVideoAvailable();
 
-    /// <summary>Covers the game with a rewarded video; <paramref name="completed"/> gets true when it was watched to the end, false when skipped.</summary>
+    /// <summary>Covers the game with a rewarded video; <paramref name="completed"/> gets true when it was watched to the end,
+    /// false when skipped. With no video ready nothing is shown, no event is raised and <paramref name="completed"/>
+    /// gets false at once.</summary>
     void ShowRewardedVideo(Action<bool> completed);
 
     /// <summary>Raised right after a rewarded video was handed over for showing, before it completes.</summary>

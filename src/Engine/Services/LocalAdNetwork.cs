@@ -20,8 +20,13 @@ public sealed class LocalAdNetwork : IAdMediation
         this.log = log;
         Options = options ?? new LocalAdNetworkOptions();
         if (store.ReadText(ConsentFile) is { } text)
-            foreach (var (key, value) in KeyValueFile.Read(text).Entries)
+        {
+            var (entries, damaged) = KeyValueFile.Read(text);
+            foreach (var (key, value) in entries)
                 if (key == "consent" && value.Kind == StoredKind.Int) UserConsent = value.Int != 0;
+            if (UserConsent is null) log.Warning("the ad consent file holds no answer it could read; consent counts as not set");
+            else if (damaged) log.Warning("the ad consent file is damaged; the answer it still holds counts");
+        }
     }
 
     public LocalAdNetworkOptions Options { get; }
@@ -91,7 +96,12 @@ public sealed class LocalAdNetwork : IAdMediation
 
     public void ShowRewardedVideo(Action<bool> completed)
     {
-        if (!CanShow("rewarded video", videoReady)) return;
+        if (!CanShow("rewarded video", videoReady))
+        {
+            // a video that never started was not watched: the caller still gets its answer
+            Call(() => completed?.Invoke(false), "rewarded video completion");
+            return;
+        }
         videoReady = false;
         Begin(AdShowing.RewardedVideo);
         videoCompleted = completed;

@@ -135,15 +135,47 @@ public class LocalAdNetworkTests
     }
 
     [Fact]
-    public void ShowingWithNoAdReadyDoesNothingButLog()
+    public void AVideoThatCannotStartShowsNothingRaisesNoEventAndCompletesWithFalse()
     {
         var (host, ads, _) = Setup(AdAvailability.Never);
         int events = 0;
+        var answers = new List<bool>();
         ads.RewardedVideoShown += () => events++;
-        ads.ShowRewardedVideo(_ => events++);
+        ads.InterstitialShown += () => events++;
+        ads.ShowRewardedVideo(answers.Add);
+        ads.ShowInterstitial(() => events++);
         Assert.Equal(AdShowing.None, ads.Showing);
         Assert.Equal(0, events);
+        Assert.Equal(new[] { false }, answers);
         Assert.True(host.Runtime.Log.Contains("no rewarded video is ready"));
+
+        // one video at a time: a second request while one plays is answered at once and leaves the first alone
+        var (_, busy, _) = Setup();
+        busy.ShowRewardedVideo(answers.Add);
+        busy.ShowRewardedVideo(answers.Add);
+        Assert.Equal(new[] { false, false }, answers);
+        busy.FinishVideoForTest();
+        Assert.Equal(new[] { false, false, true }, answers);
+    }
+
+    [Theory]
+    [InlineData("", null, "holds no answer")]
+    [InlineData("\u0000\u00ff garbage \t\t\n", null, "holds no answer")]
+    [InlineData("consent\ti\tyes\n#end\n", null, "holds no answer")]
+    [InlineData("consent\ti\t0\n", false, "damaged")]
+    [InlineData("junk line\nconsent\ti\t1\n#end\n", true, "damaged")]
+    public void ADamagedConsentFileIsLoggedAndKeepsWhatItCanStillSay(string text, bool? consent, string logged)
+    {
+        var files = new MemoryFileStore();
+        files.Put(LocalAdNetwork.ConsentFile, text);
+        var log = Log.Silent();
+        var ads = new LocalAdNetwork(files, log);
+        Assert.Equal(consent, ads.UserConsent);
+        Assert.Equal(consent.HasValue, ads.UserConsentWasSet());
+        Assert.True(log.Contains(logged));
+
+        ads.SetUserConsent(true);
+        Assert.True(new LocalAdNetwork(files, Log.Silent()).UserConsent);
     }
 
     [Fact]
