@@ -68,4 +68,33 @@ public class UrlOpenerTests
         Assert.Equal(new[] { "market://details?id=x" }, opener.Opened);
         Assert.Equal(new[] { "file:///tmp/x" }, opener.Refused);
     }
+
+    [Theory]
+    [InlineData("com.panselhill.game", "market://details?id=com.panselhill.game")]
+    [InlineData(" com.panselhill.game ", "market://details?id=com.panselhill.game")]
+    [InlineData("a&b=c#d", "market://details?id=a%26b%3Dc%23d")]
+    public void TheStorePageIsTheDetailsDeepLinkWithThePackageAsTheValueOfId(string packageId, string expected)
+    {
+        string url = StorePage.Url(packageId);
+        Assert.Equal(expected, url);
+        var uri = new Uri(url);
+        Assert.Equal(("market", "details"), (uri.Scheme, uri.Host));
+        Assert.Equal("?id=" + Uri.EscapeDataString(packageId.Trim()), uri.Query);
+        Assert.True(UrlFilter.IsAllowed(url, out _));
+    }
+
+    [Fact]
+    public void OpeningTheStorePageUsesTheAppsPackageAndRefusesWithoutOne()
+    {
+        var host = HeadlessHost.ForScene(_ => { });
+        var (_, _, urls, _) = PlatformServices.InstallTestDoubles(host.Runtime);
+        var app = host.Runtime.Services.Get<IAppInfo>();
+        Assert.True(StorePage.Open(urls, app));
+        Assert.Equal(new[] { "market://details?id=" + app.PackageId }, urls.Opened);
+
+        var nameless = new AppInfo(host.Runtime, "1.0", "", "English", _ => null);
+        Assert.False(StorePage.Open(urls, nameless));
+        Assert.Single(urls.Opened);
+        Assert.True(host.Runtime.Log.Contains("no package identifier"));
+    }
 }
