@@ -44,9 +44,20 @@ public sealed class GameSettings
 
     public static GameSettings Defaults() => SettingsLoader.Load<GameSettings>(DefaultJson, null, Log.Silent());
 
-    /// <summary>The settings of a data directory: its "settings.json" over the defaults.</summary>
-    public static GameSettings Load(string? dataDir, Log log) =>
-        SettingsLoader.Load<GameSettings>(DefaultJson, dataDir is null ? null : Path.Combine(dataDir, FileName), log);
+    /// <summary>The settings of a data directory: its "settings.json" over the defaults. A text setting the
+    /// file sets to null keeps its default (with a log line), so no reader ever meets a null address.</summary>
+    public static GameSettings Load(string? dataDir, Log log)
+    {
+        var settings = SettingsLoader.Load<GameSettings>(DefaultJson, dataDir is null ? null : Path.Combine(dataDir, FileName), log);
+        var defaults = Defaults();
+        foreach (var property in typeof(GameSettings).GetProperties())
+        {
+            if (property.PropertyType != typeof(string) || property.GetValue(settings) is not null) continue;
+            log.Warning($"the setting {property.Name} is null; using its default \"{property.GetValue(defaults)}\"");
+            property.SetValue(settings, property.GetValue(defaults));
+        }
+        return settings;
+    }
 
     /// <summary>The ad availability named by <see cref="AdAvailability"/>; an unknown word is logged and means "always".</summary>
     public AdAvailability ParseAdAvailability(Log log)

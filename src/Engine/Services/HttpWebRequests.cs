@@ -39,6 +39,7 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
 
     public WebRequest Get(string url, Action<WebRequest>? completed = null)
     {
+        url ??= "";
         var request = new WebRequest(url, currentFrame, completed);
         Pending++;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))

@@ -37,6 +37,7 @@ public sealed class ScriptedWebRequests : IWebRequests
 
     public WebRequest Get(string url, Action<WebRequest>? completed = null)
     {
+        url ??= "";
         var request = new WebRequest(url, currentFrame, completed);
         requested.Add(url);
         waiting.Add(request);

@@ -51,4 +51,30 @@ public class GameSettingsTests
         Assert.Equal(AdAvailability.Always, new GameSettings { AdAvailability = "sometimes" }.ParseAdAvailability(log));
         Assert.True(log.Contains("sometimes"));
     }
+
+    [Fact]
+    public void ASettingSetToNullKeepsItsDefaultWithALogLine()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, GameSettings.FileName),
+            """{ "StartupDocumentUrl": null, "AdAvailability": null, "GiftProbeUrl": "http://127.0.0.1:9/" }""");
+        var log = Log.Silent();
+        var s = GameSettings.Load(dir.Path, log);
+        var defaults = GameSettings.Defaults();
+        Assert.Equal(defaults.StartupDocumentUrl, s.StartupDocumentUrl);
+        Assert.Equal(AdAvailability.Always, s.ParseAdAvailability(log));
+        Assert.Equal("http://127.0.0.1:9/", s.GiftProbeUrl);
+        Assert.True(log.Contains("StartupDocumentUrl is null"));
+        Assert.True(log.Contains("AdAvailability is null"));
+    }
+
+    [Fact]
+    public void AMissingDataDirectoryOrASettingsFolderInPlaceOfTheFileGivesTheDefaults()
+    {
+        using var dir = new TempDirectory();
+        var log = Log.Silent();
+        Assert.Equal(GameSettings.Defaults().PrivacyPolicyUrl, GameSettings.Load(Path.Combine(dir.Path, "not", "there"), log).PrivacyPolicyUrl);
+        Directory.CreateDirectory(Path.Combine(dir.Path, GameSettings.FileName));
+        Assert.Equal(GameSettings.Defaults().PrivacyPolicyUrl, GameSettings.Load(dir.Path, log).PrivacyPolicyUrl);
+    }
 }
