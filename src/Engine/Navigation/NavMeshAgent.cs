@@ -38,7 +38,8 @@ public sealed class NavMeshAgent : Component
     /// <summary>Height of the object's origin above the ground it walks on.</summary>
     public float BaseOffset { get; set; }
 
-    /// <summary>Halts on the path (which is kept); false goes on along it.</summary>
+    /// <summary>Halts on the path (which is kept); false goes on along it. A new destination request
+    /// switches it off again: a pursuer frozen where he stands walks on when next sent somewhere.</summary>
     public bool IsStopped { get; set; }
 
     public bool HasPath => corners.Count > 0;
@@ -79,7 +80,8 @@ public sealed class NavMeshAgent : Component
     /// <summary>Full path searches made so far (re-used and patched paths do not count).</summary>
     public int FullSearchCount { get; private set; }
 
-    /// <summary>Sets off towards <paramref name="target"/>; false (logged once) when the agent stands off the map.</summary>
+    /// <summary>Sets off towards <paramref name="target"/>, ending a stop; false (logged once) when the agent
+    /// stands off the map.</summary>
     public bool SetDestination(Vector3 target)
     {
         if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
@@ -87,6 +89,7 @@ public sealed class NavMeshAgent : Component
             Runtime.Log.Warning($"NavMeshAgent on '{Name}': destination {target} ignored");
             return false;
         }
+        IsStopped = false;
         if (!EnsureOnMap(out var map))
         {
             if (!warnedOffMap) Runtime.Log.Warning($"NavMeshAgent on '{Name}' is not on the navigation map at {Transform.Position}");

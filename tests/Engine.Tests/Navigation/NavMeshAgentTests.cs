@@ -88,6 +88,29 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void A_teleport_freezes_the_agent_and_the_next_destination_sends_it_walking_again()
+    {
+        var host = HouseWithAgent(new Vector3(2, 0, 2));
+        var agent = Agent(host);
+        agent.SetDestination(new Vector3(8, 0, 3));
+        host.RunSeconds(0.5f);
+
+        // a pursuer frozen where he stands: halt, clear the path, warp, aim at the spot itself
+        var here = agent.Transform.Position;
+        agent.IsStopped = true;
+        agent.ResetPath();
+        agent.Warp(here);
+        agent.SetDestination(here);
+        agent.Transform.Position = here;
+        host.RunSeconds(1);
+        Assert.True(Vector3.Distance(here, agent.Transform.Position) < 0.01f, $"drifted to {agent.Transform.Position}");
+
+        agent.SetDestination(new Vector3(8, 0, 3));
+        Assert.False(agent.IsStopped);
+        host.StepUntil(() => agent.RemainingDistance < 0.05f, 600, "walk on after the freeze");
+    }
+
+    [Fact]
     public void A_chase_patches_the_path_instead_of_searching_every_frame()
     {
         var host = HouseWithAgent(TestHouse.UpstairsRoom);
