@@ -155,7 +155,7 @@ public class LifecycleTests
         });
         Assert.NotNull(seen); // still findable while the start pass runs
         Assert.Null(host.Scene.Find("ViewOther"));
-        Assert.Equal(1, host.Scene.Objects.Count);
+        Assert.Single(host.Scene.Objects);
     }
 
     [Fact]
