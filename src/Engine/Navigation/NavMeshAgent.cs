@@ -21,6 +21,7 @@ public sealed class NavMeshAgent : Component
     private float speed;
     private Vector3 destination;
     private bool warnedOffMap;
+    private long warpedInFrame = -1;
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
@@ -154,12 +155,15 @@ public sealed class NavMeshAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>, dropping its path.</summary>
+    /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>, dropping its path.
+    /// It stands there for the rest of the frame even if sent somewhere in the same frame: a pursuer held in
+    /// place every frame (paused, stunned, biting) holds it, and walks on from the first frame without a warp.</summary>
     public bool Warp(Vector3 position)
     {
         if (!EnsureOnMap(out var map, position)) return false;
         int n = map.Nearest(position, -1, 5f);
         if (n < 0) return false;
+        warpedInFrame = Runtime.Time.FrameCount;
         node = n;
         Transform.Position = map.PointIn(n, position) + new Vector3(0, BaseOffset, 0);
         ResetPath();
@@ -186,7 +190,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>One frame of walking; called by the navigation system in the Animate phase.</summary>
     internal void Tick(float dt)
     {
-        if (dt <= 0 || !HasPath || IsStopped || !EnsureOnMap(out var map))
+        if (dt <= 0 || !HasPath || IsStopped || warpedInFrame == Runtime.Time.FrameCount || !EnsureOnMap(out var map))
         {
             Velocity = Vector3.Zero;
             speed = 0;

@@ -161,9 +161,10 @@ public class LifecycleTests
     [Fact]
     public void A_body_taken_off_a_thrown_view_stops_moving_and_the_view_stays()
     {
-        var host = HeadlessHost.ForScene(scene => scene.Create("View").At(0, 5, 0).With(new Rigidbody()));
+        var host = HeadlessHost.ForScene(scene => scene.Create("View").At(0, 5, 0));
+        host.Step();
         var view = host.Scene.Find("View")!;
-        var body = view.GetComponent<Rigidbody>()!;
+        var body = view.AddComponent(new Rigidbody()); // the view is let go of mid-scene
         body.AddForce(new Vector3(0, 0, -600));
         host.Step(30);
         var fell = view.Transform.Position;

@@ -110,6 +110,42 @@ public class NavMeshAgentTests
         host.StepUntil(() => agent.RemainingDistance < 0.05f, 600, "walk on after the freeze");
     }
 
+    /// <summary>Each frame, while <see cref="Hold"/> is on, freezes the agent where it stands and then asks it to go on, as a paused pursuer does.</summary>
+    private sealed class HeldInPlace : Script
+    {
+        public bool Hold = true;
+        public Vector3 Goal;
+
+        public override void Update()
+        {
+            var agent = GetComponent<NavMeshAgent>()!;
+            if (Hold)
+            {
+                var here = Transform.Position;
+                agent.IsStopped = true;
+                agent.ResetPath();
+                agent.Warp(here);
+                agent.SetDestination(here);
+                Transform.Position = here;
+            }
+            agent.SetDestination(Goal);
+        }
+    }
+
+    [Fact]
+    public void An_agent_warped_every_frame_holds_its_place_though_sent_on_in_the_same_frame()
+    {
+        var host = HouseWithAgent(new Vector3(2, 0, 2));
+        var holder = host.Scene.Find("GrandPA")!.AddComponent(new HeldInPlace { Goal = new Vector3(8, 0, 3) });
+        host.Step();
+        var start = holder.Transform.Position;
+        host.RunSeconds(3);
+        Assert.True(Vector3.Distance(start, holder.Transform.Position) < 1e-3f, $"crept to {holder.Transform.Position}");
+
+        holder.Hold = false;
+        host.StepUntil(() => Agent(host).RemainingDistance < 0.05f, 600, "walk once no longer held");
+    }
+
     [Fact]
     public void A_chase_patches_the_path_instead_of_searching_every_frame()
     {
