@@ -28,13 +28,16 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (GameObject?.Scene is { } scene && GameObject.ActiveInHierarchy)
+            if (!IsRemoved && GameObject?.Scene is { } scene && GameObject.ActiveInHierarchy)
                 scene.OnComponentEnabledChanged(this, value);
         }
     }
 
-    /// <summary>Enabled, on an active object, in a scene and not destroyed.</summary>
-    public bool IsActiveAndEnabled => enabled && GameObject is { ActiveInHierarchy: true, Scene: not null, IsDestroyed: false };
+    /// <summary>True once the component was taken off its object (a thrown camera losing its body).</summary>
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>Enabled, on an active object, in a scene and not destroyed or removed.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsRemoved && GameObject is { ActiveInHierarchy: true, Scene: not null, IsDestroyed: false };
 
     public string Tag => GameObject.Tag;
     public bool CompareTag(string tag) => GameObject.Tag == tag;

@@ -164,7 +164,13 @@ public sealed class Runtime
         catch (Exception e) { Log.Error($"building scene \"{name}\" failed: {e.GetType().Name}: {e.Message}"); }
         scene.FinishBuilding();
         foreach (var s in systems) s.SceneLoaded(scene);
-        if (start) scene.RunStartPass();
+        if (start)
+        {
+            scene.RunStartPass();
+            // The load is the end of the frame that asked for it: an actor that removes itself when it
+            // starts (the cast of the other ending) is gone before the scene's first frame.
+            scene.RunDestroyPass();
+        }
         Log.Debug($"scene \"{name}\" loaded with {scene.Objects.Count} objects");
         return scene;
     }

@@ -69,15 +69,31 @@ public sealed partial class Scene
     {
         var root = prefab.Build();
         root.Name = prefab.Name + "(Clone)";
-        if (parent is not null)
+        var t = root.Transform;
+        // The copy is placed before it joins, so its enable steps already see where it stands.
+        if (parent is null)
         {
-            root.Transform.SetParent(parent.Transform, keepWorldPosition);
+            if (position is { } p) t.Position = p;
+            if (rotation is { } r) t.Rotation = r;
+            AttachTree(root);
+            return root;
         }
-        if (position is { } p) root.Transform.Position = p;
-        if (rotation is { } r) root.Transform.Rotation = r;
+        var under = parent.Transform;
+        if (keepWorldPosition)
+        {
+            var scale = under.LossyScale;
+            t.LocalScale = new Vector3(Ratio(t.LocalScale.X, scale.X), Ratio(t.LocalScale.Y, scale.Y), Ratio(t.LocalScale.Z, scale.Z));
+        }
+        if (position is { } world) t.LocalPosition = under.InverseTransformPoint(world);
+        else if (keepWorldPosition) t.LocalPosition = under.InverseTransformPoint(t.LocalPosition);
+        if (rotation is { } turn) t.LocalRotation = Quaternion.Inverse(under.Rotation) * turn;
+        else if (keepWorldPosition) t.LocalRotation = Quaternion.Inverse(under.Rotation) * t.LocalRotation;
+        t.SetParent(under, keepWorldPosition: false);
         if (root.Scene is null) AttachTree(root);
         return root;
     }
+
+    private static float Ratio(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     /// <summary>Loads a resource by path and builds it; logs and returns null when there is no such resource.</summary>
     public GameObject? Instantiate(string resourcePath, Vector3? position = null, Quaternion? rotation = null,

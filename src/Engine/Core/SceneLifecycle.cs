@@ -9,6 +9,7 @@ public sealed partial class Scene
     private readonly List<Script> updateScripts = new();
     private readonly List<Script> lateScripts = new();
     private readonly List<(GameObject Target, double Due)> pendingDestroy = new();
+    private readonly List<Component> pendingRemoval = new();
     private readonly Dictionary<Script, int> failures = new();
 
     /// <summary>Number of scripts waiting for their start step.</summary>
@@ -24,6 +25,16 @@ public sealed partial class Scene
         if (delaySeconds <= 0f)
             foreach (var o in target.SelfAndDescendants()) o.IsDestroyPending = true;
         pendingDestroy.Add((target, Runtime.Time.TimeSinceStart + Math.Max(0f, delaySeconds)));
+    }
+
+    /// <summary>
+    /// Takes one component off its object at the end of the frame (the object stays): the view that
+    /// tumbled back loses its rigid body and stands where it fell. Until then it works as before.
+    /// </summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsRemoved || component.GameObject is not { } owner || owner.IsDestroyed || owner.Scene != this) return;
+        if (!pendingRemoval.Contains(component)) pendingRemoval.Add(component);
     }
 
     /// <summary>Runs the start step of every script waiting for it, in scene order; scripts created by a
@@ -91,6 +102,7 @@ public sealed partial class Scene
     /// <summary>Removes the objects whose destroy is due. Runs at the end of every frame.</summary>
     internal void RunDestroyPass()
     {
+        if (pendingRemoval.Count > 0) RemoveComponents();
         if (pendingDestroy.Count == 0) return;
         double now = Runtime.Time.TimeSinceStart;
         var due = new List<GameObject>();
@@ -104,6 +116,32 @@ public sealed partial class Scene
         }
         due.Reverse();
         foreach (var root in due) RemoveTree(root);
+    }
+
+    private void RemoveComponents()
+    {
+        var doomed = pendingRemoval.ToArray();
+        pendingRemoval.Clear();
+        foreach (var c in doomed)
+        {
+            var owner = c.GameObject;
+            if (c.IsRemoved || owner.IsDestroyed || owner.Scene != this) continue;
+            if (owner.ActiveInHierarchy && c.Enabled) BecameInactive(c);
+            if (c is Script { Started: true } s) Call(s, "OnDestroy", static x => x.OnDestroy());
+            c.IsRemoved = true;
+            owner.RemoveComponentInternal(c);
+            c.OnDetachedFromScene();
+            ComponentRemoved?.Invoke(c);
+            if (c is Script script)
+            {
+                pendingStart.Remove(script);
+                failures.Remove(script);
+                fixedScripts.Remove(script);
+                updateScripts.Remove(script);
+                lateScripts.Remove(script);
+            }
+        }
+        componentVersion++;
     }
 
     private void RemoveTree(GameObject root)
@@ -149,6 +187,7 @@ public sealed partial class Scene
     {
         foreach (var root in objects.Where(o => o.Parent is null).ToList()) RemoveTree(root);
         pendingDestroy.Clear();
+        pendingRemoval.Clear();
         pendingStart.Clear();
     }
 

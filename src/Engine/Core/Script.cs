@@ -10,7 +10,8 @@ namespace Panselhill.Engine;
 /// <item>Every frame: <see cref="FixedUpdate"/> 0..N times (each followed by physics and its trigger and
 /// collision events), then pointer events, then <see cref="Update"/>, animation, <see cref="LateUpdate"/>.</item>
 /// <item><see cref="OnDisable"/> when hidden or disabled; all fields are kept and no step or event arrives.</item>
-/// <item><see cref="OnDestroy"/> at the end of the frame in which the object was destroyed, or at scene unload.</item>
+/// <item><see cref="OnDestroy"/> at the end of the frame in which the object (or this script alone) was destroyed,
+/// or at scene unload. An object destroyed by a start step of a freshly loaded scene is gone before its first frame.</item>
 /// </list>
 /// Within a step, scripts run in scene order. Steps a script does not override cost nothing.
 /// </summary>
@@ -55,4 +56,7 @@ public abstract class Script : Component
     protected GameObject Instantiate(Prefab prefab) => Scene!.Instantiate(prefab);
 
     protected void Destroy(GameObject target, float delaySeconds = 0f) => Scene!.Destroy(target, delaySeconds);
+
+    /// <summary>Takes a component off its object at the end of the frame; the object stays.</summary>
+    protected void Destroy(Component component) => Scene!.Destroy(component);
 }

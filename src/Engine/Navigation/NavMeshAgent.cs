@@ -21,6 +21,7 @@ public sealed class NavMeshAgent : Component
     private float speed;
     private Vector3 destination;
     private bool warnedOffMap;
+    private long warpedInFrame = -1;
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
@@ -38,7 +39,8 @@ public sealed class NavMeshAgent : Component
     /// <summary>Height of the object's origin above the ground it walks on.</summary>
     public float BaseOffset { get; set; }
 
-    /// <summary>Halts on the path (which is kept); false goes on along it.</summary>
+    /// <summary>Halts on the path (which is kept); false goes on along it. A new destination request
+    /// switches it off again: a pursuer frozen where he stands walks on when next sent somewhere.</summary>
     public bool IsStopped { get; set; }
 
     public bool HasPath => corners.Count > 0;
@@ -79,7 +81,8 @@ public sealed class NavMeshAgent : Component
     /// <summary>Full path searches made so far (re-used and patched paths do not count).</summary>
     public int FullSearchCount { get; private set; }
 
-    /// <summary>Sets off towards <paramref name="target"/>; false (logged once) when the agent stands off the map.</summary>
+    /// <summary>Sets off towards <paramref name="target"/>, ending a stop; false (logged once) when the agent
+    /// stands off the map.</summary>
     public bool SetDestination(Vector3 target)
     {
         if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
@@ -87,6 +90,7 @@ public sealed class NavMeshAgent : Component
             Runtime.Log.Warning($"NavMeshAgent on '{Name}': destination {target} ignored");
             return false;
         }
+        IsStopped = false;
         if (!EnsureOnMap(out var map))
         {
             if (!warnedOffMap) Runtime.Log.Warning($"NavMeshAgent on '{Name}' is not on the navigation map at {Transform.Position}");
@@ -151,12 +155,15 @@ public sealed class NavMeshAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>, dropping its path.</summary>
+    /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>, dropping its path.
+    /// It stands there for the rest of the frame even if sent somewhere in the same frame: a pursuer held in
+    /// place every frame (paused, stunned, biting) holds it, and walks on from the first frame without a warp.</summary>
     public bool Warp(Vector3 position)
     {
         if (!EnsureOnMap(out var map, position)) return false;
         int n = map.Nearest(position, -1, 5f);
         if (n < 0) return false;
+        warpedInFrame = Runtime.Time.FrameCount;
         node = n;
         Transform.Position = map.PointIn(n, position) + new Vector3(0, BaseOffset, 0);
         ResetPath();
@@ -183,7 +190,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>One frame of walking; called by the navigation system in the Animate phase.</summary>
     internal void Tick(float dt)
     {
-        if (dt <= 0 || !HasPath || IsStopped || !EnsureOnMap(out var map))
+        if (dt <= 0 || !HasPath || IsStopped || warpedInFrame == Runtime.Time.FrameCount || !EnsureOnMap(out var map))
         {
             Velocity = Vector3.Zero;
             speed = 0;

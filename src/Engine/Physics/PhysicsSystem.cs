@@ -89,6 +89,7 @@ public sealed class PhysicsSystem : EngineSystem, IRaycaster
 
     private void OnComponentRemoved(Component c)
     {
+        if (c is Rigidbody) ColliderSetVersion++; // its colliders turn static again
         if (c is not Collider collider || collider.Id == 0) return;
         GridOf(collider).Remove(collider);
         colliders.Remove(collider);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Panselhill.Engine;
 
 namespace Panselhill.Engine.Tests.Core;
@@ -86,6 +87,28 @@ public class LifecycleTests
             2,
             new[] { "B:Start", "A:Start", "B:Update", "A:Update", "B:LateUpdate", "A:LateUpdate", "B:OnDisable", "B:OnDestroy", "A:Update", "A:LateUpdate" }
         },
+        {
+            "an object that removes itself when it starts at load is gone before the first frame",
+            (scene, calls) =>
+            {
+                scene.Create("X").With(new Recorder { Calls = calls, OnStart = r => r.Scene!.Destroy(r.GameObject) });
+                scene.Create("A").With(new Recorder { Calls = calls });
+            },
+            1,
+            new[] { "X:Start", "A:Start", "X:OnDisable", "X:OnDestroy", "A:Update" }
+        },
+        {
+            "a script taken off its object finishes the frame, gets OnDisable and OnDestroy, and the object stays",
+            (scene, calls) =>
+            {
+                var s = scene.Create("S");
+                var doomed = s.AddComponent(new Recorder { Calls = calls });
+                s.AddComponent(new UpdateOnly { Calls = calls });
+                scene.Create("A").With(new Recorder { Calls = calls, OnUpdate = r => { if (!doomed.IsRemoved) r.Scene!.Destroy(doomed); } });
+            },
+            2,
+            new[] { "S:Start", "A:Start", "S:Update", "S:Update", "A:Update", "S:LateUpdate", "A:LateUpdate", "S:OnDisable", "S:OnDestroy", "S:Update", "A:Update", "A:LateUpdate" }
+        },
     };
 
     [Theory]
@@ -119,6 +142,44 @@ public class LifecycleTests
         Assert.Null(host.Scene.Find("Doomed"));
         Assert.Null(host.Scene.Find("Kid"));
         Assert.True(kid.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_actor_of_the_other_ending_is_not_found_in_the_first_frame()
+    {
+        GameObject? seen = null;
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            scene.Create("ViewOther").With(new Recorder { Calls = new(), OnStart = r => r.Scene!.Destroy(r.GameObject) });
+            scene.Create("Looker").With(new Recorder { Calls = new(), OnStart = r => seen = r.Scene!.Find("ViewOther") });
+        });
+        Assert.NotNull(seen); // still findable while the start pass runs
+        Assert.Null(host.Scene.Find("ViewOther"));
+        Assert.Single(host.Scene.Objects);
+    }
+
+    [Fact]
+    public void A_body_taken_off_a_thrown_view_stops_moving_and_the_view_stays()
+    {
+        var host = HeadlessHost.ForScene(scene => scene.Create("View").At(0, 5, 0));
+        host.Step();
+        var view = host.Scene.Find("View")!;
+        var body = view.AddComponent(new Rigidbody()); // the view is let go of mid-scene
+        body.AddForce(new Vector3(0, 0, -600));
+        host.Step(30);
+        var fell = view.Transform.Position;
+        Assert.True(fell.Y < 5f && fell.Z < 0f, $"the push and the fall moved it only to {fell}");
+
+        host.Scene.Destroy(body);
+        Assert.Same(body, view.GetComponent<Rigidbody>()); // works on until the end of the frame
+        host.Step();
+        Assert.Null(view.GetComponent<Rigidbody>());
+        Assert.True(body.IsRemoved);
+        Assert.False(body.IsActiveAndEnabled);
+        var stopped = view.Transform.Position;
+        host.Step(30);
+        Assert.Equal(stopped, view.Transform.Position);
+        Assert.Same(view, host.Scene.Find("View"));
     }
 
     [Fact]

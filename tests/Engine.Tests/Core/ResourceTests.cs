@@ -42,6 +42,32 @@ public class ResourceTests
         Assert.Equal(2, host.Scene.Objects.Count(o => o.Name == "Text"));
     }
 
+    private sealed class PoseAtEnable : Script
+    {
+        public Vector3 Seen;
+        public override void OnEnable() => Seen = Transform.Position;
+    }
+
+    [Theory]
+    [InlineData(false, true, false, 1, 0, 0)]
+    [InlineData(false, true, true, 3, 4, 5)]
+    [InlineData(true, true, false, 1, 0, 0)]     // under a parent, keeping its place in the world
+    [InlineData(true, false, false, 10, 0, -1)]  // under a parent turned right, keeping its local layout
+    [InlineData(true, true, true, 3, 4, 5)]
+    [InlineData(true, false, true, 3, 4, 5)]
+    public void An_instance_stands_where_asked_already_when_it_is_enabled(bool underParent, bool keepWorld, bool atPosition, float x, float y, float z)
+    {
+        var host = HeadlessHost.ForScene(scene => scene.Create("Holder").At(10, 0, 0).Turned(0, 90, 0));
+        host.Runtime.Resources.Register("bullet", root => root.At(1, 0, 0).With(new PoseAtEnable()));
+        var copy = host.Scene.Instantiate("bullet", position: atPosition ? new Vector3(3, 4, 5) : null,
+            rotation: atPosition ? Rotations.Euler(0, 45, 0) : null,
+            parent: underParent ? host.Scene.Find("Holder") : null, keepWorldPosition: keepWorld)!;
+        var expected = new Vector3(x, y, z);
+        Assert.True(Vector3.Distance(expected, copy.Transform.Position) < 1e-4f, $"stands at {copy.Transform.Position}");
+        Assert.True(Vector3.Distance(expected, copy.GetComponent<PoseAtEnable>()!.Seen) < 1e-4f, $"was enabled at {copy.GetComponent<PoseAtEnable>()!.Seen}");
+        if (atPosition) Assert.True(Rotations.Angle(Rotations.Euler(0, 45, 0), copy.Transform.Rotation) < 0.05f);
+    }
+
     [Fact]
     public void Loading_a_missing_resource_logs_a_clear_error_and_returns_nothing()
     {

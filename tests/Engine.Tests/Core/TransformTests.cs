@@ -32,6 +32,55 @@ public class TransformTests
         Near(new Vector3(x, y, z), obj.Transform.EulerAngles, 1e-2f);
     }
 
+    [Theory]
+    [InlineData(90, 30, 0)]     // looking straight down: yaw and roll fold into one
+    [InlineData(270, 10, 20)]   // straight up
+    [InlineData(120, 0, 0)]     // past the vertical reads back as another triple of the same turn
+    [InlineData(-30, -100, -45)]
+    [InlineData(0, 0, -45)]
+    public void Euler_read_back_writes_the_same_rotation_again(float x, float y, float z)
+    {
+        // a catch camera saves its local angles at start and writes them back after the catch
+        var parent = new GameObject("p").Turned(0, 37, 0);
+        var camera = new GameObject("cam", parent);
+        camera.Transform.LocalEulerAngles = new Vector3(x, y, z);
+        var saved = camera.Transform.LocalEulerAngles;
+        var original = camera.Transform.LocalRotation;
+        camera.Transform.LocalEulerAngles = new Vector3(13, 200, 7);
+        camera.Transform.LocalEulerAngles = saved;
+        Assert.True(Rotations.Angle(original, camera.Transform.LocalRotation) < 0.05f, $"{saved} is not the turn ({x}, {y}, {z})");
+        Assert.All(new[] { saved.X, saved.Y, saved.Z }, a => Assert.InRange(a, 0f, 359.9999f));
+    }
+
+    [Fact]
+    public void Lowering_the_world_z_angle_rolls_about_the_own_forward()
+    {
+        // the kick tips the catch camera over sideways: its view direction stays, its right leans
+        var parent = new GameObject("p").Turned(0, 120, 0);
+        var camera = new GameObject("cam", parent).Turned(15, 20, 0);
+        var forward = camera.Transform.Forward;
+        var right = camera.Transform.Right;
+        var e = camera.Transform.EulerAngles;
+        camera.Transform.EulerAngles = new Vector3(e.X, e.Y, e.Z - 45);
+        Near(forward, camera.Transform.Forward);
+        Assert.Equal(45f, Vectors.Angle(right, camera.Transform.Right), 1);
+        Assert.True(camera.Transform.Right.Y < right.Y - 0.5f, $"its right end should dip, is {camera.Transform.Right}");
+    }
+
+    [Theory]
+    [InlineData(60, 0.5)]
+    [InlineData(90, 0.7071)]
+    [InlineData(95, 0.7373)]
+    public void The_y_part_of_a_pure_yaw_is_the_sine_of_half_the_angle(float yaw, float expected)
+    {
+        // the drive-out camera watches this number to know how far it has panned
+        var camera = new GameObject("cam").Turned(0, 30, 0);
+        for (int i = 0; i < 400; i++)
+            camera.Transform.Rotation = Rotations.Slerp(camera.Transform.Rotation, Rotations.Euler(0, yaw, 0), 0.9f / 60f * 10f);
+        Assert.Equal(expected, camera.Transform.Rotation.Y, 3);
+        Assert.Equal(expected, Rotations.Euler(0, yaw, 0).Y, 3);
+    }
+
     [Fact]
     public void Children_follow_their_parent_and_reparenting_keeps_world_or_local_layout()
     {

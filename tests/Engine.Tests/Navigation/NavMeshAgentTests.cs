@@ -88,6 +88,65 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void A_teleport_freezes_the_agent_and_the_next_destination_sends_it_walking_again()
+    {
+        var host = HouseWithAgent(new Vector3(2, 0, 2));
+        var agent = Agent(host);
+        agent.SetDestination(new Vector3(8, 0, 3));
+        host.RunSeconds(0.5f);
+
+        // a pursuer frozen where he stands: halt, clear the path, warp, aim at the spot itself
+        var here = agent.Transform.Position;
+        agent.IsStopped = true;
+        agent.ResetPath();
+        agent.Warp(here);
+        agent.SetDestination(here);
+        agent.Transform.Position = here;
+        host.RunSeconds(1);
+        Assert.True(Vector3.Distance(here, agent.Transform.Position) < 0.01f, $"drifted to {agent.Transform.Position}");
+
+        agent.SetDestination(new Vector3(8, 0, 3));
+        Assert.False(agent.IsStopped);
+        host.StepUntil(() => agent.RemainingDistance < 0.05f, 600, "walk on after the freeze");
+    }
+
+    /// <summary>Each frame, while <see cref="Hold"/> is on, freezes the agent where it stands and then asks it to go on, as a paused pursuer does.</summary>
+    private sealed class HeldInPlace : Script
+    {
+        public bool Hold = true;
+        public Vector3 Goal;
+
+        public override void Update()
+        {
+            var agent = GetComponent<NavMeshAgent>()!;
+            if (Hold)
+            {
+                var here = Transform.Position;
+                agent.IsStopped = true;
+                agent.ResetPath();
+                agent.Warp(here);
+                agent.SetDestination(here);
+                Transform.Position = here;
+            }
+            agent.SetDestination(Goal);
+        }
+    }
+
+    [Fact]
+    public void An_agent_warped_every_frame_holds_its_place_though_sent_on_in_the_same_frame()
+    {
+        var host = HouseWithAgent(new Vector3(2, 0, 2));
+        var holder = host.Scene.Find("GrandPA")!.AddComponent(new HeldInPlace { Goal = new Vector3(8, 0, 3) });
+        host.Step();
+        var start = holder.Transform.Position;
+        host.RunSeconds(3);
+        Assert.True(Vector3.Distance(start, holder.Transform.Position) < 1e-3f, $"crept to {holder.Transform.Position}");
+
+        holder.Hold = false;
+        host.StepUntil(() => Agent(host).RemainingDistance < 0.05f, 600, "walk once no longer held");
+    }
+
+    [Fact]
     public void A_chase_patches_the_path_instead_of_searching_every_frame()
     {
         var host = HouseWithAgent(TestHouse.UpstairsRoom);
