@@ -13,6 +13,7 @@ public class LevelActionTests
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene(name);
         host.Step(30);
+        scenes.LevelLoader.RemovePursuers(host);
         return host;
     }
 

@@ -15,4 +15,14 @@ public static class LevelLoader
         var scene = runtime.LoadSceneNow(name, start);
         return (scene, log.Recent);
     }
+
+    /// <summary>Takes the grandparents and the dog out of a started level, for tests of the player alone
+    /// (his legs, the wardrobes) that a catch must not break into.</summary>
+    public static void RemovePursuers(HeadlessHost host)
+    {
+        foreach (var pursuer in host.Scene.FindAllWithTag("Bot")) host.Scene.Destroy(pursuer);
+        host.Step();
+        VariblesGlobal.PlayerHide = 0;
+        VariblesGlobal.PaSee = VariblesGlobal.MaSee = VariblesGlobal.DogSee = 0;
+    }
 }
