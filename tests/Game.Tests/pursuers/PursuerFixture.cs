@@ -83,4 +83,21 @@ public sealed class PursuerFixture
         Player.Transform.Position = to;
         body.Enabled = true;
     }
+
+    /// <summary>Takes the stun gun in hand with one dart and fires it the way the player does, through the fire button.</summary>
+    public void Fire()
+    {
+        VariblesGlobal.Ammo = 1;
+        VariblesGlobal.SelectObject = "Pistol";
+        Host.Step(2);
+        var button = UILayout.RectOf(Scene.FindIncludingHidden("IcoShoot")!, Host.Runtime.Screen.Size)!.Value.Center;
+        Host.Input.FingerDown(3, button);
+        Host.Step();
+        Host.Input.FingerUp(3);
+        Host.Step();
+    }
+
+    /// <summary>Frames until <paramref name="condition"/>, in seconds of game time.</summary>
+    public float SecondsUntil(Func<bool> condition, float atMost, string what) =>
+        Host.StepUntil(condition, (int)(atMost / Host.FrameTime) + 2, what) * Host.FrameTime;
 }
