@@ -28,7 +28,7 @@ public static class BadEndScene
         k.Block("Ground", new Vector3(30, -0.5f, -15), new Vector3(140, 1, 110), Palette.Dirt);
         GrandpaLane(k);
         GrannyField(k);
-        PlayerRig.Canvas(k);
+        Ui.Canvas(scene);
     }
 
     private static void GrandpaLane(LevelKit k)
@@ -36,9 +36,9 @@ public static class BadEndScene
         // the lane runs from the yard (+z) past the barn towards the woodshed (-z)
         k.Block("BarnWall", new Vector3(-4.5f, 2.5f, -8), new Vector3(0.4f, 5, 18), Palette.PlanksRed);
         k.FenceLine("LaneFence", Palette.PlanksGrey, new Vector2(3.5f, 6), new Vector2(3.5f, -30));
-        k.Block("Woodshed", new Vector3(-1.5f, 1.3f, -27), new Vector3(5, 2.6f, 3), Palette.Logs);
+        k.Block("Woodshed", new Vector3(-1.2f, 1.3f, -19.5f), new Vector3(5.5f, 2.6f, 2.4f), Palette.Logs);
         k.Lamppost("LaneLamp", new Vector3(-3.8f, 0, -6), new Color(255, 190, 120), range: 14f);
-        k.Lamp("ShedLamp", new Vector3(-1.5f, 2.9f, -25.3f), new Color(255, 170, 100), range: 10f);
+        k.Lamp("ShedLamp", new Vector3(-1.2f, 2.9f, -18.1f), new Color(255, 170, 100), range: 10f);
 
         var view = k.Scene.Create("GrandpaView", k.Group).At(new Vector3(0, 0.45f, 0)).Turned(-8, 180);
         view.AddComponent(new Camera { Depth = 2, FieldOfView = 70, NearClip = 0.05f, FarClip = 120f });
@@ -47,14 +47,14 @@ public static class BadEndScene
         k.Marker("LookCamera2", new Vector3(0, 1.3f, -5.5f));
 
         // he walks backwards ahead of the player, bent over him, pulling
-        var grandpa = k.Scene.Create("GrandPaBadEnd", k.Group).At(new Vector3(0, 0, -1.35f)).Turned(0, 0);
+        var grandpa = k.Scene.Create("GrandPaBadEnd", k.Group).At(new Vector3(0, 0, -2.1f)).Turned(0, 0);
         PursuerFigures.Grandpa(grandpa);
         grandpa.AddComponent(new chapter1grandpa1grandpa { Player = view });
         k.Marker("GrandPa1", new Vector3(0.4f, 0, -8.2f));
 
-        Dog(k, "Dog1", new Vector3(-2.2f, 0, -30.5f), new chapter1dog1());
-        Dog(k, "Dog2", new Vector3(-0.6f, 0, -30.5f), new chapter1dog2());
-        Dog(k, "Dog3", new Vector3(1.0f, 0, -30.5f), new chapter1dog3());
+        Dog(k, "Dog1", new Vector3(-2.6f, 0, -21.6f), new chapter1dog1());
+        Dog(k, "Dog2", new Vector3(-1.0f, 0, -21.4f), new chapter1dog2());
+        Dog(k, "Dog3", new Vector3(0.6f, 0, -21.7f), new chapter1dog3());
     }
 
     private static void Dog(LevelKit k, string name, Vector3 at, BadEndDog script)

@@ -18,7 +18,7 @@ public static class Pursuers
         var root = Root(kit, "GrandPA", at, facing, new Vector3(0.7f, 1.85f, 0.7f), speed, StandardClips.FootstepsWalkLoop);
         PursuerFigures.Grandpa(root);
         // in front of him and a little aside, at the height of the player's eyes, looking into his face
-        CatchCamera(root, "CameraGrandPA", new Vector3(0.3f, 1.55f, 1.15f), new Vector3(6, 195, 0));
+        CatchCamera(root, "CameraGrandPA", new Vector3(0.35f, 1.5f, 1.45f), new Vector3(-2, 194, 0));
         root.AddComponent(new HumanPa());
         return root;
     }
@@ -27,7 +27,7 @@ public static class Pursuers
     {
         var root = Root(kit, "GrandMA", at, facing, new Vector3(0.7f, 1.7f, 0.7f), speed, StandardClips.FootstepsWalkLoop);
         PursuerFigures.Grandma(root);
-        CatchCamera(root, "CameraGrandMA", new Vector3(-0.3f, 1.45f, 1.05f), new Vector3(-4, 162, 0));
+        CatchCamera(root, "CameraGrandMA", new Vector3(-0.35f, 1.45f, 1.4f), new Vector3(-4, 166, 0));
         root.AddComponent(new HumanMa());
         return root;
     }
@@ -38,7 +38,7 @@ public static class Pursuers
         var root = Root(kit, "DogGrandPa", at, facing, new Vector3(0.6f, 1.0f, 1.3f), DogGrandpa.TrotSpeed, StandardClips.PawsLoop);
         PursuerFigures.Dog(root);
         // low, as if the player were already knocked down, looking up into its jaws
-        CatchCamera(root, "CameraDogPA", new Vector3(0.25f, 0.55f, 1.25f), new Vector3(-14, 190, 0));
+        CatchCamera(root, "CameraDogPA", new Vector3(0.3f, 0.4f, 1.7f), new Vector3(-16, 192, 0));
         root.AddComponent(new DogGrandpa());
         return root;
     }

@@ -47,7 +47,7 @@ public static class PursuerFigures
         torso.Transform.LocalEulerAngles = new Vector3(12, 0, 0);
         Piece(torso, PrimitiveShape.Capsule, new(0.42f, 0.36f, 0.3f), new(0, 0.08f, 0), trousers);
         Piece(torso, PrimitiveShape.Capsule, new(0.5f, 0.66f, 0.32f), new(0, 0.38f, 0), shirt);
-        Piece(torso, PrimitiveShape.Sphere, new(0.4f, 0.34f, 0.3f), new(0, 0.2f, 0.05f), shirt); // the belly
+        Piece(torso, PrimitiveShape.Sphere, new(0.4f, 0.3f, 0.3f), new(0, 0.2f, 0.03f), shirt); // the belly
         foreach (float side in new[] { -1f, 1f })
         {
             Piece(torso, PrimitiveShape.Sphere, new(0.2f, 0.2f, 0.22f), new(side * 0.23f, 0.6f, 0), shirt);
@@ -62,8 +62,8 @@ public static class PursuerFigures
         var head = torso.CreateChild("Head").At(0, 0.78f, 0.02f);
         head.Transform.LocalEulerAngles = new Vector3(-10, 0, 0);
         Face(head, 0.24f, 0.28f);
-        Piece(head, PrimitiveShape.Sphere, new(0.21f, 0.17f, 0.15f), new(0, 0.03f, 0.08f), GreyHair); // beard
-        Piece(head, PrimitiveShape.Capsule, new(0.05f, 0.12f, 0.04f), new(0, 0.1f, 0.125f), GreyHair, euler: new(0, 0, 90)); // moustache
+        Piece(head, PrimitiveShape.Sphere, new(0.19f, 0.13f, 0.12f), new(0, 0.045f, 0.075f), GreyHair); // beard
+        Piece(head, PrimitiveShape.Capsule, new(0.035f, 0.11f, 0.03f), new(0, 0.095f, 0.118f), GreyHair, euler: new(0, 0, 90)); // moustache
         foreach (float side in new[] { -1f, 1f })
             Piece(head, PrimitiveShape.Box, new(0.07f, 0.018f, 0.03f), new(side * 0.052f, 0.2f, 0.112f), GreyHair, euler: new(0, 0, -side * 12)); // brows
         Piece(head, PrimitiveShape.Sphere, new(0.25f, 0.12f, 0.26f), new(0, 0.25f, -0.005f), cap);
@@ -102,12 +102,13 @@ public static class PursuerFigures
             Piece(leg, PrimitiveShape.Capsule, new(0.11f, 0.1f, 0.24f), new(0, -0.78f, 0.05f), shoes, euler: new(90, 0, 0));
         }
 
+        // the long skirt hangs from the waist to above the ankles, the apron over its front
+        var skirt = body.CreateChild("Skirt").At(0, hip + 0.04f, 0);
+        Piece(skirt, PrimitiveShape.Cone, new(0.72f, 0.78f, 0.62f), new(0, -0.36f, 0), dress);
+        Piece(skirt, PrimitiveShape.Box, new(0.34f, 0.6f, 0.02f), new(0, -0.34f, 0.2f), apron, euler: new(-22, 0, 0));
         var torso = body.CreateChild("Torso").At(0, hip, 0);
         torso.Transform.LocalEulerAngles = new Vector3(18, 0, 0);
-        // the long skirt hangs from the waist to above the ankles; the apron lies over its front
-        Piece(torso, PrimitiveShape.Cone, new(0.7f, 0.72f, 0.6f), new(0, -0.3f, -0.02f), dress, euler: new(-12, 0, 0));
         Piece(torso, PrimitiveShape.Capsule, new(0.4f, 0.3f, 0.3f), new(0, 0.02f, 0), dress);
-        Piece(torso, PrimitiveShape.Box, new(0.36f, 0.62f, 0.02f), new(0, -0.22f, 0.21f), apron, euler: new(-20, 0, 0));
         Piece(torso, PrimitiveShape.Capsule, new(0.42f, 0.56f, 0.3f), new(0, 0.3f, 0), dress);
         Piece(torso, PrimitiveShape.Box, new(0.24f, 0.26f, 0.02f), new(0, 0.3f, 0.155f), apron); // the bib
         Piece(torso, PrimitiveShape.Box, new(0.44f, 0.04f, 0.32f), new(0, 0.07f, 0), apron); // the apron's band
@@ -136,6 +137,9 @@ public static class PursuerFigures
         return Animated(root, HumanoidRig.Instance);
     }
 
+    /// <summary>How much bigger the dog is than the pieces it is built of.</summary>
+    public const float Scale = 1.2f;
+
     /// <summary>The dog: a big black guard dog with tan legs and muzzle, pricked ears and glowing eyes.</summary>
     public static GameObject Dog(GameObject root)
     {
@@ -145,7 +149,10 @@ public static class PursuerFigures
         var eyes = new Material { Color = new Color(255, 170, 60), Emission = new Color(200, 90, 20) };
         const float back = 0.62f;
 
-        var body = root.CreateChild("Body").At(0, back, 0);
+        // built at a medium dog's size and scaled up about the paws: a big dog, up to a man's hip
+        var frame = root.CreateChild("Frame");
+        frame.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
+        var body = frame.CreateChild("Body").At(0, back, 0);
         Piece(body, PrimitiveShape.Capsule, new(0.36f, 0.95f, 0.38f), new(0, 0, -0.02f), fur, euler: new(90, 0, 0));
         Piece(body, PrimitiveShape.Sphere, new(0.42f, 0.48f, 0.5f), new(0, 0.01f, 0.3f), fur); // the deep chest
         Piece(body, PrimitiveShape.Sphere, new(0.36f, 0.38f, 0.4f), new(0, 0.02f, -0.36f), fur); // the haunches
@@ -185,7 +192,7 @@ public static class PursuerFigures
     {
         Piece(head, PrimitiveShape.Sphere, new(width, height, width * 1.04f), new(0, height * 0.5f, 0), OldSkin);
         Piece(head, PrimitiveShape.Sphere, new(width * 0.7f, height * 0.3f, width * 0.6f), new(0, height * 0.2f, width * 0.16f), OldSkin); // jaw
-        Piece(head, PrimitiveShape.Capsule, new(width * 0.2f, width * 0.36f, width * 0.22f), new(0, height * 0.5f, width * 0.5f), OldSkin, euler: new(20, 0, 0)); // nose
+        Piece(head, PrimitiveShape.Capsule, new(width * 0.15f, width * 0.26f, width * 0.16f), new(0, height * 0.47f, width * 0.48f), OldSkin, euler: new(-25, 0, 0)); // nose
         Piece(head, PrimitiveShape.Box, new(width * 0.36f, height * 0.035f, 0.02f), new(0, height * 0.3f, width * 0.47f), Lips);
         foreach (float side in new[] { -1f, 1f })
         {
