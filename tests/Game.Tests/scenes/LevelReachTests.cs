@@ -99,7 +99,10 @@ public class LevelReachTests
         var items = p.Scene.Objects
             .Where(o => o.GetComponent<Pickup>() is not null && !random.Contains(o.Name) && !Under(o, unused))
             .ToList();
-        Assert.NotEmpty(items);
+        // what lies loose, what an obstacle guards, what a script shows later
+        var expected = level == "game" ? new[] { "gm_axe", "gm_wood", "gm_molotok", "gm_keycar", "gm_Pistol", "PartPistol_1", "BankaEnergy_1" }
+            : new[] { "gm_KeyDark", "gm_meat", "gm_canoe_paddle", "Gvozi" };
+        Assert.All(expected, name => Assert.Contains(items, o => o.Name == name));
         var failures = new List<string>();
         foreach (var item in items)
         {
