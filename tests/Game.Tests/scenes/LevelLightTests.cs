@@ -33,7 +33,7 @@ public class LevelLightTests
         return total;
     }
 
-    /// <summary>The ways of the house's upper floor that every escape crosses: from the bedroom where he wakes to the stairs and each room.</summary>
+    /// <summary>The ways through the house that the escape crosses: upstairs from the bedroom where he wakes, the ground floor, the cellar.</summary>
     public static readonly TheoryData<string, float, float, float, float, float> Ways = new()
     {
         // name, floor height, from x, z, to x, z
@@ -44,10 +44,20 @@ public class LevelLightTests
         { "bathroom to the landing", HouseUpstairs.FloorY, -125f, -92f, -121.2f, -92f },
         { "landing into the small bedroom", HouseUpstairs.FloorY, -121.2f, -88f, -124.5f, -88f },
         { "landing into the storage room", HouseUpstairs.FloorY, -118.8f, -88f, -115f, -89f },
+        { "hall", 0f, -120f, -99f, -120f, -94.5f },
+        { "corridor to the cellar and kitchen doors", 0f, -120.6f, -93.5f, -120.6f, -88f },
+        { "living room", 0f, -126.5f, -98.5f, -123f, -93f },
+        { "dining room", 0f, -117f, -99f, -113f, -95f },
+        { "kitchen", 0f, -117f, -93f, -113f, -87f },
+        { "pantry", 0f, -126.5f, -91f, -123f, -87f },
+        { "cellar stairs' foot to the workshop arch", HouseCellar.FloorY, -126.6f, -89.6f, -120.3f, -89.6f },
+        { "cellar storeroom", HouseCellar.FloorY, -124f, -90f, -124f, -99f },
+        { "cellar workshop", HouseCellar.FloorY, -119f, -90f, -113f, -90f },
+        { "grating room, from behind the grating to the table", HouseCellar.FloorY, -116f, -94f, -114.8f, -96.8f },
     };
 
     [Theory, MemberData(nameof(Ways))]
-    public void Every_way_upstairs_is_lit_well_enough_to_read_its_walls_and_doors(string way, float floor, float x0, float z0, float x1, float z1)
+    public void Every_way_through_the_house_is_lit_well_enough_to_read_its_walls_and_doors(string way, float floor, float x0, float z0, float x1, float z1)
     {
         var (scene, _) = LevelLoader.Load("game");
         var physics = scene.Runtime.Physics();

@@ -30,6 +30,7 @@ public class LevelViewpoints
         ("game", "dining-hole", new(-113.0f, 1.6f, -95.0f), 240, -20),
         ("game", "cellar-storeroom", new(-121.0f, -1.4f, -98.5f), 300, 10),
         ("game", "cellar-workshop", new(-119.0f, -1.4f, -91.5f), 60, 10),
+        ("game", "cellar-stairs-foot", new(-126.4f, -1.4f, -89.8f), 95, 8),
         ("game", "porch-yard", new(-120.0f, 1.6f, -103.5f), 120, 5),
         ("game", "garage-keypad", new(-101.0f, 1.6f, -79.5f), 90, 5),
         ("game", "garage-inside", new(-96.5f, 1.6f, -82.5f), 50, 5),
