@@ -34,4 +34,9 @@ public sealed class GameTime
     public bool InFixedStep { get; internal set; }
 
     internal float FixedAccumulator;
+
+    /// <summary>The frame time the game runs with: a negative or unreadable one (NaN) counts as no time,
+    /// an endless one as the longest frame, so one bad reading never poisons the clock or the physics.</summary>
+    public static float Clamp(float rawDeltaTime) =>
+        float.IsNaN(rawDeltaTime) ? 0f : Math.Clamp(rawDeltaTime, 0f, MaximumFrameTime);
 }

@@ -106,7 +106,7 @@ public sealed class Runtime
     /// </summary>
     public void Frame(float rawDeltaTime)
     {
-        float dt = Math.Clamp(rawDeltaTime, 0f, GameTime.MaximumFrameTime);
+        float dt = GameTime.Clamp(rawDeltaTime);
         Time.UnclampedDeltaTime = rawDeltaTime;
         Time.DeltaTime = dt;
         Time.TimeSinceStart += dt;
