@@ -107,7 +107,7 @@ public sealed class Runtime
     public void Frame(float rawDeltaTime)
     {
         float dt = GameTime.Clamp(rawDeltaTime);
-        Time.UnclampedDeltaTime = rawDeltaTime;
+        Time.UnclampedDeltaTime = float.IsFinite(rawDeltaTime) && rawDeltaTime >= 0f ? rawDeltaTime : dt;
         Time.DeltaTime = dt;
         Time.TimeSinceStart += dt;
         Time.TimeSinceSceneLoad += dt;

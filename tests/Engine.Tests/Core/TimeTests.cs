@@ -50,6 +50,7 @@ public class TimeTests
         host.Step();
         Assert.Equal(counted, host.Runtime.Time.DeltaTime, 5);
         Assert.Equal(counted, host.Runtime.Time.Now, 5);
+        Assert.True(float.IsFinite(host.Runtime.Time.UnclampedDeltaTime));
 
         host.FrameTime = 0.02f;
         host.Step(10);

@@ -100,13 +100,14 @@ public class CommandLineTests
     [InlineData("under-a-file")]
     public void A_screenshot_whose_folder_cannot_be_made_is_one_line_and_a_failing_exit_code(string path)
     {
+        string file = Path.Combine(Path.GetTempPath(), $"panselhill-cli-file-{Guid.NewGuid():N}");
         if (path == "under-a-file")
         {
-            string file = Path.Combine(Path.GetTempPath(), $"panselhill-cli-file-{Environment.ProcessId}");
             File.WriteAllText(file, "a file, not a folder");
             path = Path.Combine(file, "shot.png");
         }
         var (code, _, err) = RunGame("--scene", "sandbox", "--screenshot", path, "--frames", "2");
+        File.Delete(file);
         Assert.NotEqual(0, code);
         Assert.NotEqual(2, code);
         Assert.Contains($"the screenshot cannot be written to {path}", err);
