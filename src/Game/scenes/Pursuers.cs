@@ -17,8 +17,9 @@ public static class Pursuers
         kit.Marker("PosGrandPA", home);
         var root = Root(kit, "GrandPA", at, facing, new Vector3(0.7f, 1.85f, 0.7f), speed, StandardClips.FootstepsWalkLoop);
         PursuerFigures.Grandpa(root);
-        // in front of him and a little aside, at the height of the player's eyes, looking into his face
-        CatchCamera(root, "CameraGrandPA", new Vector3(0.35f, 1.5f, 1.45f), new Vector3(-2, 194, 0));
+        // in front of him and aside, at the height of the player's eyes, looking into his face; clear of the
+        // caught player's own body, so the kick throws the view over instead of into him
+        CatchCamera(root, "CameraGrandPA", new Vector3(0.75f, 1.5f, 1.25f), new Vector3(-2, 211, 0));
         root.AddComponent(new HumanPa());
         return root;
     }
@@ -27,7 +28,7 @@ public static class Pursuers
     {
         var root = Root(kit, "GrandMA", at, facing, new Vector3(0.7f, 1.7f, 0.7f), speed, StandardClips.FootstepsWalkLoop);
         PursuerFigures.Grandma(root);
-        CatchCamera(root, "CameraGrandMA", new Vector3(-0.35f, 1.45f, 1.4f), new Vector3(-4, 166, 0));
+        CatchCamera(root, "CameraGrandMA", new Vector3(-0.75f, 1.45f, 1.2f), new Vector3(-4, 148, 0));
         root.AddComponent(new HumanMa());
         return root;
     }
@@ -38,7 +39,7 @@ public static class Pursuers
         var root = Root(kit, "DogGrandPa", at, facing, new Vector3(0.6f, 1.0f, 1.3f), DogGrandpa.TrotSpeed, StandardClips.PawsLoop);
         PursuerFigures.Dog(root);
         // low, as if the player were already knocked down, looking up into its jaws
-        CatchCamera(root, "CameraDogPA", new Vector3(0.3f, 0.4f, 1.7f), new Vector3(-16, 192, 0));
+        CatchCamera(root, "CameraDogPA", new Vector3(0.7f, 0.45f, 1.5f), new Vector3(-16, 205, 0));
         root.AddComponent(new DogGrandpa());
         return root;
     }
