@@ -61,9 +61,9 @@ public class PursuerSoakTests(ITestOutputHelper output)
             var scene = host.Scene;
             // the opening flight of the village would hold everyone still; the bot plays after it
             VariblesGlobal.PauseGame = false;
-            bot.Act();
             var before = scene.ComponentsOf<Pursuer>().ToDictionary(p => p, p => p.State);
-            host.Step();
+            bot.Act(); // a wardrobe or a shot takes a few frames of its own
+            if (host.Scene == scene) host.Step();
 
             if (host.Scene != scene)
             {
@@ -80,10 +80,10 @@ public class PursuerSoakTests(ITestOutputHelper output)
 
             var map = host.Runtime.Navigation().Map;
             var physics = host.Runtime.Physics();
-            foreach (var (p, was) in before)
+            foreach (var p in before.Keys)
             {
                 if (p.GameObject.IsDestroyed) continue;
-                if (was != 3 && p.State == 3) { catches++; catching[p] = frame; }
+                if (p.State is 3 or 4 && !catching.ContainsKey(p)) { catches++; catching[p] = frame; }
                 if (catching.TryGetValue(p, out int began) && p.State is not (3 or 4))
                 {
                     catching.Remove(p);

@@ -49,7 +49,12 @@ public sealed class SoakBot
         if (hideLeft > 0)
         {
             hideLeft -= host.FrameTime;
-            if (hideLeft <= 0 && Scene.Find("icoShowMe") is { } showMe) Tap(showMe);
+            return;
+        }
+        if (Scene.Find("ButtonShowMe") is { } showMe)
+        {
+            // time to come out: the eye button, pressed again until the wardrobe lets go
+            Tap(showMe);
             return;
         }
         if (VariblesGlobal.PlayerHide != 0) { Release(); return; } // held by a pursuer
