@@ -19,7 +19,7 @@ public static class Pursuers
         PursuerFigures.Grandpa(root);
         // in front of him and aside, at the height of the player's eyes, looking into his face; clear of the
         // caught player's own body, so the kick throws the view over instead of into him
-        CatchCamera(root, "CameraGrandPA", new Vector3(0.75f, 1.5f, 1.25f), new Vector3(-2, 211, 0));
+        CatchCamera(root, "CameraGrandPA", new Vector3(-0.75f, 1.5f, 1.3f), new Vector3(-2, 150, 0));
         root.AddComponent(new HumanPa());
         return root;
     }
@@ -39,7 +39,7 @@ public static class Pursuers
         var root = Root(kit, "DogGrandPa", at, facing, new Vector3(0.6f, 1.0f, 1.3f), DogGrandpa.TrotSpeed, StandardClips.PawsLoop);
         PursuerFigures.Dog(root);
         // low, as if the player were already knocked down, looking up into its jaws
-        CatchCamera(root, "CameraDogPA", new Vector3(0.7f, 0.45f, 1.5f), new Vector3(-16, 205, 0));
+        CatchCamera(root, "CameraDogPA", new Vector3(0.9f, 0.6f, 2.4f), new Vector3(-12, 209, 0));
         root.AddComponent(new DogGrandpa());
         return root;
     }

@@ -163,4 +163,38 @@ public class BehaviourTests
         f.Host.Step(10);
         Assert.True(pa.State is 3 or 4);
     }
+
+    [Fact]
+    public void While_the_game_is_paused_every_pursuer_holds_its_place()
+    {
+        var f = PursuerFixture.Create();
+        VariblesGlobal.PlayerHide = 1;
+        var ma = f.Add<HumanMa>(new Vector3(-20, 0, -20));
+        f.Host.RunSeconds(1);
+        VariblesGlobal.PauseGame = true;
+        f.Host.Step();
+        var held = ma.Transform.Position;
+        f.Host.RunSeconds(3);
+        Assert.True(Vector3.Distance(held, ma.Transform.Position) < 0.01f);
+        VariblesGlobal.PauseGame = false;
+        f.Host.RunSeconds(1);
+        Assert.True(Vector3.Distance(held, ma.Transform.Position) > 1f, "she walks on when the pause is over");
+    }
+
+    [Fact]
+    public void The_legs_keep_step_with_the_walk()
+    {
+        var f = PursuerFixture.Create();
+        VariblesGlobal.PlayerHide = 1;
+        var pa = f.Add<HumanPa>(new Vector3(-20, 0, -20));
+        var animator = pa.GetComponent<Animator>()!;
+        HumanPa.PositionGo = new Vector3(20, 0, 20);
+        f.Host.RunSeconds(2);
+        Assert.Equal("walk", pa.AnimT2);
+        float normal = animator.Speed;
+        Assert.InRange(normal, 0.9f, 1.3f); // 2.8 a second at a stride made for 2.4
+        pa.Agent!.Speed = 1.2f;
+        f.Host.RunSeconds(1);
+        Assert.InRange(animator.Speed, normal * 0.35f, normal * 0.6f);
+    }
 }

@@ -31,7 +31,7 @@ public class PursuerViewpoints
         { "grandma-kitchen", "game", new[] { -117.3f, 1.6f, -93.3f }, new[] { -115.5f, 0f, -89.5f }, 1.5f },
         { "grandpa-village", "game2", new[] { -112.0f, 1.6f, -93.0f }, new[] { -109.0f, 0f, -99.0f }, 1.5f },
         { "grandma-village", "game2", new[] { -112.0f, 1.6f, -93.0f }, new[] { -114.5f, 0f, -99.5f }, 1.5f },
-        { "dog-village", "game2", new[] { -112.0f, 1.6f, -93.0f }, new[] { -111.5f, 0f, -98.5f }, 1.5f },
+        { "dog-village", "game2", new[] { -112.0f, 1.6f, -93.0f }, new[] { -110.5f, 0f, -99.5f }, 0.4f },
     };
 
     [Theory, MemberData(nameof(Shots))]
