@@ -56,9 +56,9 @@ public sealed class GeneratedMesh
         {
             for (int step = 0; step < segments; step++)
             {
-                // counter-clockwise seen from outside
-                Vertex(i, step); Vertex(i + 1, step); Vertex(i + 1, step + 1);
-                Vertex(i, step); Vertex(i + 1, step + 1); Vertex(i, step + 1);
+                // wound as the primitives are, so the outside is the front face
+                Vertex(i, step); Vertex(i + 1, step + 1); Vertex(i + 1, step);
+                Vertex(i, step); Vertex(i, step + 1); Vertex(i + 1, step + 1);
             }
         }
         return new GeneratedMesh(positions.ToArray(), normals.ToArray());

@@ -14,7 +14,7 @@ public sealed class GeneratedMeshTests
         Assert.Equal((Vase.Length - 1) * 16 * 2, mesh.TriangleCount);
         var p = mesh.Positions; var n = mesh.Normals;
         Vector3 At(float[] a, int v) => new(a[v * 3], a[v * 3 + 1], a[v * 3 + 2]);
-        float volume = 0; // positive only when the closed surface faces outwards
+        float volume = 0; // its sign says which way the closed surface faces
 
         for (int v = 0; v < p.Length / 3; v += 3)
         {
@@ -22,10 +22,16 @@ public sealed class GeneratedMeshTests
             var face = Vector3.Cross(b - a, c - a);
             if (face.LengthSquared() < 1e-12f) continue; // the sliver at a closed end
             var smooth = At(n, v) + At(n, v + 1) + At(n, v + 2);
-            Assert.True(Vector3.Dot(face, smooth) > 0, $"triangle {v / 3} is wound against its normals");
+            Assert.True(Vector3.Dot(face, smooth) < 0, $"triangle {v / 3} is not wound as the primitives are");
             volume += Vector3.Dot(a, Vector3.Cross(b, c)) / 6f;
         }
-        Assert.InRange(volume, 0.25f, 0.6f); // a vase half a metre across and a metre high
+        // the same way round as a primitive sphere, which faces outwards: a vase half a metre across and a metre high
+        var sphere = PrimitiveGeometry.For(PrimitiveShape.Sphere, Vector3.One, out _);
+        float sphereVolume = 0;
+        for (int v = 0; v < sphere.VertexCount; v += 3)
+            sphereVolume += Vector3.Dot(sphere.Position(v), Vector3.Cross(sphere.Position(v + 1), sphere.Position(v + 2))) / 6f;
+        Assert.Equal(MathF.Sign(sphereVolume), MathF.Sign(volume));
+        Assert.InRange(MathF.Abs(volume), 0.25f, 0.6f);
     }
 
     [Fact]

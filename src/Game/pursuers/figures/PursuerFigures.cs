@@ -40,14 +40,13 @@ public static class PursuerFigures
             var knee = leg.CreateChild("Knee").At(0, -0.47f, 0);
             knee.Transform.LocalEulerAngles = new Vector3(6, 0, 0);
             Piece(knee, PrimitiveShape.Capsule, new(0.16f, 0.5f, 0.16f), new(0, -0.22f, 0), trousers);
-            Piece(knee, PrimitiveShape.Capsule, new(0.14f, 0.12f, 0.3f), new(0, -0.41f, 0.06f), boots, euler: new(90, 0, 0));
+            Piece(knee, PrimitiveShape.Capsule, new(0.14f, 0.3f, 0.11f), new(0, -0.42f, 0.06f), boots, euler: new(90, 0, 0));
         }
 
         var torso = body.CreateChild("Torso").At(0, hip, 0);
         torso.Transform.LocalEulerAngles = new Vector3(12, 0, 0);
-        Piece(torso, PrimitiveShape.Capsule, new(0.42f, 0.36f, 0.3f), new(0, 0.08f, 0), trousers);
-        Piece(torso, PrimitiveShape.Capsule, new(0.5f, 0.66f, 0.32f), new(0, 0.38f, 0), shirt);
-        Piece(torso, PrimitiveShape.Sphere, new(0.4f, 0.3f, 0.3f), new(0, 0.2f, 0.03f), shirt); // the belly
+        Piece(torso, PrimitiveShape.Capsule, new(0.42f, 0.3f, 0.3f), new(0, 0.06f, 0), trousers);
+        Lathed(torso, HisShirt, new(1, 1, 0.66f), new(0, 0.02f, 0), shirt);
         foreach (float side in new[] { -1f, 1f })
         {
             Piece(torso, PrimitiveShape.Sphere, new(0.2f, 0.2f, 0.22f), new(side * 0.23f, 0.6f, 0), shirt);
@@ -99,19 +98,18 @@ public static class PursuerFigures
         {
             var leg = body.CreateChild(name).At(side * 0.09f, hip, 0);
             Piece(leg, PrimitiveShape.Capsule, new(0.13f, 0.82f, 0.13f), new(0, -0.41f, 0), stockings);
-            Piece(leg, PrimitiveShape.Capsule, new(0.11f, 0.1f, 0.24f), new(0, -0.78f, 0.05f), shoes, euler: new(90, 0, 0));
+            Piece(leg, PrimitiveShape.Capsule, new(0.1f, 0.24f, 0.08f), new(0, -0.78f, 0.05f), shoes, euler: new(90, 0, 0));
         }
 
         // the long skirt hangs from the waist to above the ankles, the apron over its front
         var skirt = body.CreateChild("Skirt").At(0, hip + 0.04f, 0);
-        Piece(skirt, PrimitiveShape.Cone, new(0.72f, 0.78f, 0.62f), new(0, -0.36f, 0), dress);
-        Piece(skirt, PrimitiveShape.Box, new(0.34f, 0.6f, 0.02f), new(0, -0.34f, 0.2f), apron, euler: new(-22, 0, 0));
+        Lathed(skirt, HerSkirt, new(1, 1, 0.86f), Vector3.Zero, dress);
+        Piece(skirt, PrimitiveShape.Box, new(0.3f, 0.6f, 0.02f), new(0, -0.35f, 0.245f), apron, euler: new(-12, 0, 0));
         var torso = body.CreateChild("Torso").At(0, hip, 0);
         torso.Transform.LocalEulerAngles = new Vector3(18, 0, 0);
-        Piece(torso, PrimitiveShape.Capsule, new(0.4f, 0.3f, 0.3f), new(0, 0.02f, 0), dress);
-        Piece(torso, PrimitiveShape.Capsule, new(0.42f, 0.56f, 0.3f), new(0, 0.3f, 0), dress);
-        Piece(torso, PrimitiveShape.Box, new(0.24f, 0.26f, 0.02f), new(0, 0.3f, 0.155f), apron); // the bib
-        Piece(torso, PrimitiveShape.Box, new(0.44f, 0.04f, 0.32f), new(0, 0.07f, 0), apron); // the apron's band
+        Lathed(torso, HerBodice, new(1, 1, 0.72f), Vector3.Zero, dress);
+        Piece(torso, PrimitiveShape.Box, new(0.22f, 0.24f, 0.02f), new(0, 0.28f, 0.16f), apron); // the bib
+        Piece(torso, PrimitiveShape.Cylinder, new(0.37f, 0.04f, 0.28f), new(0, 0.06f, 0), apron); // the apron's band
         foreach (float side in new[] { -1f, 1f })
             Piece(torso, PrimitiveShape.Sphere, new(0.17f, 0.17f, 0.2f), new(side * 0.19f, 0.5f, 0), dress);
         Piece(torso, PrimitiveShape.Sphere, new(0.48f, 0.2f, 0.36f), new(0, 0.55f, -0.02f), scarf); // the scarf's ends over the shoulders
@@ -153,9 +151,7 @@ public static class PursuerFigures
         var frame = root.CreateChild("Frame");
         frame.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
         var body = frame.CreateChild("Body").At(0, back, 0);
-        Piece(body, PrimitiveShape.Capsule, new(0.36f, 0.95f, 0.38f), new(0, 0, -0.02f), fur, euler: new(90, 0, 0));
-        Piece(body, PrimitiveShape.Sphere, new(0.42f, 0.48f, 0.5f), new(0, 0.01f, 0.3f), fur); // the deep chest
-        Piece(body, PrimitiveShape.Sphere, new(0.36f, 0.38f, 0.4f), new(0, 0.02f, -0.36f), fur); // the haunches
+        Lathed(body, DogTrunk, new(0.92f, 1, 1.12f), new(0, 0, -0.02f), fur, euler: new(90, 0, 0));
         Piece(body, PrimitiveShape.Capsule, new(0.24f, 0.38f, 0.24f), new(0, 0.16f, 0.5f), fur, euler: new(55, 0, 0)); // the neck
         Piece(body, PrimitiveShape.Sphere, new(0.2f, 0.2f, 0.1f), new(0, -0.06f, 0.54f), tan); // a tan patch on the chest
 
@@ -204,6 +200,38 @@ public static class PursuerFigures
 
     private static GameObject Piece(GameObject parent, PrimitiveShape shape, Vector3 size, Vector3 offset, Material material, Vector3? euler = null) =>
         FigureModels.Part(parent, shape, size, offset, material, euler);
+
+    /// <summary>A smooth body turned from a profile, squashed front to back (or as <paramref name="size"/> says).</summary>
+    private static GameObject Lathed(GameObject parent, GeneratedMesh mesh, Vector3 size, Vector3 offset, Material material, Vector3? euler = null)
+    {
+        var piece = parent.CreateChild("Mesh").At(offset);
+        if (euler is { } e) piece.Transform.LocalEulerAngles = e;
+        piece.AddComponent(new MeshRenderer { Mesh = mesh, Size = size, Material = material });
+        return piece;
+    }
+
+    private static GeneratedMesh Profile(params float[] radiusHeight)
+    {
+        var points = new Vector2[radiusHeight.Length / 2];
+        for (int i = 0; i < points.Length; i++) points[i] = new Vector2(radiusHeight[i * 2], radiusHeight[i * 2 + 1]);
+        return GeneratedMesh.Lathe(points, 28);
+    }
+
+    // from the waist to the collar: a broad old chest over a round belly, the shoulders sloping
+    private static readonly GeneratedMesh HisShirt = Profile(0, 0.04f, 0.2f, 0.05f, 0.225f, 0.14f, 0.24f, 0.26f, 0.232f, 0.4f,
+        0.245f, 0.53f, 0.262f, 0.6f, 0.21f, 0.68f, 0.1f, 0.73f, 0.065f, 0.76f, 0, 0.77f);
+
+    // from the waist to the collar: narrow shoulders, a soft bosom
+    private static readonly GeneratedMesh HerBodice = Profile(0, 0, 0.17f, 0.01f, 0.18f, 0.1f, 0.215f, 0.26f, 0.205f, 0.36f,
+        0.2f, 0.45f, 0.15f, 0.54f, 0.07f, 0.6f, 0.05f, 0.63f, 0, 0.64f);
+
+    // the long skirt, a bell from the waist down to the hem
+    private static readonly GeneratedMesh HerSkirt = Profile(0, -0.8f, 0.35f, -0.8f, 0.365f, -0.76f, 0.33f, -0.52f, 0.27f, -0.28f,
+        0.21f, -0.06f, 0.185f, 0.03f, 0, 0.04f);
+
+    // the dog's body from the root of the tail to the chest, laid along its length
+    private static readonly GeneratedMesh DogTrunk = Profile(0, -0.52f, 0.12f, -0.5f, 0.18f, -0.38f, 0.175f, -0.22f, 0.15f, -0.05f,
+        0.19f, 0.14f, 0.23f, 0.3f, 0.21f, 0.43f, 0.12f, 0.51f, 0, 0.53f);
 
     private static GameObject Animated(GameObject root, AnimationRig rig)
     {
