@@ -26,8 +26,8 @@ public static class GameContent
 
     public static void Install(Runtime runtime, GameSetup setup)
     {
-        SystemLanguageSource.CommandLineLanguage = setup.Language;
-        TextCatalog.RegisterRunes(VariblesGlobalText.AllTexts());
+        var game = GameRun.Of(runtime);
+        TextCatalog.RegisterRunes(TextTable.AllTexts());
         UiResources.Register(runtime.Resources);
         resources.PlayerResources.Register(runtime.Resources);
         runtime.Scenes.Add("main", scenes.MainMenuScene.Build);
@@ -36,10 +36,10 @@ public static class GameContent
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build); // the engine's show-room
         PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
         resources.Sounds.Register(runtime.Resources);
-        resources.DebrisResources.Register(runtime.Resources);
+        resources.DebrisResources.Register(runtime.Resources, game, runtime.Random);
         var app = runtime.Services.Get<IAppInfo>();
-        VariblesGlobalText.SystemLanguage = () => app.SystemLanguage;
-        SaveLoadG.Use(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
+        game.SystemLanguage = () => app.SystemLanguage;
+        game.UseSaves(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
     }
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)

@@ -10,9 +10,21 @@ public static class GameTestScene
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = Log.Silent(), ClockTicks = () => seed });
         StandardSystems.Install(runtime);
+        GameRun.Attach(runtime, TestGame.Run);
         GameContent.Install(runtime, new GameSetup { DataDir = Path.Combine(Path.GetTempPath(), "panselhill-tests", Guid.NewGuid().ToString("N")), Headless = true });
         var host = new HeadlessHost(runtime);
         runtime.LoadScene(sceneName, build);
+        return host;
+    }
+
+    /// <summary>A host around a bare engine (no game resources) whose game is this test's run, around a scene built by <paramref name="build"/>.</summary>
+    public static HeadlessHost Bare(Action<Scene> build, string name = "test", int seed = 1)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = Log.Silent(), ClockTicks = () => seed });
+        StandardSystems.Install(runtime);
+        GameRun.Attach(runtime, TestGame.Run);
+        var host = new HeadlessHost(runtime);
+        runtime.LoadScene(name, build);
         return host;
     }
 

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// One button of the garage keypad. The last four digits typed are compared with the level's code;
 /// there is no clear key and no penalty, and the button that completed the code falls silent.
 /// </summary>
-public sealed class CODE : Script
+public sealed class CODE : GameScript
 {
     public const float Reach = 3.0f;
 

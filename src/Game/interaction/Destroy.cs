@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>Removes its object once <see cref="DestroyTimer"/> seconds have run out (a fallen cover or door).</summary>
-public sealed class Destroy : Script
+public sealed class Destroy : GameScript
 {
     public float DestroyTimer;
 

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// What every door shares: a tap within 4.0 units, a release within 0.3 s, and turning at once to the
 /// open or the closed angle (there is no swinging). Each door class says when a press is accepted.
 /// </summary>
-public abstract class DoorBase : Script
+public abstract class DoorBase : GameScript
 {
     public const float Reach = 4.0f;
 

@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// press: the wrong one shows a hint at once, the right one records the time, and a release within
 /// 0.3 s and within reach carries out the effect.
 /// </summary>
-public abstract class Obstacle : Script
+public abstract class Obstacle : GameScript
 {
     public GameObject? Player;
     public float clickTime;

@@ -20,7 +20,7 @@ public enum ReleaseCheck
 /// takes the item if the check of its kind passes. Each item class says only what differs: its check,
 /// its reach and what taking it does.
 /// </summary>
-public abstract class Pickup : Script
+public abstract class Pickup : GameScript
 {
     public const float ClickWindow = 0.3f;
 

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// The power cable the wire cutters cut. In the house it feeds the corridor camera; in the village,
 /// the gate. The cutters stay in hand.
 /// </summary>
-public sealed class RedCabel : Script
+public sealed class RedCabel : GameScript
 {
     public const float Reach = 3.0f;
 

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// camera shows the room through the gap, and the come-out button appears. Hiding while one of the old
 /// people watches is refused; the door's creak may bring the grandmother over.
 /// </summary>
-public sealed class CameraHide : Script
+public sealed class CameraHide : GameScript
 {
     public const float Reach = 4.0f;
     public const float ClickWindow = 0.3f;

@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The on-screen "JoyButton": true between press and release. Nothing reads it; the player cannot jump.</summary>
-public sealed class FixedButton : Script
+public sealed class FixedButton : GameScript
 {
     public bool Pressed;
 
@@ -13,6 +13,6 @@ public sealed class FixedButton : Script
 }
 
 /// <summary>Kept on the player for its place in the scene; it has no behaviour.</summary>
-public sealed class FirstPersonInput : Script
+public sealed class FirstPersonInput : GameScript
 {
 }

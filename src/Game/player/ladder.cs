@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// A ladder up to a loft. A short tap within reach from below starts the climb: the climbing view
 /// ("CameraLaddern") rises in front of the rungs and then puts the player at the top ("tp_ladder").
 /// </summary>
-public sealed class ladder : Script
+public sealed class ladder : GameScript
 {
     public const float Reach = 5.0f;
     public const float ClickWindow = 0.3f;

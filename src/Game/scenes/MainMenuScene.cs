@@ -33,7 +33,7 @@ public static class MainMenuScene
 }
 
 /// <summary>What the plain main menu's buttons do, and its labels in the current language.</summary>
-public sealed class MainMenuButtons : Script
+public sealed class MainMenuButtons : GameScript
 {
     public override void Start()
     {

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// An invisible volume that says something once, the first time the player walks in, and then goes,
 /// whether or not its message could be shown.
 /// </summary>
-public abstract class HintZone : Script
+public abstract class HintZone : GameScript
 {
     /// <summary>The sentence of this zone, read when the player enters.</summary>
     protected abstract string? Hint { get; }
@@ -37,7 +37,7 @@ public sealed class HelpSafeZona : HintZone { protected override string? Hint =>
 public sealed class HelpShkaff : HintZone { protected override string? Hint => VariblesGlobalText.Text13; }
 
 /// <summary>The ventilation shaft: inside it there is no standing up, so the crouch button goes away.</summary>
-public sealed class Ventilyaciya : Script
+public sealed class Ventilyaciya : GameScript
 {
     public override void OnTriggerEnter(Collider other)
     {

@@ -3,6 +3,7 @@ using Panselhill.Engine;
 using Panselhill.Game.scenes;
 using Panselhill.Game.Tests.player;
 using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.interaction;
 
@@ -10,7 +11,6 @@ namespace Panselhill.Game.Tests.interaction;
 /// The whole errand as a player does it, with nothing but the stick, the look field and taps on the screen:
 /// walk to the table, take the axe, walk to the barrel, break it, and take the stun-gun part it hid.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public class BarrelWalkTests
 {
     private static readonly Vector3 TableAt = new(0, 0, 3.5f);
@@ -61,7 +61,7 @@ public class BarrelWalkTests
         float turn = Rotations.WrapDegrees(yaw - PlayerScene.Yaw(p.Player.Transform) + 180f) - 180f;
         float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * 180f / MathF.PI;
         // up the screen looks up
-        p.DragLook(new Vector2(turn, -(pitch - p.LookUp())) / VariblesGlobal.Sensitivity, steps: 10);
+        p.DragLook(new Vector2(turn, -(pitch - p.LookUp())) / Vars.Sensitivity, steps: 10);
     }
 
     /// <summary>
@@ -86,7 +86,7 @@ public class BarrelWalkTests
     public void The_player_walks_to_the_axe_takes_it_breaks_the_barrel_and_finds_the_part_in_the_pieces()
     {
         var p = Errand();
-        HumanMa.PositionGo = new Vector3(-50, 0, -50);
+        Run.HumanMa.PositionGo = new Vector3(-50, 0, -50);
         var axe = p.Scene.Find("gm_axe")!;
         var barrel = p.Scene.Find("ActionBochka_1")!;
 
@@ -94,7 +94,7 @@ public class BarrelWalkTests
         WalkTo(p, BarrelAt, 2.2f);
         Face(p, barrel.GetComponent<Collider>()!.Bounds.Center);
         TapOnScreen(p, barrel);
-        Assert.Equal(VariblesGlobalText.Text18, VariblesGlobal.infoboxText);
+        Assert.Equal(Texts.Text18, Vars.infoboxText);
         Assert.NotNull(p.Scene.Find("infobox"));
         Assert.False(barrel.IsDestroyed);
         p.Host.RunSeconds(5.5f); // the message box closes itself
@@ -103,7 +103,7 @@ public class BarrelWalkTests
         WalkTo(p, TableAt, 1.3f);
         Face(p, axe.Transform.Position);
         TapOnScreen(p, axe);
-        Assert.Equal("Axe", VariblesGlobal.SelectObject);
+        Assert.Equal("Axe", Vars.SelectObject);
         Assert.False(axe.ActiveSelf);
 
         WalkTo(p, BarrelAt, 2.2f);
@@ -113,7 +113,7 @@ public class BarrelWalkTests
         p.Host.Step();
         Assert.True(barrel.IsDestroyed);
         Assert.Equal(yaw, PlayerScene.Yaw(p.Player.Transform), 3); // a tap is not a drag of the view
-        Assert.Equal(p.Player.Transform.Position, HumanMa.PositionGo);
+        Assert.Equal(p.Player.Transform.Position, Run.HumanMa.PositionGo);
 
         // the staves and hoops lie about the floor where the barrel stood, and the part is free to take
         p.Host.RunSeconds(3f);
@@ -131,8 +131,8 @@ public class BarrelWalkTests
         Face(p, part.Transform.Position);
         TapOnScreen(p, part);
         p.Host.Step();
-        Assert.Equal(1, VariblesGlobal.PartPistol);
+        Assert.Equal(1, Vars.PartPistol);
         Assert.True(part.IsDestroyed);
-        Assert.Equal(VariblesGlobalText.Text9, VariblesGlobal.infoboxText);
+        Assert.Equal(Texts.Text9, Vars.infoboxText);
     }
 }

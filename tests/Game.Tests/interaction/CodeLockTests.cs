@@ -1,10 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.interaction;
 
-[Collection(GlobalStateCollection.Name)]
 public class CodeLockTests
 {
     private const string Code = "4831";
@@ -23,7 +23,7 @@ public class CodeLockTests
                 obj.AddComponent(new Light { Range = 1f });
             }
         });
-        VariblesGlobal.CODEnumberGenerate = Code;
+        Vars.CODEnumberGenerate = Code;
         f.Player.Transform.Position = new Vector3(2.25f, 0.5f, -1.0f);
         return f;
     }
@@ -58,8 +58,8 @@ public class CodeLockTests
         Assert.True(Lit(f, "CodeColorRed"));
         Assert.False(Lit(f, "CodeColorGreen"));
         Type(f, typed);
-        Assert.Equal(kept, VariblesGlobal.CODEnumber);
-        Assert.Equal(opens ? "OPEN" : "CLOSE", VariblesGlobal.CODEnumberGenerateOpen);
+        Assert.Equal(kept, Vars.CODEnumber);
+        Assert.Equal(opens ? "OPEN" : "CLOSE", Vars.CODEnumberGenerateOpen);
         Assert.Equal(!opens, Lit(f, "CodeColorRed"));
         Assert.Equal(opens, Lit(f, "CodeColorGreen"));
         Assert.Equal(typed.Length, f.Sounds.Count("Sound/soundBeep"));
@@ -71,10 +71,10 @@ public class CodeLockTests
     {
         var f = Keypad();
         Type(f, "12483");
-        Assert.Equal("CLOSE", VariblesGlobal.CODEnumberGenerateOpen);
+        Assert.Equal("CLOSE", Vars.CODEnumberGenerateOpen);
         f.Sounds.Clear();
         Type(f, "1");
-        Assert.Equal("OPEN", VariblesGlobal.CODEnumberGenerateOpen);
+        Assert.Equal("OPEN", Vars.CODEnumberGenerateOpen);
         var at = Button(f, '1').Transform.Position;
         // the tune of the right code first, then the beep every button makes, both at the button
         Assert.Equal(new[] { ("Sound/openCode", at), ("Sound/soundBeep", at) }, f.Sounds.Played);
@@ -89,21 +89,21 @@ public class CodeLockTests
         f.Sounds.Clear();
 
         Type(f, "2");
-        Assert.Equal("8312", VariblesGlobal.CODEnumber);
+        Assert.Equal("8312", Vars.CODEnumber);
         Type(f, "1"); // the button that completed the code types nothing more
-        Assert.Equal("8312", VariblesGlobal.CODEnumber);
+        Assert.Equal("8312", Vars.CODEnumber);
         Type(f, "4831".Replace("1", "")); // the others type on: 8312 → 2483
-        Assert.Equal("2483", VariblesGlobal.CODEnumber);
+        Assert.Equal("2483", Vars.CODEnumber);
         Assert.Equal(5, f.Sounds.Count("Sound/soundBeep"));
-        Assert.Equal("OPEN", VariblesGlobal.CODEnumberGenerateOpen);
+        Assert.Equal("OPEN", Vars.CODEnumberGenerateOpen);
         Assert.True(Lit(f, "CodeColorGreen"));
         Assert.False(Lit(f, "CodeColorRed"));
 
         // another button completing the code again: the tune again, still open
-        VariblesGlobal.CODEnumberGenerate = "4832";
+        Vars.CODEnumberGenerate = "4832";
         Type(f, "2");
         Assert.Equal(1, f.Sounds.Count("Sound/openCode"));
-        Assert.Equal("OPEN", VariblesGlobal.CODEnumberGenerateOpen);
+        Assert.Equal("OPEN", Vars.CODEnumberGenerateOpen);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class CodeLockTests
         Assert.Equal(rest + new Vector3(0.015f, 0, 0), button.Transform.Position);
         Tapper.Release(f);
         Assert.Equal(rest, button.Transform.Position);
-        Assert.Equal("", VariblesGlobal.CODEnumber);
+        Assert.Equal("", Vars.CODEnumber);
         Assert.Empty(f.Sounds.Played);
         Assert.Equal(rest.X, button.GetComponent<CODE>()!.PositionX);
     }
@@ -136,7 +136,7 @@ public class CodeLockTests
         Assert.Equal(types ? rest.X + 0.015f : rest.X, button.Transform.Position.X);
         Tapper.Hold(f, 0.1f);
         Tapper.Release(f);
-        Assert.Equal(types ? "7" : "", VariblesGlobal.CODEnumber);
+        Assert.Equal(types ? "7" : "", Vars.CODEnumber);
         Assert.Equal(types ? 1 : 0, f.Sounds.Count("Sound/soundBeep"));
     }
 
@@ -162,13 +162,13 @@ public class CodeLockTests
         f.PlayerAt(cable, 2f);
 
         // anything but the cutters does nothing at all
-        VariblesGlobal.SelectObject = "Knife";
+        Vars.SelectObject = "Knife";
         f.Tap(cable);
         Assert.False(cable.IsDestroyed);
         Assert.Null(f.Message);
         Assert.Empty(f.Sounds.Played);
 
-        VariblesGlobal.SelectObject = "Kusachki";
+        Vars.SelectObject = "Kusachki";
         f.PlayerAt(cable, 3.0001f);
         f.Tap(cable);
         Assert.False(cable.IsDestroyed);
@@ -176,9 +176,9 @@ public class CodeLockTests
         f.Tap(cable);
         f.Host.Step();
         Assert.True(cable.IsDestroyed);
-        Assert.Equal("Kusachki", VariblesGlobal.SelectObject);
-        Assert.Equal(camera, VariblesGlobal.Camera01);
-        Assert.Equal(gatePower, VariblesGlobal.game2_OpenDoor);
+        Assert.Equal("Kusachki", Vars.SelectObject);
+        Assert.Equal(camera, Vars.Camera01);
+        Assert.Equal(gatePower, Vars.game2_OpenDoor);
         Assert.Equal(lampLit || sceneName != "game2", lamp.ActiveSelf);
         Assert.Equal(sceneName == "game2" ? new[] { "sound/SoundElectricalReset" } : Array.Empty<string>(), f.Sounds.Names);
         Assert.False(f.Scene.Find("door")!.GetComponent<Door>()!.Open);
@@ -196,11 +196,11 @@ public class CodeLockTests
         var gate = f.Scene.Find("gate")!;
         f.PlayerAt(gate, 3f);
         f.Tap(gate);
-        Assert.Equal(VariblesGlobalText.Text50, f.Message);
+        Assert.Equal(Texts.Text50, f.Message);
         Assert.Equal(1, f.Sounds.Count("Sound/doorClose"));
         f.CloseMessage();
 
-        VariblesGlobal.SelectObject = "Kusachki";
+        Vars.SelectObject = "Kusachki";
         f.Tap(f.Scene.Find("RedCabel")!);
         f.Sounds.Clear();
         f.Tap(gate);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.interaction;
 
-[Collection(GlobalStateCollection.Name)]
 public class DoorTests
 {
     private static readonly Vector3 At = new(0, 1.05f, 0);
@@ -79,7 +79,7 @@ public class DoorTests
         foreach (var (held, distance) in new[] { ("", 2f), ("KeyGreen", 2f), ("keyred", 2f), ("Axe", 30f) })
         {
             f.Sounds.Clear();
-            VariblesGlobal.SelectObject = held;
+            Vars.SelectObject = held;
             f.PlayerAt(door, distance);
             f.Tap(door);
             Assert.Equal(new[] { "Sound/doorClose" }, f.Sounds.Names);
@@ -90,7 +90,7 @@ public class DoorTests
 
         // the right key from too far away: no rattle, nothing
         f.Sounds.Clear();
-        VariblesGlobal.SelectObject = "KeyRed";
+        Vars.SelectObject = "KeyRed";
         f.PlayerAt(door, 4.01f);
         f.Tap(door);
         Assert.Empty(f.Sounds.Played);
@@ -102,12 +102,12 @@ public class DoorTests
         Assert.True(script.Open);
         AssertTurned(door, 0, ClosedYaw + 90f);
         Assert.Equal(("Sound/SoundDoor2", At), Assert.Single(f.Sounds.Played));
-        Assert.Equal("KeyRed", VariblesGlobal.SelectObject);
+        Assert.Equal("KeyRed", Vars.SelectObject);
 
         // unlocked, it opens and closes with anything in hand
         foreach (var held in new[] { "Axe", "" })
         {
-            VariblesGlobal.SelectObject = held;
+            Vars.SelectObject = held;
             f.Tap(door);
             Assert.Equal(held == "Axe" ? false : true, script.Open);
         }
@@ -214,9 +214,9 @@ public class DoorTests
         var (f, gate) = Build(new DoorGame2 { Angle = 90f, typeGO = "door" });
         var script = gate.GetComponent<DoorGame2>()!;
         f.PlayerAt(gate, 25f);
-        VariblesGlobal.SelectObject = "KeyGreen";
+        Vars.SelectObject = "KeyGreen";
         Tapper.Press(f, gate);
-        Assert.Equal(VariblesGlobalText.Text50, f.Message);
+        Assert.Equal(Texts.Text50, f.Message);
         Tapper.Hold(f, 0.1f);
         Tapper.Release(f);
         Assert.Equal(new[] { "Sound/doorClose" }, f.Sounds.Names);
@@ -229,7 +229,7 @@ public class DoorTests
 
         f.CloseMessage();
         f.Sounds.Clear();
-        VariblesGlobal.game2_OpenDoor = 1;
+        Vars.game2_OpenDoor = 1;
         f.PlayerAt(gate, 3f);
         f.Tap(gate);
         Assert.False(script.Open);
@@ -245,7 +245,7 @@ public class DoorTests
         var script = gate.GetComponent<DoorGame2>()!;
         Assert.Equal(ClosedYaw, script.AngleY, 2);
         AssertTurned(gate, 0, ClosedYaw + 70f);
-        VariblesGlobal.game2_OpenDoor = 1;
+        Vars.game2_OpenDoor = 1;
         f.Tap(gate);
         AssertTurned(gate, 0, ClosedYaw);
     }
@@ -255,24 +255,24 @@ public class DoorTests
     {
         var (f, grating) = Build(new DoorReshetka { Angle = 90f });
         var script = grating.GetComponent<DoorReshetka>()!;
-        VariblesGlobal.SelectObject = "Axe";
+        Vars.SelectObject = "Axe";
         f.PlayerAt(grating, 4.01f);
         f.Tap(grating);
         Assert.Null(f.Message);
         f.PlayerAt(grating, 3f);
         f.Tap(grating);
-        Assert.Equal(VariblesGlobalText.Text20, f.Message);
+        Assert.Equal(Texts.Text20, f.Message);
         f.CloseMessage();
 
         // the crowbar at the press and another tool at the release: the grating holds
-        VariblesGlobal.SelectObject = "Crowbar";
+        Vars.SelectObject = "Crowbar";
         Tapper.Press(f, grating);
-        VariblesGlobal.SelectObject = "Axe";
+        Vars.SelectObject = "Axe";
         Tapper.Hold(f, 0.1f);
         Tapper.Release(f);
         Assert.False(script.Open);
 
-        VariblesGlobal.SelectObject = "Crowbar";
+        Vars.SelectObject = "Crowbar";
         f.Tap(grating);
         Assert.True(script.Open);
         AssertTurned(grating, TiltX + 90f, 0);
@@ -292,13 +292,13 @@ public class DoorTests
     {
         var (f, safe) = Build(new DoorSafe { Angle = -90f });
         var script = safe.GetComponent<DoorSafe>()!;
-        VariblesGlobal.SelectObject = "Knife";
+        Vars.SelectObject = "Knife";
         f.Tap(safe);
-        Assert.Equal(VariblesGlobalText.Text12, f.Message);
+        Assert.Equal(Texts.Text12, f.Message);
         Assert.False(script.Open);
         f.CloseMessage();
 
-        VariblesGlobal.SelectObject = "Screwdriver";
+        Vars.SelectObject = "Screwdriver";
         f.Tap(safe);
         Assert.True(script.Open);
         AssertTurned(safe, 0, ClosedYaw - 90f);
@@ -308,7 +308,7 @@ public class DoorTests
 
         // the release does not ask again: the screwdriver at the press is enough
         Tapper.Press(f, safe);
-        VariblesGlobal.SelectObject = "";
+        Vars.SelectObject = "";
         Tapper.Hold(f, 0.1f);
         Tapper.Release(f);
         Assert.False(script.Open);
@@ -329,7 +329,7 @@ public class DoorTests
         Assert.Empty(f.Sounds.Played);
         Assert.Null(f.Message);
 
-        VariblesGlobal.CODEnumberGenerateOpen = "OPEN";
+        Vars.CODEnumberGenerateOpen = "OPEN";
         Bump(f, door);
         Assert.False(script.Open);
         for (int tap = 1; tap <= 3; tap++)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
 using Panselhill.Game.scenes;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.interaction;
 
@@ -17,7 +18,7 @@ public class InteractionViewpoints
 
     private static void Type(Scene scene)
     {
-        foreach (var digit in VariblesGlobal.CODEnumberGenerate) scene.Find("CODE_" + digit)!.GetComponent<CODE>()!.TakeObject();
+        foreach (var digit in Vars.CODEnumberGenerate) scene.Find("CODE_" + digit)!.GetComponent<CODE>()!.TakeObject();
     }
 
     private static void Take<T>(Scene scene, string name) where T : Script

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.interaction;
 
 /// <summary>What each obstacle leaves behind: broken pieces and noise, freed covers and doors, boards, the stun gun.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class ObstacleEffectTests
 {
     private static readonly Vector3 At = new(0, 0.2f, 0);
@@ -32,12 +32,12 @@ public class ObstacleEffectTests
             case ActionBox b: Assert.True(b.SoundKick); b.SoundKick = soundKick; break;
         }
         var marker = new Vector3(-40, -40, -40);
-        HumanMa.PositionGo = marker;
+        Run.HumanMa.PositionGo = marker;
         f.Player.Transform.Position = new Vector3(0.5f, 0, -1.2f);
-        VariblesGlobal.SelectObject = kind == "WallBreak" ? "Molotok" : "Axe";
+        Vars.SelectObject = kind == "WallBreak" ? "Molotok" : "Axe";
         f.Tap(obstacle);
 
-        Assert.Equal(heard ? f.Player.Transform.Position : marker, HumanMa.PositionGo);
+        Assert.Equal(heard ? f.Player.Transform.Position : marker, Run.HumanMa.PositionGo);
         var debris = f.Scene.Find(pieces + "(Clone)");
         Assert.NotNull(debris);
         Assert.Equal(At + offset, debris!.Transform.Position);
@@ -81,7 +81,7 @@ public class ObstacleEffectTests
         // as they stand in the levels: barrels and boxes on the floor, the wall panel centred 1.1 up
         var stands = new Vector3(0, kind == "WallBreak" ? 1.1f : 0f, 0);
         obstacle.Transform.Position = stands;
-        VariblesGlobal.SelectObject = kind == "WallBreak" ? "Molotok" : "Axe";
+        Vars.SelectObject = kind == "WallBreak" ? "Molotok" : "Axe";
         f.Tap(obstacle);
         var debris = f.Scene.Find(pieces + "(Clone)")!;
         var parts = debris.Transform.Children.Select(c => c.GameObject).ToList();
@@ -117,7 +117,7 @@ public class ObstacleEffectTests
         });
         var krishka = f.Scene.Find("Krishka")!;
         f.Player.Transform.Position = new Vector3(0, 0, -1.0f);
-        VariblesGlobal.SelectObject = "wrench01";
+        Vars.SelectObject = "wrench01";
         // three of each group: six screws out, and the cover still holds
         for (int i = 0; i < 3; i++)
         {
@@ -125,12 +125,12 @@ public class ObstacleEffectTests
             f.Tap(f.Scene.Find("screwObject2_" + i)!);
         }
         f.Host.Step();
-        Assert.Equal((3, 3), (VariblesGlobal.Wrench, VariblesGlobal.Wrench2));
+        Assert.Equal((3, 3), (Vars.Wrench, Vars.Wrench2));
         Assert.Null(krishka.GetComponent<Rigidbody>());
         Assert.Null(f.Scene.Find("screwObject_0"));
 
         f.Tap(f.Scene.Find("screwObject2_3")!);
-        Assert.Equal(4, VariblesGlobal.Wrench2);
+        Assert.Equal(4, Vars.Wrench2);
         var body = krishka.GetComponent<Rigidbody>();
         Assert.NotNull(body);
         Assert.False(body!.IsKinematic);
@@ -158,7 +158,7 @@ public class ObstacleEffectTests
         var freed = f.Scene.Find(door)!;
         f.Player.Transform.Position = new Vector3(-1.5f, 0, 0);
         f.Player.Transform.Rotation = Rotations.Euler(0, 90, 0); // facing +x, towards the door
-        VariblesGlobal.SelectObject = "wrench01";
+        Vars.SelectObject = "wrench01";
         for (int i = 0; i < 3; i++) f.Tap(f.Scene.Find(kind + "_" + i)!);
         Assert.Null(freed.GetComponent<Rigidbody>());
         Assert.Equal(0, f.Sounds.Count("sound/SoundDoorCrash"));
@@ -199,26 +199,26 @@ public class ObstacleEffectTests
 
         // the saw reaches 8 units, the loose board 5
         f.Player.Transform.Position = new Vector3(0, 1.2f, -2f);
-        VariblesGlobal.SelectObject = "Saw";
+        Vars.SelectObject = "Saw";
         f.Tap(f.Scene.Find("Wood")!);
         Assert.True(looseBoard.ActiveSelf);
         Assert.True(f.Scene.FindIncludingHidden("Wood") is null || f.Scene.FindIncludingHidden("Wood")!.IsDestroyed);
         f.Player.Transform.Position = new Vector3(0, 0.1f, -1.5f);
         f.Tap(looseBoard);
-        Assert.Equal("Wood", VariblesGlobal.SelectObject);
+        Assert.Equal("Wood", Vars.SelectObject);
 
         // the hole says nothing to anything else
         f.Player.Transform.Position = new Vector3(3, 0, -2.0f);
-        VariblesGlobal.SelectObject = "Axe";
+        Vars.SelectObject = "Axe";
         f.Tap(hole);
         Assert.Null(f.Message);
         Assert.False(setWood.ActiveSelf);
 
         for (int time = 1; time <= 2; time++)
         {
-            VariblesGlobal.SelectObject = "Wood";
+            Vars.SelectObject = "Wood";
             f.Tap(hole);
-            Assert.Equal("", VariblesGlobal.SelectObject);
+            Assert.Equal("", Vars.SelectObject);
             Assert.True(setWood.ActiveSelf);
             // the hole stops being drawn but keeps its collider and script, so a board brought again is laid again
             Assert.False(hole.GetComponent<MeshRenderer>()!.Enabled);
@@ -241,26 +241,26 @@ public class ObstacleEffectTests
         Assert.Equal(pistolAt - new Vector3(0, 100, 0), gun.Transform.Position);
         f.PlayerAt(bench, 1.5f);
 
-        VariblesGlobal.PartPistol = 1;
+        Vars.PartPistol = 1;
         // no tool is needed, so the press says nothing and the release decides
         Tapper.Press(f, bench);
         Assert.Null(f.Message);
         Tapper.Hold(f, 0.1f);
         Tapper.Release(f);
-        Assert.Equal(VariblesGlobalText.Text11, f.Message);
+        Assert.Equal(Texts.Text11, f.Message);
         Assert.Equal(pistolAt - new Vector3(0, 100, 0), gun.Transform.Position);
         f.CloseMessage();
 
-        VariblesGlobal.PartPistol = 2;
+        Vars.PartPistol = 2;
         f.Tap(bench);
         Assert.Equal(pistolAt, gun.Transform.Position);
         Assert.Equal(1, bench.GetComponent<warbench>()!.State);
         Assert.Equal(("Sound/metalhit", At), Assert.Single(f.Sounds.Played));
-        Assert.Equal(2, VariblesGlobal.PartPistol);
+        Assert.Equal(2, Vars.PartPistol);
 
         // done once: later taps do nothing, even with fewer parts
         gun.Transform.Position = new Vector3(9, 0, 9);
-        VariblesGlobal.PartPistol = 0;
+        Vars.PartPistol = 0;
         f.Tap(bench);
         Assert.Null(f.Message);
         Assert.Single(f.Sounds.Played);

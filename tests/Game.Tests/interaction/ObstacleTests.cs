@@ -1,11 +1,11 @@
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.interaction;
 
 /// <summary>What every obstacle shares: the tool judged at the press, the hint at once, the reach, the 0.3 s tap.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class ObstacleTests
 {
     /// <summary>Every obstacle that wants a tool: the tool, its reach, the hint slot for anything else.</summary>
@@ -26,7 +26,7 @@ public class ObstacleTests
     internal static Script Make(string kind) =>
         (Script)Activator.CreateInstance(typeof(Obstacle).Assembly.GetType("Panselhill.Game." + kind)!)!;
 
-    internal static string Slot(string slot) => (string)typeof(VariblesGlobalText).GetField(slot)!.GetValue(null)!;
+    internal static string Slot(string slot) => Texts.Slot(slot)!;
 
     /// <summary>
     /// The obstacle at (0, 0.2, 0) on a floor, with what its effect touches: the meat piece, the mended ladder,
@@ -60,7 +60,7 @@ public class ObstacleTests
 
     private static void Nails(string kind)
     {
-        if (kind == "ladderBroken") VariblesGlobal.game2_Gvozdi = 1;
+        if (kind == "ladderBroken") Vars.game2_Gvozdi = 1;
     }
 
     [Theory, MemberData(nameof(Obstacles))]
@@ -69,7 +69,7 @@ public class ObstacleTests
         _ = reach; _ = hint;
         var (f, obstacle) = Build(kind);
         Nails(kind);
-        VariblesGlobal.SelectObject = tool;
+        Vars.SelectObject = tool;
         f.Tap(obstacle, 0.1f);
         Assert.True(Acted(f, kind, obstacle));
         Assert.Null(f.Message);
@@ -82,7 +82,7 @@ public class ObstacleTests
         var (f, obstacle) = Build(kind);
         Nails(kind);
         // the same letters in another case are another item
-        VariblesGlobal.SelectObject = tool.ToLowerInvariant() == tool ? tool.ToUpperInvariant() : tool.ToLowerInvariant();
+        Vars.SelectObject = tool.ToLowerInvariant() == tool ? tool.ToUpperInvariant() : tool.ToLowerInvariant();
         Tapper.Press(f, obstacle);
         Assert.Equal(Slot(hint), f.Message);
         Assert.NotEqual("", Slot(hint));
@@ -98,7 +98,7 @@ public class ObstacleTests
         _ = reach; _ = hint;
         var (f, obstacle) = Build(kind);
         Nails(kind);
-        VariblesGlobal.SelectObject = tool;
+        Vars.SelectObject = tool;
         f.Tap(obstacle, 0.32f);
         f.Host.Step();
         Assert.False(Acted(f, kind, obstacle));
@@ -113,10 +113,10 @@ public class ObstacleTests
         var (f, obstacle) = Build(kind);
         Nails(kind);
         f.PlayerAt(obstacle, reach + 0.0001f);
-        VariblesGlobal.SelectObject = "map";
+        Vars.SelectObject = "map";
         f.Tap(obstacle);
         Assert.Null(f.Message);
-        VariblesGlobal.SelectObject = tool;
+        Vars.SelectObject = tool;
         f.Tap(obstacle);
         f.Host.Step();
         Assert.False(Acted(f, kind, obstacle));
@@ -132,9 +132,9 @@ public class ObstacleTests
     public void The_tool_is_judged_at_the_press_only(bool rightAtPress)
     {
         var (f, barrel) = Build("ActionBochka");
-        VariblesGlobal.SelectObject = rightAtPress ? "Axe" : "Saw";
+        Vars.SelectObject = rightAtPress ? "Axe" : "Saw";
         Tapper.Press(f, barrel);
-        VariblesGlobal.SelectObject = rightAtPress ? "Saw" : "Axe";
+        Vars.SelectObject = rightAtPress ? "Saw" : "Axe";
         Tapper.Hold(f, 0.1f);
         Tapper.Release(f);
         f.Host.Step();
@@ -147,19 +147,19 @@ public class ObstacleTests
         var (f, ladder) = Build("ladderBroken");
         var mended = f.Scene.FindIncludingHidden("ladderLong811u82")!;
         Assert.False(mended.ActiveSelf);
-        VariblesGlobal.SelectObject = "Molotok";
+        Vars.SelectObject = "Molotok";
         f.Tap(ladder);
-        Assert.Equal(VariblesGlobalText.Text44, f.Message);
+        Assert.Equal(Texts.Text44, f.Message);
         Assert.False(ladder.IsDestroyed);
         f.CloseMessage();
 
-        VariblesGlobal.game2_Gvozdi = 1;
+        Vars.game2_Gvozdi = 1;
         f.Tap(ladder);
         f.Host.Step();
         Assert.True(ladder.IsDestroyed);
         Assert.True(mended.ActiveSelf);
         Assert.Equal(new[] { "Sound/SoundComplete" }, f.Sounds.Names);
-        Assert.Equal("Molotok", VariblesGlobal.SelectObject);
+        Assert.Equal("Molotok", Vars.SelectObject);
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public class ObstacleTests
     {
         var (f, block) = Build("meatbig", name: "meatbig");
         var piece = f.Scene.Find("gm_meat")!;
-        VariblesGlobal.SelectObject = "Knife";
+        Vars.SelectObject = "Knife";
         for (int cut = 1; cut <= 2; cut++)
         {
             piece.Transform.Position = new Vector3(5, 0, 5); // taken and dropped somewhere else

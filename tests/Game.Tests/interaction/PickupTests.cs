@@ -1,10 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.interaction;
 
-[Collection(GlobalStateCollection.Name)]
 public class PickupTests
 {
     /// <summary>Every pickup: what it puts in hand (null for a counter) and what becomes of its object.</summary>
@@ -34,8 +34,8 @@ public class PickupTests
 
     /// <summary>Whether anything was taken: something in hand or a counter risen.</summary>
     private static bool Taken() =>
-        VariblesGlobal.SelectObject != "" || VariblesGlobal.Ammo > 0 || VariblesGlobal.PartPistol > 0
-        || VariblesGlobal.BankaEnergy > 0 || VariblesGlobal.game2_Gvozdi > 0;
+        Vars.SelectObject != "" || Vars.Ammo > 0 || Vars.PartPistol > 0
+        || Vars.BankaEnergy > 0 || Vars.game2_Gvozdi > 0;
 
     [Theory, MemberData(nameof(Items))]
     public void A_short_tap_takes_the_item_and_leaves_its_object_as_the_item_says(string kind, string? held, string after)
@@ -43,7 +43,7 @@ public class PickupTests
         var (f, item) = ItemInFront(kind);
         f.Tap(item, 0.1f);
         f.Host.Step();
-        if (held is not null) Assert.Equal(held, VariblesGlobal.SelectObject);
+        if (held is not null) Assert.Equal(held, Vars.SelectObject);
         Assert.True(Taken());
         switch (after)
         {
@@ -135,12 +135,12 @@ public class PickupTests
         var part2 = f.Scene.Find("part2")!;
         f.PlayerAt(part1, 1f);
         f.Tap(part1);
-        Assert.Equal(boxAlreadyOpen ? "busy" : VariblesGlobalText.Text9, f.Message);
+        Assert.Equal(boxAlreadyOpen ? "busy" : Texts.Text9, f.Message);
         if (!boxAlreadyOpen) f.CloseMessage();
         f.Tap(part2);
-        Assert.Equal(parts, VariblesGlobal.PartPistol);
-        Assert.Equal(lastShown == "Text10" ? VariblesGlobalText.Text10 : lastShown, f.Message);
-        Assert.NotEqual("", VariblesGlobalText.Text10);
+        Assert.Equal(parts, Vars.PartPistol);
+        Assert.Equal(lastShown == "Text10" ? Texts.Text10 : lastShown, f.Message);
+        Assert.NotEqual("", Texts.Text10);
     }
 
     [Fact]
@@ -153,10 +153,10 @@ public class PickupTests
         });
         f.PlayerAt(f.Scene.Find("drink1")!, 1f);
         f.Tap(f.Scene.Find("drink1")!);
-        Assert.Equal(VariblesGlobalText.Text57, f.Message);
+        Assert.Equal(Texts.Text57, f.Message);
         f.Tap(f.Scene.Find("drink2")!);
         f.Host.Step();
-        Assert.Equal(2, VariblesGlobal.BankaEnergy);
+        Assert.Equal(2, Vars.BankaEnergy);
         Assert.Single(f.Scene.Objects, o => o.Name == "IcoBankaEnergy" && !o.IsDestroyed);
         Assert.Equal("2", f.Scene.Find("TextBankaEnergy")!.GetComponent<UIText>()!.Text);
     }
@@ -172,7 +172,7 @@ public class PickupTests
         });
         f.PlayerAt(f.Scene.Find("dart1")!, 1f);
         f.Tap(f.Scene.Find("dart1")!);
-        Assert.Equal(VariblesGlobalText.Text2, f.Message);
+        Assert.Equal(Texts.Text2, f.Message);
         var counter = f.Scene.FindIncludingHidden("IcoBulletText")!;
         Assert.Equal("0", counter.GetComponent<UIText>()!.Text);
         counter.SetActive(true);
@@ -193,20 +193,20 @@ public class PickupTests
         f.PlayerAt(gun, 1f);
         for (int take = 1; take <= 2; take++)
         {
-            VariblesGlobal.SelectObject = "";
+            Vars.SelectObject = "";
             gun.SetActive(true); // put down again
             f.Host.Step();
             f.Tap(gun);
-            Assert.Equal("Pistol", VariblesGlobal.SelectObject);
+            Assert.Equal("Pistol", Vars.SelectObject);
             Assert.Equal(1, gun.GetComponent<Pistol>()!.StateText);
-            Assert.Equal(take == 1 ? VariblesGlobalText.Text3 : null, f.Message);
+            Assert.Equal(take == 1 ? Texts.Text3 : null, f.Message);
             f.CloseMessage();
 
             screwdriver.SetActive(true);
             f.Host.Step();
             f.Tap(screwdriver);
-            Assert.Equal("Screwdriver", VariblesGlobal.SelectObject);
-            Assert.Equal(VariblesGlobalText.Text21, f.Message);
+            Assert.Equal("Screwdriver", Vars.SelectObject);
+            Assert.Equal(Texts.Text21, f.Message);
             f.CloseMessage();
         }
     }

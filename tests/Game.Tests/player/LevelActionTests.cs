@@ -1,11 +1,11 @@
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.player;
 
 /// <summary>The wardrobes and the loft ladder of the real levels, used the way a player uses them: walk up, tap.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class LevelActionTests
 {
     private static HeadlessHost Level(string name)
@@ -59,7 +59,7 @@ public class LevelActionTests
         StandBefore(host, door, door.Transform.Forward, 1.2f, door.Transform.Parent!.Position.Y);
 
         Tap(host, door);
-        Assert.Equal(1, VariblesGlobal.PlayerHide);
+        Assert.Equal(1, Vars.PlayerHide);
         Assert.Same(door.GetComponent<Camera>(), Camera.Shown(host.Scene));
         Assert.NotNull(host.Scene.Find("icoShowMe"));
 
@@ -68,7 +68,7 @@ public class LevelActionTests
         host.Step();
         host.Input.FingerUp(4);
         host.Step();
-        Assert.Equal(0, VariblesGlobal.PlayerHide);
+        Assert.Equal(0, Vars.PlayerHide);
         Assert.Equal("FirstPersonCharacter", Camera.Shown(host.Scene)!.Name);
     }
 

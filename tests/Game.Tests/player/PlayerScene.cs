@@ -2,6 +2,7 @@ using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Game.scenes;
 using Panselhill.Game.Tests.interaction;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.player;
 
@@ -33,8 +34,8 @@ public sealed class PlayerScene
 
     public static PlayerScene Create(Action<LevelKit>? extra = null, int seed = 1)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Fill("English");
+        TestGame.Reset();
+        Texts.Fill("English");
         var sounds = new SoundLog();
         var host = GameTestScene.With(scene =>
         {

@@ -2,6 +2,7 @@ using Panselhill.Game.Tests.scenes;
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.player;
 
@@ -14,14 +15,13 @@ namespace Panselhill.Game.Tests.player;
 /// PANSELHILL_PLAYER_SHOTS_ONLY (names, comma-separated: "axe,model-saw") takes only those; opening many windows
 /// one after another in one process has crashed the software GL driver now and then, so one name per run is safest.
 /// </summary>
-[Collection(state.GlobalStateCollection.Name)]
 public class PlayerViewShots
 {
     /// <summary>Holds an item the way a pickup leaves it: the held name set, the world copy hidden.</summary>
     private static Action<Scene> Holding(string held) => scene =>
     {
-        VariblesGlobal.Ammo = 3;
-        VariblesGlobal.SelectObject = held;
+        Vars.Ammo = 3;
+        Vars.SelectObject = held;
         if (HeldItems.Find(held) is { } item) scene.Find(item.WorldCopy)?.SetActive(false);
         // the car stands without its front wheels until one is fitted (its own script hides them when it starts)
         if (held is "wheel1") scene.Find("NormalCar1_FrontLeftWheel")?.SetActive(false);
@@ -96,7 +96,7 @@ public class PlayerViewShots
             host.RunSeconds(1f);
             if (held is null)
             {
-                Assert.Equal(1, VariblesGlobal.PlayerHide);
+                Assert.Equal(1, Vars.PlayerHide);
                 Assert.Equal("CameraHide1", Camera.Shown(host.Scene)!.Name);
                 Assert.False(host.Scene.FindIncludingHidden("FPSHand2")!.ActiveSelf);
             }

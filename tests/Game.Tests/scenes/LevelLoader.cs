@@ -11,6 +11,7 @@ public static class LevelLoader
         log.MinimumLevel = LogLevel.Warning;
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ClockTicks = () => 1 });
         StandardSystems.Install(runtime);
+        GameRun.Attach(runtime, TestGame.Run);
         GameContent.Install(runtime, new GameSetup { Headless = true });
         var scene = runtime.LoadSceneNow(name, start);
         return (scene, log.Recent);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Game.scenes;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests.scenes;
 
@@ -30,7 +31,7 @@ public class LevelWalkTests
             float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * 180f / MathF.PI;
             var f = View.Forward;
             float lookUp = MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) * 180f / MathF.PI;
-            var drag = new Vector2(turn, -(pitch - lookUp)) / VariblesGlobal.Sensitivity; // up the screen looks up
+            var drag = new Vector2(turn, -(pitch - lookUp)) / Vars.Sensitivity; // up the screen looks up
             var start = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.3f);
             host.Input.MoveMouse(start);
             host.Input.MouseDown();
@@ -91,7 +92,7 @@ public class LevelWalkTests
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene(name);
         host.Step(30);
-        VariblesGlobal.PlayerHide = 0;
+        Vars.PlayerHide = 0;
         // every door open, and its leaf out of the way: the map runs straight through doorways, while a real
         // player steps round a swung-open leaf, which is not what these walks are about
         foreach (var door in host.Scene.ComponentsOf<DoorBase>().ToList())
@@ -144,7 +145,7 @@ public class LevelWalkTests
         Assert.True(walker.WalkTo(new Vector3(-116.5f, 0f, -90.1f)) < 1.0f, $"did not get to the kitchen table: {walker.Position}");
         walker.Face(axe.Transform.Position);
         walker.Click(axe);
-        Assert.Equal("Axe", VariblesGlobal.SelectObject);
+        Assert.Equal("Axe", Vars.SelectObject);
 
         Assert.True(walker.WalkTo(new Vector3(-123.4f, HouseCellar.FloorY, -94.6f)) < 1.0f, $"did not get to the barrels: {walker.Position}");
         walker.Face(barrel.GetComponent<Collider>()!.Bounds.Center);

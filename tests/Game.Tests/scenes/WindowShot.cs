@@ -24,6 +24,7 @@ public static class WindowShot
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
         StandardSystems.Install(runtime);
+        GameRun.Attach(runtime, TestGame.Run);
         GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-shots") });
         var window = new WindowHost(new WindowHostOptions
         {
