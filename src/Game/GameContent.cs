@@ -24,7 +24,18 @@ public static class GameContent
     /// <summary>The first scene of the list; the game starts here without --scene.</summary>
     public static string BootScene => "main";
 
+    /// <summary>The game over the real platform services of <paramref name="setup"/>'s data directory.</summary>
     public static void Install(Runtime runtime, GameSetup setup)
+    {
+        PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
+        InstallContent(runtime);
+    }
+
+    /// <summary>
+    /// The game's scenes and resources over platform services that are already set up (the real ones, or the
+    /// test doubles); the run's save file and system language come from those services.
+    /// </summary>
+    public static void InstallContent(Runtime runtime)
     {
         var game = GameRun.Of(runtime);
         TextCatalog.RegisterRunes(TextTable.AllTexts());
@@ -34,7 +45,6 @@ public static class GameContent
         runtime.Scenes.Add("game", scenes.HouseScene.Build);
         runtime.Scenes.Add("game2", scenes.VillageScene.Build);
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build); // the engine's show-room
-        PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
         resources.Sounds.Register(runtime.Resources);
         resources.DebrisResources.Register(runtime.Resources, game, runtime.Random);
         var app = runtime.Services.Get<IAppInfo>();

@@ -9,10 +9,7 @@ public static class LevelLoader
     {
         var log = Log.Silent();
         log.MinimumLevel = LogLevel.Warning;
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ClockTicks = () => 1 });
-        StandardSystems.Install(runtime);
-        GameRun.Attach(runtime, TestGame.Run);
-        GameContent.Install(runtime, new GameSetup { Headless = true });
+        var runtime = GameTestScene.NewRuntime(seed: 1, log);
         var scene = runtime.LoadSceneNow(name, start);
         return (scene, log.Recent);
     }

@@ -22,10 +22,7 @@ public static class WindowShot
     /// <summary>Loads <paramref name="sceneName"/> built by <paramref name="build"/> and saves the window at game time <paramref name="at"/>.</summary>
     public static void Take(string sceneName, Action<Scene> build, string path, double at)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
-        StandardSystems.Install(runtime);
-        GameRun.Attach(runtime, TestGame.Run);
-        GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-shots") });
+        var runtime = GameTestScene.NewRuntime(seed: 1);
         var window = new WindowHost(new WindowHostOptions
         {
             Width = 1280, Height = 720, ScreenshotPath = path, ScreenshotAt = at, QuitAfter = at + 0.15,
