@@ -1,4 +1,5 @@
 using System.Globalization;
+using Panselhill.Engine;
 
 namespace Panselhill;
 
@@ -120,6 +121,14 @@ public sealed class CommandLine
     }
 
     /// <summary>The save-file folder: the option, else $XDG_DATA_HOME/panselhill, else ~/.local/share/panselhill.</summary>
+    /// <summary>
+    /// The engine's options for this command line. --seed fixes the shared generator and the clock of the
+    /// one-off draws (the door code), so a seeded run is the same every time; without it both come from the clock.
+    /// </summary>
+    public RuntimeOptions ToRuntimeOptions(Log log) => Seed is int seed
+        ? new RuntimeOptions { Seed = seed, ClockTicks = () => seed, Log = log }
+        : new RuntimeOptions { Seed = Environment.TickCount, Log = log };
+
     public string ResolveDataDir()
     {
         if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);

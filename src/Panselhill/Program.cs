@@ -15,7 +15,7 @@ if (cl.ShowVersion) { Console.WriteLine($"Panselhill {GameInfo.Version}"); retur
 if (cl.Bench) return Panselhill.Bench.BenchmarkSuite.Run(cl.BenchArguments);
 
 var log = Log.ToStandardError();
-var runtime = new Runtime(new RuntimeOptions { Seed = cl.Seed ?? Environment.TickCount, Log = log });
+var runtime = new Runtime(cl.ToRuntimeOptions(log));
 StandardSystems.Install(runtime);
 var setup = new GameSetup
 {
