@@ -7,5 +7,5 @@ public sealed class Axe : Pickup
 {
     protected override ReleaseCheck Check => ReleaseCheck.ReachOnly;
 
-    public override void TakeObject() => IntoHand("Axe");
+    public override void TakeObject() => IntoHand();
 }

@@ -7,5 +7,5 @@ public sealed class KeyDark : Pickup
 {
     protected override ReleaseCheck Check => ReleaseCheck.TimedWithPutDownGuard;
 
-    public override void TakeObject() => IntoHand("KeyDark");
+    public override void TakeObject() => IntoHand();
 }

@@ -7,5 +7,5 @@ public sealed class KeyGreen : Pickup
 {
     protected override ReleaseCheck Check => ReleaseCheck.TimedWithPutDownGuard;
 
-    public override void TakeObject() => IntoHand("KeyGreen");
+    public override void TakeObject() => IntoHand();
 }

@@ -7,5 +7,5 @@ public sealed class KeyRed : Pickup
 {
     protected override ReleaseCheck Check => ReleaseCheck.TimedWithPutDownGuard;
 
-    public override void TakeObject() => IntoHand("KeyRed");
+    public override void TakeObject() => IntoHand();
 }

@@ -7,5 +7,5 @@ public sealed class Knife : Pickup
 {
     protected override ReleaseCheck Check => ReleaseCheck.TimedWithPutDownGuard;
 
-    public override void TakeObject() => IntoHand("Knife");
+    public override void TakeObject() => IntoHand();
 }

@@ -7,5 +7,5 @@ public sealed class Kusachki : Pickup
 {
     protected override ReleaseCheck Check => ReleaseCheck.TimedWithPutDownGuard;
 
-    public override void TakeObject() => IntoHand("Kusachki");
+    public override void TakeObject() => IntoHand();
 }

@@ -68,10 +68,13 @@ public abstract class Pickup : GameScript
 
     protected float DistanceToPlayer() => System.Numerics.Vector3.Distance(Player!.Transform.Position, Transform.Position);
 
-    /// <summary>Puts the item into the hand and hides the world copy; the hand shows it from the next frame.</summary>
-    protected void IntoHand(string heldName, bool hide = true)
+    /// <summary>
+    /// Puts this pickup's item (its row in <see cref="HeldItems"/>) into the hand and hides the world copy;
+    /// the hand shows it from the next frame.
+    /// </summary>
+    protected void IntoHand(bool hide = true)
     {
-        VariblesGlobal.SelectObject = heldName;
+        VariblesGlobal.SelectObject = HeldItems.HeldNameOf(this);
         if (hide) GameObject.SetActive(false);
     }
 

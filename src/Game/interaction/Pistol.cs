@@ -11,7 +11,7 @@ public sealed class Pistol : Pickup
 
     public override void TakeObject()
     {
-        IntoHand("Pistol");
+        IntoHand();
         if (StateText == 0)
         {
             StateText = 1;

@@ -10,6 +10,6 @@ public sealed class Screwdriver : Pickup
     public override void TakeObject()
     {
         Message(VariblesGlobalText.Text21);
-        IntoHand("Screwdriver");
+        IntoHand();
     }
 }

@@ -7,5 +7,5 @@ public sealed class WoodGM : Pickup
 {
     protected override float Reach => 5.0f;
 
-    public override void TakeObject() => IntoHand("Wood", hide: false);
+    public override void TakeObject() => IntoHand(hide: false);
 }

@@ -5,5 +5,5 @@ namespace Panselhill.Game;
 /// <summary>The paddle of the boat.</summary>
 public sealed class canoePaddle : Pickup
 {
-    public override void TakeObject() => IntoHand("canoePaddle");
+    public override void TakeObject() => IntoHand();
 }

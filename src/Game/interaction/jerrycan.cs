@@ -7,7 +7,7 @@ public sealed class jerrycan : Pickup
 {
     public override void TakeObject()
     {
-        IntoHand("jerrycan");
+        IntoHand();
         Message(VariblesGlobalText.Text16);
     }
 }

@@ -5,5 +5,5 @@ namespace Panselhill.Game;
 /// <summary>The car key, kept in the safe.</summary>
 public sealed class keycar : Pickup
 {
-    public override void TakeObject() => IntoHand("keycar");
+    public override void TakeObject() => IntoHand();
 }

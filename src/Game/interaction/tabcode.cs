@@ -5,5 +5,5 @@ namespace Panselhill.Game;
 /// <summary>The note with the door code written on it.</summary>
 public sealed class tabcode : Pickup
 {
-    public override void TakeObject() => IntoHand("Code");
+    public override void TakeObject() => IntoHand();
 }

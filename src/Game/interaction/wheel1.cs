@@ -7,7 +7,7 @@ public sealed class wheel1 : Pickup
 {
     public override void TakeObject()
     {
-        IntoHand("wheel1");
+        IntoHand();
         Message(VariblesGlobalText.Text16);
     }
 }

@@ -7,7 +7,7 @@ public sealed class wheel2 : Pickup
 {
     public override void TakeObject()
     {
-        IntoHand("wheel2");
+        IntoHand();
         Message(VariblesGlobalText.Text16);
     }
 }

@@ -7,5 +7,5 @@ public sealed class wrench01 : Pickup
 {
     protected override ReleaseCheck Check => ReleaseCheck.TimedWithPutDownGuard;
 
-    public override void TakeObject() => IntoHand("wrench01");
+    public override void TakeObject() => IntoHand();
 }

@@ -25,7 +25,7 @@ public static class HouseScene
         HouseUpstairs.Build(k);
         Yard.Build(k);
         Cast(k);
-        RandomSpawns(k);
+        PlayerRig.SpawnMarkers(k, Spots.For);
         ItemScripts.Attach(scene);
     }
 
@@ -39,11 +39,7 @@ public static class HouseScene
         Pursuers.Dog(k, new Vector3(-130.5f, 0, -110.9f), Facing.North);
         PlayerRig.Canvas(k);
         // the five random items lie at their first marker until the level setup moves them
-        PlayerRig.Item(k, "gm_KeyGreen", Spots.Green[0]);
-        PlayerRig.Item(k, "gm_KeyRed", Spots.Red[0]);
-        PlayerRig.Item(k, "gm_screwdriver", Spots.Screwdriver[0]);
-        PlayerRig.Item(k, "gm_kusachki", Spots.Cutters[0]);
-        PlayerRig.Item(k, "gm_wheel1", Spots.Wheel[0]);
+        PlayerRig.SpawnedItems(k, Spots.For);
         PlayerRig.StoreUnused(k, new Vector3(-104, 0, -92), "gm_KeyDark", "gm_knife", "gm_canoe_paddle", "gm_map", "gm_meat");
     }
 
@@ -53,6 +49,17 @@ public static class HouseScene
     /// </summary>
     public static class Spots
     {
+        /// <summary>The places of a spawn tag of the level setup's table, first place first.</summary>
+        public static Vector3[] For(string tag) => tag switch
+        {
+            "GreenKey" => Green,
+            "RedKey" => Red,
+            "SpawnScrewdriver" => Screwdriver,
+            "Kusachki" => Cutters,
+            "SpawnWheel" => Wheel,
+            _ => throw new ArgumentException($"no spawn places for \"{tag}\"", nameof(tag)),
+        };
+
         public static readonly Vector3[] Green =
         {
             new(-123.8f, 3.9f, -90.4f),   // bathroom, on the sink
@@ -94,12 +101,4 @@ public static class HouseScene
         };
     }
 
-    private static void RandomSpawns(LevelKit k)
-    {
-        PlayerRig.SpawnMarkers(k, "GreenKey", Spots.Green);
-        PlayerRig.SpawnMarkers(k, "RedKey", Spots.Red);
-        PlayerRig.SpawnMarkers(k, "SpawnScrewdriver", Spots.Screwdriver);
-        PlayerRig.SpawnMarkers(k, "Kusachki", Spots.Cutters);
-        PlayerRig.SpawnMarkers(k, "SpawnWheel", Spots.Wheel);
-    }
 }

@@ -9,23 +9,12 @@ namespace Panselhill.Game.scenes;
 /// </summary>
 public static class ItemModels
 {
-    /// <summary>World copy name → the model it shows.</summary>
-    public static readonly IReadOnlyDictionary<string, string> WorldCopies = new Dictionary<string, string>
-    {
-        ["gm_KeyDark"] = "keyDark", ["gm_KeyGreen"] = "keyGreen", ["gm_KeyRed"] = "keyRed", ["gm_Saw"] = "saw",
-        ["gm_Pistol"] = "pistol", ["gm_crowbar"] = "crowbar", ["gm_axe"] = "axe", ["gm_screwdriver"] = "screwdriver",
-        ["gm_knife"] = "knife", ["gm_wrench01"] = "wrench01", ["gm_kusachki"] = "kusachki", ["gm_wood"] = "wood",
-        ["gm_tabcode"] = "tabcode", ["gm_molotok"] = "molotok", ["gm_wheel1"] = "wheel", ["gm_wheel2"] = "wheel",
-        ["gm_jerrycan"] = "jerrycan", ["gm_keycar"] = "keycar", ["gm_canoe_paddle"] = "canoe_paddle", ["gm_map"] = "map",
-        ["gm_meat"] = "meat",
-    };
+    /// <summary>The model a world copy ("gm_axe") shows, from the held items' table.</summary>
+    public static string ModelOf(string worldCopy) =>
+        HeldItems.OfWorldCopy(worldCopy)?.Model ?? throw new ArgumentException($"\"{worldCopy}\" is no item's world copy", nameof(worldCopy));
 
-    /// <summary>The twenty hand models, "FPS_" + model.</summary>
-    public static readonly IReadOnlyList<string> HandModels = new[]
-    {
-        "keyDark", "keyGreen", "keyRed", "saw", "pistol", "crowbar", "axe", "screwdriver", "knife", "wrench01",
-        "kusachki", "wood", "tabcode", "molotok", "wheel", "jerrycan", "keycar", "canoe_paddle", "map", "meat",
-    };
+    /// <summary>The twenty hand models' looks ("FPS_" + model; the two wheels share one).</summary>
+    public static readonly IReadOnlyList<string> HandModels = HeldItems.All.Select(i => i.Model).Distinct().ToArray();
 
     /// <summary>The box a world copy is tapped by, per model (centre at half height).</summary>
     public static Vector3 Bounds(string model) => model switch

@@ -10,17 +10,11 @@ namespace Panselhill.Game.scenes;
 /// </summary>
 public static class ItemScripts
 {
-    private static readonly Dictionary<string, Func<Script>> WorldCopies = new()
-    {
-        ["gm_axe"] = () => new Axe(), ["gm_crowbar"] = () => new Crowbar(), ["gm_knife"] = () => new Knife(),
-        ["gm_KeyDark"] = () => new KeyDark(), ["gm_KeyGreen"] = () => new KeyGreen(), ["gm_KeyRed"] = () => new KeyRed(),
-        ["gm_kusachki"] = () => new Kusachki(), ["gm_molotok"] = () => new Molotok(), ["gm_Saw"] = () => new Saw(),
-        ["gm_screwdriver"] = () => new Screwdriver(), ["gm_wrench01"] = () => new wrench01(), ["gm_Pistol"] = () => new Pistol(),
-        ["gm_jerrycan"] = () => new jerrycan(), ["gm_keycar"] = () => new keycar(), ["gm_map"] = () => new map(),
-        ["gm_meat"] = () => new meat(), ["gm_wheel1"] = () => new wheel1(), ["gm_wheel2"] = () => new wheel2(),
-        ["gm_wood"] = () => new WoodGM(), ["gm_canoe_paddle"] = () => new canoePaddle(), ["gm_tabcode"] = () => new tabcode(),
-        ["Gvozi"] = () => new Gvozi(),
-    };
+    /// <summary>The world copies' pickups (from the held items' table) and the nails, which only count.</summary>
+    private static readonly Dictionary<string, Func<Script>> WorldCopies =
+        HeldItems.All.ToDictionary(i => i.WorldCopy, i => (Func<Script>)i.NewPickup)
+            .Append(new KeyValuePair<string, Func<Script>>("Gvozi", () => new Gvozi()))
+            .ToDictionary();
 
     /// <summary>Scripts of numbered objects, by the name before the last underscore.</summary>
     private static readonly Dictionary<string, Func<string, Script>> Numbered = new()

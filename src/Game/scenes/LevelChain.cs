@@ -32,26 +32,9 @@ public sealed class LevelChain
     /// <summary>Scene object name → the token (held item name) taking it gives.</summary>
     public required IReadOnlyDictionary<string, string> Pickups { get; init; }
 
-    /// <summary>The five randomly placed items: spawn tag → world copy.</summary>
-    public static readonly IReadOnlyList<(string Tag, string Item)> RandomSpawns = new[]
-    {
-        ("GreenKey", "gm_KeyGreen"), ("RedKey", "gm_KeyRed"), ("SpawnScrewdriver", "gm_screwdriver"),
-        ("Kusachki", "gm_kusachki"), ("SpawnWheel", "gm_wheel1"),
-    };
-
-    /// <summary>World copy → held item name.</summary>
-    public static readonly IReadOnlyDictionary<string, string> HeldNames = new Dictionary<string, string>
-    {
-        ["gm_axe"] = "Axe", ["gm_crowbar"] = "Crowbar", ["gm_KeyDark"] = "KeyDark", ["gm_KeyGreen"] = "KeyGreen",
-        ["gm_KeyRed"] = "KeyRed", ["gm_knife"] = "Knife", ["gm_kusachki"] = "Kusachki", ["gm_molotok"] = "Molotok",
-        ["gm_Pistol"] = "Pistol", ["gm_Saw"] = "Saw", ["gm_screwdriver"] = "Screwdriver", ["gm_wood"] = "Wood",
-        ["gm_canoe_paddle"] = "canoePaddle", ["gm_jerrycan"] = "jerrycan", ["gm_keycar"] = "keycar", ["gm_map"] = "map",
-        ["gm_meat"] = "meat", ["gm_tabcode"] = "Code", ["gm_wheel1"] = "wheel1", ["gm_wheel2"] = "wheel2",
-        ["gm_wrench01"] = "wrench01",
-    };
-
+    /// <summary>The pickups of these world copies, each giving its held name (from the held items' table) as its token.</summary>
     public static IReadOnlyDictionary<string, string> PickupsOf(params string[] worldCopies) =>
-        worldCopies.ToDictionary(n => n, n => HeldNames[n]);
+        worldCopies.ToDictionary(n => n, n => HeldItems.OfWorldCopy(n)?.HeldName ?? throw new ArgumentException($"\"{n}\" is no item's world copy"));
 
     public ChainArea? AreaOf(System.Numerics.Vector3 p) => Areas.FirstOrDefault(a => a.Holds(p));
 }

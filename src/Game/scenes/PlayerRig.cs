@@ -58,7 +58,7 @@ public static class PlayerRig
 
         foreach (var kind in ItemModels.HandModels)
         {
-            var model = hand.CreateChild("FPS_" + kind);
+            var model = hand.CreateChild(HeldItems.HandModelPrefix + kind);
             var (at, turn, scale) = HoldPose(kind);
             model.Transform.LocalPosition = at;
             model.Transform.LocalEulerAngles = turn;
@@ -95,7 +95,7 @@ public static class PlayerRig
     /// <summary>A world copy of an item lying at <paramref name="at"/>: its model and a box to tap it by.</summary>
     public static GameObject Item(LevelKit kit, string name, Vector3 at, float facing = 0)
     {
-        var kind = ItemModels.WorldCopies[name];
+        var kind = ItemModels.ModelOf(name);
         var item = kit.Scene.Create(name, kit.Group).At(at).Turned(0, facing);
         ItemModels.Build(item, kind, overlay: false);
         var bounds = ItemModels.Bounds(kind);
@@ -115,6 +115,18 @@ public static class PlayerRig
     }
 
     /// <summary>Spawn markers for one of the five random items; the level setup picks one and removes them all.</summary>
+    /// <summary>The spawn markers of every row of the level setup's table, at the places the level gives for its tag.</summary>
+    public static void SpawnMarkers(LevelKit kit, Func<string, Vector3[]> placesOf)
+    {
+        foreach (var (tag, _) in GameLoad.SpawnRows) SpawnMarkers(kit, tag, placesOf(tag));
+    }
+
+    /// <summary>The randomly placed items of the level setup's table, each at its first place until the setup moves it.</summary>
+    public static void SpawnedItems(LevelKit kit, Func<string, Vector3[]> placesOf)
+    {
+        foreach (var (tag, item) in GameLoad.SpawnRows) Item(kit, item, placesOf(tag)[0]);
+    }
+
     public static void SpawnMarkers(LevelKit kit, string tag, params Vector3[] places)
     {
         using (kit.Inside("Spawns_" + tag))

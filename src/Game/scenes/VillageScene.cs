@@ -26,7 +26,7 @@ public static class VillageScene
         VillageTerrace.Build(k);
         Cast(k);
         PursuitVolumes(k);
-        RandomSpawns(k);
+        PlayerRig.SpawnMarkers(k, Spots.For);
         OpeningFlight(k);
         ItemScripts.Attach(scene);
     }
@@ -41,11 +41,7 @@ public static class VillageScene
         var canvas = PlayerRig.Canvas(k);
         // the screen blocker of the opening flight; the flight removes it at its end
         canvas.CreateChild("PanelBlock");
-        PlayerRig.Item(k, "gm_KeyGreen", Spots.Green[0]);
-        PlayerRig.Item(k, "gm_KeyRed", Spots.Red[0]);
-        PlayerRig.Item(k, "gm_screwdriver", Spots.Screwdriver[0]);
-        PlayerRig.Item(k, "gm_kusachki", Spots.Cutters[0]);
-        PlayerRig.Item(k, "gm_wheel1", Spots.Wheel[0]);
+        PlayerRig.SpawnedItems(k, Spots.For);
         PlayerRig.StoreUnused(k, new Vector3(-100, 0, -100), "gm_Saw", "gm_Pistol", "gm_crowbar", "gm_axe", "gm_wrench01",
             "gm_wood", "gm_tabcode", "gm_wheel2", "gm_jerrycan", "gm_keycar");
     }
@@ -64,6 +60,17 @@ public static class VillageScene
     /// <summary>Where the five random items may turn up; none behind the door its own key opens.</summary>
     public static class Spots
     {
+        /// <summary>The places of a spawn tag of the level setup's table, first place first.</summary>
+        public static Vector3[] For(string tag) => tag switch
+        {
+            "GreenKey" => Green,
+            "RedKey" => Red,
+            "SpawnScrewdriver" => Screwdriver,
+            "Kusachki" => Cutters,
+            "SpawnWheel" => Wheel,
+            _ => throw new ArgumentException($"no spawn places for \"{tag}\"", nameof(tag)),
+        };
+
         public static readonly Vector3[] Green =
         {
             new(-108.6f, 0.5f, -103.8f),   // on the square's bench
@@ -105,14 +112,6 @@ public static class VillageScene
         };
     }
 
-    private static void RandomSpawns(LevelKit k)
-    {
-        PlayerRig.SpawnMarkers(k, "GreenKey", Spots.Green);
-        PlayerRig.SpawnMarkers(k, "RedKey", Spots.Red);
-        PlayerRig.SpawnMarkers(k, "SpawnScrewdriver", Spots.Screwdriver);
-        PlayerRig.SpawnMarkers(k, "Kusachki", Spots.Cutters);
-        PlayerRig.SpawnMarkers(k, "SpawnWheel", Spots.Wheel);
-    }
 
     /// <summary>The opening camera west of the entrance (it lifts itself 3.0 and flies east) and the point it looks at.</summary>
     private static void OpeningFlight(LevelKit k)
