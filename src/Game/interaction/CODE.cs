@@ -34,16 +34,14 @@ public sealed class CODE : GameScript
     {
         if (Player is null || Distance() > Reach) return;
         SetX(PositionX + 0.015f); // pushed in
-        clickTime = Time.Now;
+        TapRule.Press(ref clickTime, Time);
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         SetX(PositionX);
         if (Player is null) return;
-        if (Time.Now - clickTime > Pickup.ClickWindow) return;
-        if (Distance() > Reach) return;
-        TakeObject();
+        if (TapRule.Acts(clickTime, Time, Distance() <= Reach)) TakeObject();
     }
 
     public void TakeObject()

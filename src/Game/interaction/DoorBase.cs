@@ -39,13 +39,13 @@ public abstract class DoorBase : GameScript
     public override void OnPointerDown(PointerEvent e)
     {
         if (Player is null) return;
-        if (AcceptPress()) clickTime = Time.Now;
+        TapRule.Press(ref clickTime, Time, AcceptPress());
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         if (Player is null) return;
-        if (Time.Now - clickTime > Pickup.ClickWindow || !WithinReach()) return;
+        if (!TapRule.Acts(clickTime, Time, WithinReach())) return;
         if (!AcceptRelease()) return;
         OpenClose();
     }

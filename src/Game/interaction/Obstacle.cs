@@ -30,16 +30,14 @@ public abstract class Obstacle : GameScript
     public override void OnPointerDown(PointerEvent e)
     {
         if (Player is null || DistanceToPlayer() > Reach) return;
-        if (ToolMatches()) clickTime = Time.Now;
+        if (ToolMatches()) TapRule.Press(ref clickTime, Time);
         else if (Hint is { } hint) MessageBox.Open(Scene!, hint);
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         if (Player is null) return;
-        if (Time.Now - clickTime > Pickup.ClickWindow) return;
-        if (DistanceToPlayer() > Reach) return;
-        TakeObject();
+        if (TapRule.Acts(clickTime, Time, DistanceToPlayer() <= Reach)) TakeObject();
     }
 
     protected float DistanceToPlayer() => Vector3.Distance(Player!.Transform.Position, Transform.Position);

@@ -22,8 +22,6 @@ public enum ReleaseCheck
 /// </summary>
 public abstract class Pickup : GameScript
 {
-    public const float ClickWindow = 0.3f;
-
     public GameObject? Player;
     public float clickTime;
     public bool ClickUI;
@@ -39,7 +37,7 @@ public abstract class Pickup : GameScript
     public override void OnPointerDown(PointerEvent e)
     {
         if (Player is null) return;
-        if (DistanceToPlayer() <= Reach) clickTime = Time.Now;
+        TapRule.Press(ref clickTime, Time, DistanceToPlayer() <= Reach);
     }
 
     public override void OnPointerUp(PointerEvent e)
@@ -51,16 +49,14 @@ public abstract class Pickup : GameScript
                 if (DistanceToPlayer() > Reach) return;
                 break;
             case ReleaseCheck.Timed:
-                if (Time.Now - clickTime > ClickWindow) return;
-                if (DistanceToPlayer() > Reach) return;
+                if (!TapRule.Acts(clickTime, Time, DistanceToPlayer() <= Reach)) return;
                 break;
             case ReleaseCheck.TimedWithPutDownGuard:
                 ClickUI = false;
                 var events = EventSystem.Of(Runtime);
                 if (events is not null && events.IsPointerOverUI() && events.CurrentSelectedGameObject is { Name: "IcoDropDown" })
                     ClickUI = true;
-                if (Time.Now - clickTime > ClickWindow || ClickUI) return;
-                if (DistanceToPlayer() > Reach) return;
+                if (ClickUI || !TapRule.Acts(clickTime, Time, DistanceToPlayer() <= Reach)) return;
                 break;
         }
         TakeObject();

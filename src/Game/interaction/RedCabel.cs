@@ -30,13 +30,13 @@ public sealed class RedCabel : GameScript
     public override void OnPointerDown(PointerEvent e)
     {
         if (Player is null || Distance() > Reach) return;
-        if (VariblesGlobal.SelectObject == "Kusachki") clickTime = Time.Now;
+        TapRule.Press(ref clickTime, Time, VariblesGlobal.SelectObject == "Kusachki");
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         if (Player is null) return;
-        if (Time.Now - clickTime <= Pickup.ClickWindow && Distance() <= Reach) TakeObject();
+        if (TapRule.Acts(clickTime, Time, Distance() <= Reach)) TakeObject();
     }
 
     public void TakeObject()

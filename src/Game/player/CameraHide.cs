@@ -10,7 +10,6 @@ namespace Panselhill.Game;
 public sealed class CameraHide : GameScript
 {
     public const float Reach = 4.0f;
-    public const float ClickWindow = 0.3f;
 
     public GameObject? Player;
     public Camera? Cam;
@@ -28,14 +27,14 @@ public sealed class CameraHide : GameScript
     public override void OnPointerDown(PointerEvent e)
     {
         if (Player is null || DistanceToPlayer() > Reach) return;
-        if (VariblesGlobal.PaSee == 0 && VariblesGlobal.MaSee == 0) clickTime = Time.Now;
+        if (VariblesGlobal.PaSee == 0 && VariblesGlobal.MaSee == 0) TapRule.Press(ref clickTime, Time);
         else MessageBox.Open(Scene!, VariblesGlobalText.Text4);
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         if (Player is null) return;
-        if (Time.Now - clickTime > ClickWindow || DistanceToPlayer() > Reach) return;
+        if (!TapRule.Acts(clickTime, Time, DistanceToPlayer() <= Reach)) return;
         HideMe();
     }
 
