@@ -27,7 +27,8 @@ public static class GameContent
     /// <summary>The game over the real platform services of <paramref name="setup"/>'s data directory.</summary>
     public static void Install(Runtime runtime, GameSetup setup)
     {
-        PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
+        PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId,
+            GameDefaults.SettingsJson);
         InstallContent(runtime);
     }
 
@@ -45,6 +46,7 @@ public static class GameContent
         runtime.Scenes.Add("game", scenes.HouseScene.Build);
         runtime.Scenes.Add("game2", scenes.VillageScene.Build);
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build); // the engine's show-room
+        if (runtime.GetSystem<AudioSystem>() is { } audio) StandardClips.RegisterAll(audio.Clips);
         resources.Sounds.Register(runtime.Resources);
         resources.DebrisResources.Register(runtime.Resources, game, runtime.Random);
         var app = runtime.Services.Get<IAppInfo>();

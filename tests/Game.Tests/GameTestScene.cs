@@ -22,7 +22,7 @@ public static class GameTestScene
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = log ?? Log.Silent(), ClockTicks = () => seed });
         StandardSystems.Install(runtime);
         GameRun.Attach(runtime, TestGame.Run);
-        PlatformServices.InstallTestDoubles(runtime);
+        PlatformServices.InstallTestDoubles(runtime, settings: GameSettings.Defaults(GameDefaults.SettingsJson));
         GameContent.InstallContent(runtime);
         return runtime;
     }
@@ -39,5 +39,5 @@ public static class GameTestScene
     }
 
     /// <summary>An empty "Canvas" at the root, as every level and screen has.</summary>
-    public static GameObject Canvas(Scene scene) => Ui.Canvas(scene);
+    public static GameObject Canvas(Scene scene) => Ui.Canvas(scene, GameUi.CanvasName);
 }

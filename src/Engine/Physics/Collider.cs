@@ -31,7 +31,7 @@ public abstract class Collider : Component
     public int Layer { get; set; } = Layers.Default;
 
     /// <summary>Whether the navigation bake treats this collider as ground or wall. Door leaves set it
-    /// false so their openings stay walkable (a pursuer opens a door by walking into it).</summary>
+    /// false so their openings stay walkable (an agent opens a door by walking into it).</summary>
     public bool BlocksNavigation { get; set; } = true;
 
     /// <summary>Whether character controllers stand on and bump into this collider. A tap target over a

@@ -1,28 +1,17 @@
 namespace Panselhill.Engine;
 
 /// <summary>
-/// The game's settings: the addresses it fetches or opens and the identifiers of the ad and push
-/// services. Built-in defaults (<see cref="DefaultJson"/>) can be overridden by "settings.json" in the
-/// data directory. Nothing here is secret: the ad identifiers are the network's public test ones.
+/// A game's settings: the addresses it fetches or opens and the identifiers of the ad and push services.
+/// The game's defaults (a JSON text it passes in; <see cref="EngineDefaultJson"/> without one) can be overridden by
+/// "settings.json" in the data directory.
 /// </summary>
 public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
-    public const string DefaultJson = """
+    /// <summary>What the engine itself assumes: no addresses, no identifiers; a game passes its own defaults.</summary>
+    public const string EngineDefaultJson = """
         {
-          // the text document in which the start-up page's address stands between "urlStart" and "urlEnd"
-          "StartupDocumentUrl": "https://example.com/panselhill/start.txt",
-          // a well-known public page fetched to learn whether the internet is reachable
-          "ConnectivityProbeUrl": "https://example.com/",
-          "PrivacyPolicyUrl": "https://example.com/panselhill/privacy",
-          // fetched by the gift icon: no connection, no gift
-          "GiftProbeUrl": "https://example.com/",
-          "AdApplicationId": "ca-app-pub-3940256099942544~3347511713",
-          "AdBannerId": "ca-app-pub-3940256099942544/6300978111",
-          "AdInterstitialId": "ca-app-pub-3940256099942544/1033173712",
-          "AdRewardedId": "ca-app-pub-3940256099942544/5224354917",
-          "PushApplicationId": "00000000-0000-0000-0000-000000000000",
           // whether the stand-in ad network has an ad ready: "always", "never" or "alternating"
           "AdAvailability": "always",
           // seconds of game time after which a shown ad finishes by itself in headless runs (0: never)
@@ -42,14 +31,16 @@ public sealed class GameSettings
     public string AdAvailability { get; set; } = "always";
     public double HeadlessAdSeconds { get; set; } = 2;
 
-    public static GameSettings Defaults() => SettingsLoader.Load<GameSettings>(DefaultJson, null, Log.Silent());
+    /// <summary>The settings <paramref name="defaultJson"/> gives (the engine's own when null).</summary>
+    public static GameSettings Defaults(string? defaultJson = null) =>
+        SettingsLoader.Load<GameSettings>(defaultJson ?? EngineDefaultJson, null, Log.Silent());
 
     /// <summary>The settings of a data directory: its "settings.json" over the defaults. A text setting the
     /// file sets to null keeps its default (with a log line), so no reader ever meets a null address.</summary>
-    public static GameSettings Load(string? dataDir, Log log)
+    public static GameSettings Load(string? dataDir, Log log, string? defaultJson = null)
     {
-        var settings = SettingsLoader.Load<GameSettings>(DefaultJson, dataDir is null ? null : Path.Combine(dataDir, FileName), log);
-        var defaults = Defaults();
+        var settings = SettingsLoader.Load<GameSettings>(defaultJson ?? EngineDefaultJson, dataDir is null ? null : Path.Combine(dataDir, FileName), log);
+        var defaults = Defaults(defaultJson);
         foreach (var property in typeof(GameSettings).GetProperties())
         {
             if (property.PropertyType != typeof(string) || property.GetValue(settings) is not null) continue;

@@ -1,8 +1,8 @@
 namespace Panselhill.Engine;
 
 /// <summary>
-/// The system's language as a name ("English", "Russian", "German", "Spanish", "Turkish", "Japanese",
-/// a few others by name, else "Unknown"), from an override such as --lang or the locale environment.
+/// The system's language as its English name ("English", "German", "French"… for the common languages,
+/// else "Unknown"), from an override such as --lang or the locale environment.
 /// </summary>
 public static class SystemLanguage
 {
@@ -14,9 +14,6 @@ public static class SystemLanguage
         ["fr"] = "French", ["it"] = "Italian", ["pt"] = "Portuguese", ["pl"] = "Polish", ["uk"] = "Ukrainian",
         ["zh"] = "Chinese", ["ko"] = "Korean", ["nl"] = "Dutch", ["ar"] = "Arabic", ["be"] = "Belarusian",
     };
-
-    /// <summary>The languages the game's texts exist in.</summary>
-    public static readonly IReadOnlyList<string> GameLanguages = new[] { "English", "Russian", "German", "Spanish", "Turkish", "Japanese" };
 
     /// <summary>
     /// The override when it names a language (a name such as "russian" or a locale such as "ru_RU.UTF-8"),

@@ -16,7 +16,7 @@ public static class MainMenuScene
         scene.Create("SaveLoadG").With(new SaveLoadG());
         scene.Create("Main Camera").At(0, 1.6f, -4f).With(new Camera());
 
-        var canvas = Ui.Canvas(scene);
+        var canvas = Ui.Canvas(scene, GameUi.CanvasName);
         Ui.Panel(canvas, "Backdrop", UIRect.Fill(), new Color(14, 10, 12, 255));
         Ui.Text(canvas, "TextTitle", "PANSELHILL", 120f, new Color(190, 40, 30),
             rect: UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(1400, 200), new Vector2(0, 80)));

@@ -140,10 +140,10 @@ public static class PlayerRig
     /// </summary>
     public static GameObject Canvas(LevelKit kit)
     {
-        var canvas = Ui.Canvas(kit.Scene);
+        var canvas = Ui.Canvas(kit.Scene, GameUi.CanvasName);
         Ui.TouchField(canvas).AddComponent(new FixedTouchField());
         Ui.Image(canvas, "CanvasBlood", new Color(150, 0, 0, 120), UIRect.Fill(), raycastTarget: false);
-        Ui.Joystick(canvas);
+        Ui.Joystick(canvas, GameUi.JoystickName);
         var jump = Ui.Image(canvas, "JoyButton", Color.Clear, UIRect.Anchored(new Vector2(1, 1), new Vector2(10, 10)), raycastTarget: false);
         jump.AddComponent(new FixedButton());
 

@@ -23,7 +23,7 @@ public static class SandboxLanguages
         TextCatalog.RegisterRunes(Lines);
         TextCatalog.RegisterRunes(WorldLine);
 
-        var canvas = scene.FindIncludingHidden("Canvas") ?? Ui.Canvas(scene);
+        var canvas = scene.FindIncludingHidden("Canvas") ?? Ui.Canvas(scene, GameUi.CanvasName);
         if (canvas.GetComponent<Canvas>() is null) canvas.AddComponent(new Canvas());
 
         var panel = Ui.Panel(canvas, "LanguageLines", UIRect.Anchored(new(0, 0), new(1100, 520), new(40, 40)),

@@ -10,7 +10,7 @@ public class SeededRunTests
     {
         var runtime = new Runtime(CommandLine.Parse(args).ToRuntimeOptions(Log.Silent()));
         StandardSystems.Install(runtime);
-        PlatformServices.InstallTestDoubles(runtime, language);
+        PlatformServices.InstallTestDoubles(runtime, language, settings: GameSettings.Defaults(GameDefaults.SettingsJson));
         GameContent.InstallContent(runtime);
         return (runtime, GameRun.Of(runtime));
     }
@@ -21,7 +21,7 @@ public class SeededRunTests
         var (runtime, game) = Run(new[] { "--seed", seed });
         var scene = runtime.LoadSceneNow("game");
         var spawns = GameLoad.SpawnRows.Select(row => $"{row.Item}@{scene.FindIncludingHidden(row.Item)!.Transform.Position}");
-        var debris = scene.Instantiate(resources.DebrisResources.Barrel, position: Vector3.Zero, rotation: Quaternion.Identity)!;
+        var debris = scene.Instantiate(Panselhill.Game.resources.DebrisResources.Barrel, position: Vector3.Zero, rotation: Quaternion.Identity)!;
         var pieces = debris.Transform.Children.Select(c => $"{c.Position}/{c.Rotation}");
         return $"{game.Vars.CODEnumberGenerate} | {string.Join(" ", spawns)} | {string.Join(" ", pieces)}";
     }

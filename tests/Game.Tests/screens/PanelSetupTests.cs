@@ -45,7 +45,7 @@ public class PanelSetupTests
         TestGame.Reset();
         Texts.Fill("English");
         var files = new MemoryFileStore();
-        var host = GameTestScene.With(scene => { Ui.Canvas(scene); }, sceneName: "main");
+        var host = GameTestScene.With(scene => { GameTestScene.Canvas(scene); }, sceneName: "main");
         Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent());
         var panel = host.Scene.Instantiate("UI/PanelSetup", parent: host.Scene.Find("Canvas"), keepWorldPosition: false)!;
         panel.Name = "PanelSetup";
@@ -69,7 +69,7 @@ public class PanelSetupTests
     public void In_a_level_the_settings_icon_opens_a_panel_per_press_and_the_main_menu_button_leaves_for_main()
     {
         TestGame.Reset();
-        var host = GameTestScene.With(scene => { Ui.Canvas(scene); scene.Create("SetupIcon").With(new IcoSetup()); }, sceneName: "game");
+        var host = GameTestScene.With(scene => { GameTestScene.Canvas(scene); scene.Create("SetupIcon").With(new IcoSetup()); }, sceneName: "game");
         var icon = host.Scene.Find("SetupIcon")!.GetComponent<IcoSetup>()!;
         icon.ShowSetup();
         icon.ShowSetup(); // nothing checks for an open panel

@@ -1,4 +1,6 @@
-namespace Panselhill.Engine;
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
 
 // Voices, animals, signals and machines: formant voices, pitched buzzes and simple tunes.
 public static partial class StandardClips

@@ -1,16 +1,18 @@
-namespace Panselhill.Engine.Tests.Audio;
+using Panselhill.Engine;
+
+namespace Panselhill.Game.Tests.resources;
 
 public class StandardClipsTests
 {
     public static IEnumerable<object[]> ClipNames() =>
-        AudioClipLibrary.WithStandardClips().Names.Select(n => new object[] { n });
+        StandardClips.Library().Names.Select(n => new object[] { n });
 
     [Theory]
     [MemberData(nameof(ClipNames))]
     public void EveryClipIsAudibleFiniteAndTheSameOnEveryRun(string name)
     {
-        var first = AudioClipLibrary.WithStandardClips().Get(name)!;
-        var second = AudioClipLibrary.WithStandardClips().Get(name)!;
+        var first = StandardClips.Library().Get(name)!;
+        var second = StandardClips.Library().Get(name)!;
         Assert.Equal(name, first.Name);
         Assert.InRange(first.Length, 0.05f, 12f);
         Assert.All(first.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
@@ -21,7 +23,7 @@ public class StandardClipsTests
     [Fact]
     public void ClipsOfDifferentNamesSoundDifferent()
     {
-        var library = AudioClipLibrary.WithStandardClips();
+        var library = StandardClips.Library();
         var clips = library.Names.Select(n => library.Get(n)!).ToList();
         for (int i = 0; i < clips.Count; i++)
             for (int j = i + 1; j < clips.Count; j++)
@@ -32,7 +34,7 @@ public class StandardClipsTests
     public void UnknownClipIsReportedOnceAndGivesNull()
     {
         var log = Log.Silent();
-        var library = AudioClipLibrary.WithStandardClips();
+        var library = StandardClips.Library();
         Assert.Null(library.Get("nope", log));
         Assert.Null(library.Get("nope", log));
         Assert.Single(log.Recent, l => l.Contains("nope"));

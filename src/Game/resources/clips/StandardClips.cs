@@ -1,7 +1,9 @@
-namespace Panselhill.Engine;
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
 
 /// <summary>
-/// The sounds the engine can make by itself, each a short recipe of synthesised layers. Clips are
+/// The game's sounds, each a short recipe of synthesised layers on the engine's sound builder. Clips are
 /// made on first use (a few milliseconds each) and are the same on every run.
 /// </summary>
 public static partial class StandardClips
@@ -50,6 +52,14 @@ public static partial class StandardClips
     public const string RadioMusic = "radio-music";
     public const string Heartbeat = "heartbeat";
     public const string Wind = "wind";
+
+    /// <summary>A library holding every sound of the game.</summary>
+    public static AudioClipLibrary Library()
+    {
+        var library = new AudioClipLibrary();
+        RegisterAll(library);
+        return library;
+    }
 
     public static void RegisterAll(AudioClipLibrary library)
     {

@@ -1,4 +1,6 @@
-namespace Panselhill.Engine;
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
 
 // Knocks, thuds, breaking and scraping: noise bursts through resonators tuned to wood or metal.
 public static partial class StandardClips
