@@ -1,6 +1,4 @@
 using Panselhill.Engine;
-using Panselhill.Engine.Backend;
-using Panselhill.Engine.Backend.Rendering;
 
 namespace Panselhill.Game;
 
@@ -52,13 +50,5 @@ public static class GameContent
         var app = runtime.Services.Get<IAppInfo>();
         game.SystemLanguage = () => app.SystemLanguage;
         game.UseSaves(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
-    }
-
-    public static void InstallWindowLayers(WindowHost window, Runtime runtime)
-    {
-        window.AddLayer(new SceneRenderer(FontLibrary.Shared));
-        window.AddLayer(new RaylibUiRenderer(runtime));
-        window.AddLayer(new AudioDeviceLayer(runtime));
-        window.AddLayer(new PlatformOverlayLayer()); // ads and the in-app browser cover everything else
     }
 }

@@ -57,5 +57,5 @@ var window = new WindowHost(new WindowHostOptions
     QuitAfter = cl.QuitAfter ?? double.PositiveInfinity,
     MaxFrames = cl.Frames ?? long.MaxValue,
 });
-GameContent.InstallWindowLayers(window, runtime);
+WindowLayers.Install(window, runtime);
 return window.Run(runtime, () => runtime.LoadSceneNow(startScene));

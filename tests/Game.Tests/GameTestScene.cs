@@ -9,7 +9,7 @@ public static class GameTestScene
     public static HeadlessHost With(Action<Scene> build, string sceneName = "test", int seed = 1)
     {
         var host = new HeadlessHost(NewRuntime(seed, Log.Silent()));
-        host.Runtime.LoadScene(sceneName, build);
+        host.Runtime.LoadTestScene(sceneName, build);
         return host;
     }
 
@@ -34,7 +34,7 @@ public static class GameTestScene
         StandardSystems.Install(runtime);
         GameRun.Attach(runtime, TestGame.Run);
         var host = new HeadlessHost(runtime);
-        runtime.LoadScene(name, build);
+        runtime.LoadTestScene(name, build);
         return host;
     }
 

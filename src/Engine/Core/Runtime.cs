@@ -97,8 +97,11 @@ public sealed class Runtime
         return SwitchTo(name, index, Scenes.BuilderAt(index), start);
     }
 
-    /// <summary>Replaces the active scene with one built by <paramref name="build"/> (tests build scenes this way).</summary>
-    public Scene LoadScene(string name, Action<Scene> build) => SwitchTo(name, Scenes.IndexOf(name), build);
+    /// <summary>
+    /// Test entry: replaces the active scene at once with one built by <paramref name="build"/> and starts it,
+    /// outside any frame and without the scene list. The game itself loads scenes only through <see cref="LoadScene(string)"/>.
+    /// </summary>
+    public Scene LoadTestScene(string name, Action<Scene> build) => SwitchTo(name, Scenes.IndexOf(name), build);
 
     /// <summary>
     /// One frame: input, start pass, 0..N fixed steps each followed by physics, pointer events,

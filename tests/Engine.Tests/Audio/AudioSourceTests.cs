@@ -166,7 +166,7 @@ public class AudioSourceTests
         }));
         host.Step();
         Assert.Equal(1, Speakers(host).ActiveVoices);
-        host.Runtime.LoadScene("other", _ => { });
+        host.Runtime.LoadTestScene("other", _ => { });
         host.Step();
         Assert.Equal(0, Speakers(host).ActiveVoices);
     }

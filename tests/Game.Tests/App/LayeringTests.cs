@@ -8,6 +8,7 @@ namespace Panselhill.Game.Tests.App;
 public class LayeringTests
 {
     private static readonly Assembly EngineAssembly = typeof(Runtime).Assembly;
+    private static readonly Assembly BackendAssembly = typeof(Panselhill.Engine.Backend.WindowHost).Assembly;
     private static readonly Assembly GameAssembly = typeof(GameRun).Assembly;
 
     private static string RepositoryRoot()
@@ -31,7 +32,7 @@ public class LayeringTests
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var type in EngineAssembly.GetTypes())
+        foreach (var type in EngineAssembly.GetTypes().Concat(BackendAssembly.GetTypes()))
         {
             names.Add(type.Name);
             foreach (var member in type.GetMembers(all))
@@ -45,11 +46,24 @@ public class LayeringTests
     }
 
     [Fact]
-    public void The_engine_assembly_references_neither_the_game_nor_the_executable()
+    public void Only_the_backend_references_Raylib()
     {
-        var names = EngineAssembly.GetReferencedAssemblies().Select(a => a.Name).ToArray();
-        Assert.DoesNotContain(GameAssembly.GetName().Name, names);
-        Assert.DoesNotContain("Panselhill", names);
+        static bool UsesRaylib(Assembly a) => a.GetReferencedAssemblies().Any(r => r.Name!.StartsWith("Raylib", StringComparison.Ordinal));
+        Assert.False(UsesRaylib(EngineAssembly), "Panselhill.Engine references Raylib-cs");
+        Assert.False(UsesRaylib(GameAssembly), "Panselhill.Game references Raylib-cs");
+        Assert.True(UsesRaylib(BackendAssembly));
+        Assert.DoesNotContain("Panselhill.Engine.Backend", GameAssembly.GetReferencedAssemblies().Select(a => a.Name));
+    }
+
+    [Fact]
+    public void The_engine_assemblies_reference_neither_the_game_nor_the_executable()
+    {
+        foreach (var engine in new[] { EngineAssembly, BackendAssembly })
+        {
+            var names = engine.GetReferencedAssemblies().Select(a => a.Name).ToArray();
+            Assert.DoesNotContain(GameAssembly.GetName().Name, names);
+            Assert.DoesNotContain("Panselhill", names);
+        }
     }
 
     [Fact]

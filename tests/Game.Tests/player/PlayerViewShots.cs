@@ -92,7 +92,7 @@ public class PlayerViewShots
         foreach (var (name, held) in Shots)
         {
             var host = GameTestScene.With(_ => { }, sceneName: "boot");
-            host.Runtime.LoadScene("game", WithDirector(Reach(held)));
+            host.Runtime.LoadTestScene("game", WithDirector(Reach(held)));
             host.RunSeconds(1f);
             if (held is null)
             {

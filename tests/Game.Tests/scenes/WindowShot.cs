@@ -25,10 +25,10 @@ public static class WindowShot
         var runtime = GameTestScene.NewRuntime(seed: 1);
         var window = new WindowHost(new WindowHostOptions
         {
-            Width = 1280, Height = 720, ScreenshotPath = path, ScreenshotAt = at, QuitAfter = at + 0.15,
+            Width = 1280, Height = 720, Sound = false, ScreenshotPath = path, ScreenshotAt = at, QuitAfter = at + 0.15,
         });
-        GameContent.InstallWindowLayers(window, runtime);
-        window.Run(runtime, () => runtime.LoadScene(sceneName, build));
+        WindowLayers.Install(window, runtime);
+        window.Run(runtime, () => runtime.LoadTestScene(sceneName, build));
     }
 
     /// <summary>The level as the game builds it, seen from a designer's camera, with the zone boxes left out of the picture.</summary>
