@@ -39,14 +39,14 @@ public static class GameContent
         var game = GameRun.Of(runtime);
         TextCatalog.RegisterRunes(TextTable.AllTexts());
         UiResources.Register(runtime.Resources);
-        resources.PlayerResources.Register(runtime.Resources);
-        runtime.Scenes.Add("main", scenes.MainMenuScene.Build);
-        runtime.Scenes.Add("game", scenes.HouseScene.Build);
-        runtime.Scenes.Add("game2", scenes.VillageScene.Build);
-        runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build); // the engine's show-room
+        PlayerResources.Register(runtime.Resources);
+        runtime.Scenes.Add("main", MainMenuScene.Build);
+        runtime.Scenes.Add("game", HouseScene.Build);
+        runtime.Scenes.Add("game2", VillageScene.Build);
+        runtime.Scenes.Add("sandbox", SandboxScene.Build); // the engine's show-room
         if (runtime.GetSystem<AudioSystem>() is { } audio) StandardClips.RegisterAll(audio.Clips);
-        resources.Sounds.Register(runtime.Resources);
-        resources.DebrisResources.Register(runtime.Resources, game, runtime.Random);
+        Sounds.Register(runtime.Resources);
+        DebrisResources.Register(runtime.Resources, game, runtime.Random);
         var app = runtime.Services.Get<IAppInfo>();
         game.SystemLanguage = () => app.SystemLanguage;
         game.UseSaves(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
 
-namespace Panselhill.Game.resources;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The broken pieces that replace a barrel, a box or the weak wall: loose staves and hoops, planks, bricks,

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Panselhill.Game.Tests.App;
+namespace Panselhill.Game.Tests;
 
 public class CommandLineTests
 {

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.App;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The engine knows nothing of the game: no reference, no class, scene or sound of it by name.</summary>
 public class LayeringTests

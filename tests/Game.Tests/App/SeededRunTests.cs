@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.App;
+namespace Panselhill.Game.Tests;
 
 /// <summary>Runs built the way the executable builds them, each with a game of its own (not the test's run).</summary>
 public class SeededRunTests
@@ -21,7 +21,7 @@ public class SeededRunTests
         var (runtime, game) = Run(new[] { "--seed", seed });
         var scene = runtime.LoadSceneNow("game");
         var spawns = GameLoad.SpawnRows.Select(row => $"{row.Item}@{scene.FindIncludingHidden(row.Item)!.Transform.Position}");
-        var debris = scene.Instantiate(Panselhill.Game.resources.DebrisResources.Barrel, position: Vector3.Zero, rotation: Quaternion.Identity)!;
+        var debris = scene.Instantiate(DebrisResources.Barrel, position: Vector3.Zero, rotation: Quaternion.Identity)!;
         var pieces = debris.Transform.Children.Select(c => $"{c.Position}/{c.Rotation}");
         return $"{game.Vars.CODEnumberGenerate} | {string.Join(" ", spawns)} | {string.Join(" ", pieces)}";
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Panselhill.Engine;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.interaction;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// A small level for tapping things: the text table, the screen layer, a stand-in "FPSController" at the origin
@@ -95,7 +95,7 @@ public sealed class InteractionFixture
 public sealed class SoundLog
 {
     private static readonly Dictionary<string, string> PathOfName =
-        Panselhill.Game.resources.Sounds.Paths.ToDictionary(p => p[(p.LastIndexOf('/') + 1)..]);
+        Sounds.Paths.ToDictionary(p => p[(p.LastIndexOf('/') + 1)..]);
 
     private readonly List<(string Name, Vector3 At)> played = new();
 

@@ -1,11 +1,9 @@
-using Panselhill.Game.Tests.scenes;
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
-using Panselhill.Game.scenes;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.interaction;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// A look at the obstacles, doors, the keypad and the cables before and after they give way, for the level designer,

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
 /// <summary>What the hand shows frame by frame as items are taken, put down, used up and knocked out of it.</summary>
 public class HeldItemTests

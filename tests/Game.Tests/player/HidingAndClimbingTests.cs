@@ -1,11 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.interaction;
-using Panselhill.Game.Tests.state;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The two tap-and-release actions in the world, tapped through the input layer: hiding in a wardrobe and

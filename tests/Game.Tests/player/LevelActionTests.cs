@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The wardrobes and the loft ladder of the real levels, used the way a player uses them: walk up, tap.</summary>
 public class LevelActionTests

@@ -1,10 +1,9 @@
-using Panselhill.Game.Tests.scenes;
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Pictures of the player's own view for whoever works on the hands and the play screen, not a check: with
@@ -68,7 +67,7 @@ public class PlayerViewShots
     /// <summary>Chapter 1 as the scene list builds it, with the director added.</summary>
     private static Action<Scene> WithDirector(Action<Scene> reach) => scene =>
     {
-        Game.scenes.HouseScene.Build(scene);
+        HouseScene.Build(scene);
         scene.Create("ShotDirector").AddComponent(new ShotDirector { Reach = reach });
     };
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 public class AnimatorTests
 {

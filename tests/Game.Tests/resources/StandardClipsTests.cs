@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.resources;
+namespace Panselhill.Game.Tests;
 
 public class StandardClipsTests
 {

@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>Builds a level scene by name the way the game does; the log keeps its warnings and errors.</summary>
 public static class LevelLoader

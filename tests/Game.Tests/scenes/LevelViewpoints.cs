@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
-using Panselhill.Game.scenes;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// A look round the levels for the level designer, not a check: with PANSELHILL_LEVEL_SHOTS set to a folder and a

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The player himself walks each level's main ways on his own legs: the W key held, turned towards the

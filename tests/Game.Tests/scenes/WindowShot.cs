@@ -1,8 +1,7 @@
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
-using Panselhill.Game.scenes;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Draws one scene of the game in a real window and saves a screenshot of it, for people to look at.

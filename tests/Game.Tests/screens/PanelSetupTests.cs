@@ -1,8 +1,7 @@
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 public class PanelSetupTests
 {

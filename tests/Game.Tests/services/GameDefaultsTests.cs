@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.services;
+namespace Panselhill.Game.Tests;
 
 public class GameDefaultsTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Panselhill.Engine;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.state;
+namespace Panselhill.Game.Tests;
 
 public class GameLoadTests
 {
@@ -207,7 +207,7 @@ public class GameLoadInTheLevelsTests
     public void In_each_level_the_setup_finds_what_it_needs_places_every_item_on_a_marker_and_writes_the_code(string level)
     {
         TestGame.Reset();
-        var (scene, _) = scenes.LevelLoader.Load(level);
+        var (scene, _) = LevelLoader.Load(level);
         var markers = GameLoad.SpawnRows.ToDictionary(r => r.Item, r => scene.FindAllWithTag(r.Tag).Select(m => m.Transform.Position).ToList());
         var meat = scene.Find("gm_meat")?.Transform.Position;
 

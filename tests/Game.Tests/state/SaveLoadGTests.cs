@@ -1,7 +1,7 @@
 using Panselhill.Engine;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.state;
+namespace Panselhill.Game.Tests;
 
 public class SaveLoadGTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.state;
+namespace Panselhill.Game.Tests;
 
 public sealed class VariblesGlobalTests : IDisposable
 {

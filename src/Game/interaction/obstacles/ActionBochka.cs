@@ -11,5 +11,5 @@ public sealed class ActionBochka : Obstacle
     protected override string Tool => "Axe";
     protected override string? Hint => VariblesGlobalText.Text18;
 
-    public override void TakeObject() => Shatter(resources.DebrisResources.Barrel, resources.DebrisResources.BarrelOffset, SoundKick);
+    public override void TakeObject() => Shatter(DebrisResources.Barrel, DebrisResources.BarrelOffset, SoundKick);
 }

@@ -11,5 +11,5 @@ public sealed class ActionBox : Obstacle
     protected override string Tool => "Axe";
     protected override string? Hint => VariblesGlobalText.Text18;
 
-    public override void TakeObject() => Shatter(resources.DebrisResources.Box, resources.DebrisResources.BoxOffset, SoundKick);
+    public override void TakeObject() => Shatter(DebrisResources.Box, DebrisResources.BoxOffset, SoundKick);
 }

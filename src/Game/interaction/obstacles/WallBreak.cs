@@ -12,7 +12,7 @@ public sealed class WallBreak : Obstacle
     {
         PlaySound("Sound/wallBreak");
         HumanMa.PositionGo = Player!.Transform.Position;
-        Scene!.Instantiate(resources.DebrisResources.Wall, position: Transform.Position + resources.DebrisResources.WallOffset);
+        Scene!.Instantiate(DebrisResources.Wall, position: Transform.Position + DebrisResources.WallOffset);
         Destroy(GameObject);
     }
 }

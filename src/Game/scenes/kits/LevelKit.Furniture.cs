@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>Furniture: each piece stands on the floor at its position, front towards its facing, with one solid box.</summary>
 public sealed partial class LevelKit

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>Pieces whose shape follows the way their script moves them.</summary>
 public sealed partial class LevelKit

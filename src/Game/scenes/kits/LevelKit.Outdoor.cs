@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>Doors, fences, houses seen from outside, vehicles, trees and water.</summary>
 public sealed partial class LevelKit

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>Compass headings as yaw angles: the way a piece of furniture faces, or a stair climbs.</summary>
 public static class Facing

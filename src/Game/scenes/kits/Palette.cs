@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>The materials and light colours of both chapters, so the rooms stay told apart by surface.</summary>
 public static class Palette

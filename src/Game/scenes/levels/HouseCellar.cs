@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The cellar under the whole house, floor at −3.0: the storeroom of barrels and boxes at the foot of the stairs,

@@ -1,4 +1,4 @@
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The escape of Chapter 1 as data: which part of the farm needs which item, so a check can walk it from any spawn.

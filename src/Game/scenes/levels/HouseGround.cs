@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The farmhouse's ground floor, x −128…−112, z −100…−86, floor at 0: three strips west to east

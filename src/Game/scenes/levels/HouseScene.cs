@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// Chapter 1, "game": the farmhouse at night, with its cellar and upper floor, in a fenced yard with the shed,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The upper floor, floor at 3.0, under the roof: the bedroom where the player wakes, the bathroom, the small

@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>The objects every level holds before anything else, so their start steps run first.</summary>
 public static class LevelScripts

@@ -1,4 +1,4 @@
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The two escapes of Chapter 2 as data. By boat: the paddle lies on the loft, the ladder up needs the hammer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// Chapter 2, "game2": the deserted village at dusk. Timber houses round a square with a campfire, a terrace up

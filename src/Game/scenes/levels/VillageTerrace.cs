@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The terrace up the slope south of the square, top at 2.0, x −126…−98, z −132…−112: reached by "Stairs758",

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The village's edges: the ground and the fence round it, the shallow lake in the south-east with the jetty,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The fenced yard round the farmhouse, x −134…−74, z −116…−68: the porch and the second camera south of the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>One line in each of the game's six languages on the screen layer and one on a 3D text, to check the font by eye.</summary>
 public static class SandboxLanguages

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.scenes;
+namespace Panselhill.Game;
 
 /// <summary>
 /// A lit show-room kept for checking the engine by eye: a small farmhouse room at night, 6 × 6 m and

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.interaction;
+namespace Panselhill.Game.Tests;
 
 public class CodeLockTests
 {

@@ -1,11 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.player;
-using Panselhill.Game.Tests.state;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.interaction;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The whole errand as a player does it, with nothing but the stick, the look field and taps on the screen:

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.interaction;
+namespace Panselhill.Game.Tests;
 
 /// <summary>What each obstacle leaves behind: broken pieces and noise, freed covers and doors, boards, the stun gun.</summary>
 public class ObstacleEffectTests

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
 using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.interaction;
+namespace Panselhill.Game.Tests;
 
 /// <summary>What every obstacle shares: the tool judged at the press, the hint at once, the reach, the 0.3 s tap.</summary>
 public class ObstacleTests
