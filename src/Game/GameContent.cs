@@ -2,20 +2,6 @@ using Panselhill.Engine;
 
 namespace Panselhill.Game;
 
-/// <summary>What the executable passes to the game.</summary>
-public sealed class GameSetup
-{
-    public string DataDir { get; init; } = Path.Combine(Path.GetTempPath(), "panselhill");
-    public string? Language { get; init; }
-    public bool Headless { get; init; }
-}
-
-public static class GameInfo
-{
-    public const string Version = "0.1.0";
-    public const string PackageId = "com.panselhill.game";
-}
-
 /// <summary>Registers every scene, in list order, and every resource of the game.</summary>
 public static class GameContent
 {

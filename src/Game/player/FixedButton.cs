@@ -11,8 +11,3 @@ public sealed class FixedButton : GameScript
 
     public override void OnPointerUp(PointerEvent e) => Pressed = false;
 }
-
-/// <summary>Kept on the player for its place in the scene; it has no behaviour.</summary>
-public sealed class FirstPersonInput : GameScript
-{
-}

@@ -23,29 +23,3 @@ public abstract class HintZone : GameScript
         Destroy(GameObject);
     }
 }
-
-/// <summary>By the broken car: it can be repaired.</summary>
-public sealed class HelpCar : HintZone { protected override string? Hint => VariblesGlobalText.Text14; }
-
-/// <summary>Before the rotten floor upstairs: a board would cover it.</summary>
-public sealed class HelpDiraPol : HintZone { protected override string? Hint => VariblesGlobalText.Text22; }
-
-/// <summary>Inside the hidden room: the grandparents cannot get here.</summary>
-public sealed class HelpSafeZona : HintZone { protected override string? Hint => VariblesGlobalText.Text28; }
-
-/// <summary>By the first wardrobe: one can hide in it.</summary>
-public sealed class HelpShkaff : HintZone { protected override string? Hint => VariblesGlobalText.Text13; }
-
-/// <summary>The ventilation shaft: inside it there is no standing up, so the crouch button goes away.</summary>
-public sealed class Ventilyaciya : GameScript
-{
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (other.CompareTag("Player")) VariblesGlobal.tCanvasUpDown = 1;
-    }
-
-    public override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("Player")) VariblesGlobal.tCanvasUpDown = 0;
-    }
-}

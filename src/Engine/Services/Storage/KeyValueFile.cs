@@ -3,24 +3,6 @@ using System.Text;
 
 namespace Panselhill.Engine;
 
-public enum StoredKind { Int, Float, String }
-
-/// <summary>One stored value with its type.</summary>
-public readonly record struct StoredValue(StoredKind Kind, int Int, float Float, string? Str)
-{
-    public static StoredValue Of(int v) => new(StoredKind.Int, v, 0, null);
-    public static StoredValue Of(float v) => new(StoredKind.Float, 0, v, null);
-    public static StoredValue Of(string v) => new(StoredKind.String, 0, 0, v);
-
-    /// <summary>The value as text, in a form that reads back to exactly the same value whatever the locale.</summary>
-    public string ToText() => Kind switch
-    {
-        StoredKind.Int => Int.ToString(CultureInfo.InvariantCulture),
-        StoredKind.Float => Float.ToString("R", CultureInfo.InvariantCulture),
-        _ => Str ?? "",
-    };
-}
-
 /// <summary>
 /// The text layout of the save file and the preferences: one value a line, "key TAB type TAB value",
 /// type i, f or s, with backslash escapes for tab, line breaks and backslash, and a closing "#end" line.

@@ -1,7 +1,5 @@
 namespace Panselhill.Engine;
 
-public enum WebResultKind { InProgress, Success, ConnectionError, ProtocolError, DataProcessingError }
-
 /// <summary>
 /// One GET request. Its result fields are set on the main thread at the start of a later frame, all at
 /// once, and then the completion callback runs; scripts may also poll <see cref="IsDone"/>.

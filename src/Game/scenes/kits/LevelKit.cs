@@ -3,38 +3,6 @@ using Panselhill.Engine;
 
 namespace Panselhill.Game;
 
-/// <summary>Compass headings as yaw angles: the way a piece of furniture faces, or a stair climbs.</summary>
-public static class Facing
-{
-    public const float North = 0f;   // +z
-    public const float East = 90f;   // +x
-    public const float South = 180f; // -z
-    public const float West = 270f;  // -x
-
-    public static Vector3 Direction(float yaw) =>
-        Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0, yaw, 0));
-}
-
-/// <summary>An opening in a wall: its centre measured along the wall's own axis in world units.</summary>
-public readonly record struct Gap(float At, float Width = 1.0f, float Height = 2.1f, float Sill = 0f, bool Window = false)
-{
-    public static Gap Door(float at, float width = 1.0f) => new(at, width);
-    public static Gap Arch(float at, float width = 1.6f) => new(at, width, 2.3f);
-    public static Gap Pane(float at, float width = 1.0f) => new(at, width, 1.1f, 0.95f, Window: true);
-    public static Gap Hatch(float at, float width, float height, float sill) => new(at, width, height, sill);
-}
-
-/// <summary>One side of a room: built solid, built with openings, or left out (the neighbour builds it).</summary>
-public sealed record Side(bool Built, Gap[] Gaps)
-{
-    public static readonly Side Solid = new(true, Array.Empty<Gap>());
-    public static readonly Side None = new(false, Array.Empty<Gap>());
-    public static Side With(params Gap[] gaps) => new(true, gaps);
-}
-
-/// <summary>A rectangle cut out of a floor slab (stairwells, the rotten floor, the lake).</summary>
-public readonly record struct Hole(float X0, float Z0, float X1, float Z1);
-
 /// <summary>
 /// The building vocabulary of the levels: rooms, walls, slabs, stairs, lamps and colliders.
 /// Coordinates are world metres; objects go under the group opened with <see cref="Inside"/>.
