@@ -1,14 +1,13 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Engine.Backend;
 
-namespace Panselhill.Game.Tests;
+namespace Panselhill.Shots;
 
 /// <summary>
 /// A look round the levels for the level designer, not a check: with PANSELHILL_LEVEL_SHOTS set to a folder and a
 /// display (xvfb-run), each viewpoint below is drawn by the real renderer and saved there as a picture.
 /// </summary>
-public class LevelViewpoints
+public static class LevelViews
 {
     private static readonly (string Scene, string Name, Vector3 Eye, float Yaw, float Pitch)[] Views =
     {
@@ -44,13 +43,8 @@ public class LevelViewpoints
         ("game2", "overview", new(-100.0f, 50f, -160f), 0, 45),
     };
 
-    [Fact]
-    public void Draw_every_viewpoint()
-    {
-        var folder = WindowShot.Folder("PANSELHILL_LEVEL_SHOTS");
-        if (folder is null) return;
-        foreach (var view in Views)
-            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch),
-                Path.Combine(folder, $"{view.Scene}-{view.Name}.png"), at: 0.25);
-    }
+    /// <summary>Every viewpoint as a picture named "SCENE-NAME" and the way to take it into a file.</summary>
+    public static IEnumerable<(string Name, Action<string> Take)> Shots() =>
+        Views.Select(view => ($"{view.Scene}-{view.Name}", (Action<string>)(path =>
+            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch), path, at: 0.25))));
 }
