@@ -30,7 +30,7 @@ public static class HouseCellar
     /// </summary>
     private static void Storeroom(LevelKit k)
     {
-        k.Room("Storeroom", -128, -100, -120, -86, FloorY, Height, Palette.Stone, Palette.Dirt,
+        k.Room(HouseRooms.Storeroom, Palette.Stone, Palette.Dirt,
             north: Side.Solid, south: Side.Solid, east: Side.With(Gap.Arch(-89.5f)), west: Side.Solid);
         k.Stairs("StairsCellar", Down(-126.0f, 0, -88), Facing.East, steps: 12, rise: 0.25f, run: 0.3f, width: 1.6f, Palette.Stone);
 
@@ -81,7 +81,7 @@ public static class HouseCellar
     /// <summary>The workshop: the workbench where the stun gun is put together, and the fuse box with the camera's red cable.</summary>
     private static void Workshop(LevelKit k)
     {
-        k.Room("CellarWorkshop", -120, -93, -112, -86, FloorY, Height, Palette.Brick, Palette.Concrete,
+        k.Room(HouseRooms.CellarWorkshop, Palette.Brick, Palette.Concrete,
             north: Side.Solid, south: Side.With(Gap.Door(-116, 1.2f)), east: Side.Solid, west: Side.With(Gap.Arch(-89.5f)));
         k.Workbench("warbench", Down(-116, 0, -86.6f), Facing.South).With(new warbench());
         PlayerRig.Item(k, "gm_Pistol", Down(-116.3f, 0.95f, -86.6f), Facing.East);
@@ -102,7 +102,7 @@ public static class HouseCellar
     /// <summary>The grating room: shut off by an iron grating the crowbar forces; the hammer lies on an old table.</summary>
     private static void GratingRoom(LevelKit k)
     {
-        k.Room("GratingRoom", -120, -100, -112, -93, FloorY, Height, Palette.Concrete, Palette.Concrete,
+        k.Room(HouseRooms.GratingRoom, Palette.Concrete, Palette.Concrete,
             north: Side.With(Gap.Door(-116, 1.2f)), south: Side.Solid, east: Side.Solid, west: Side.Solid);
         // the grating turns about a bar 0.62 above the floor: forced open, it tips over towards the workshop
         // and drops flat onto the floor, where it can be walked over

@@ -33,7 +33,7 @@ public static class HouseGround
     /// <summary>The hall: the front door to the yard (green key), a plank nailed across it from inside, coats and shoes.</summary>
     private static void Hall(LevelKit k)
     {
-        k.Room("Hall", -122, -100, -118, -94, 0, Height, Palette.PlasterCream, Palette.FloorChecker,
+        k.Room(HouseRooms.Hall, Palette.PlasterCream, Palette.FloorChecker,
             north: Side.With(Gap.Arch(-120)), south: Side.With(Gap.Door(-120)),
             east: Side.With(Gap.Door(-97)), west: Side.With(Gap.Door(-97)));
         k.Door("Door_Front", new Vector3(-120, 0, -99.925f), wallAlongX: true, Palette.WoodDark)
@@ -50,7 +50,7 @@ public static class HouseGround
     /// <summary>The corridor: the stairs up along its east side, the cellar door (red key) and the watching camera.</summary>
     private static void Corridor(LevelKit k)
     {
-        k.Room("Corridor", -122, -94, -118, -86, 0, Height, Palette.Wallpaper, Palette.FloorDark,
+        k.Room(HouseRooms.Corridor, Palette.Wallpaper, Palette.FloorDark,
             north: Side.Solid, south: Side.With(Gap.Arch(-120)),
             east: Side.With(Gap.Door(-88)), west: Side.With(Gap.Door(-88)));
         // the flight starts over a metre inside the corridor: through the arch from the hall there is room to turn
@@ -72,7 +72,7 @@ public static class HouseGround
     /// <summary>The living room: the grandfather's armchair by the fire, the radio, the safe with the car key.</summary>
     private static void LivingRoom(LevelKit k)
     {
-        k.Room("LivingRoom", -128, -100, -122, -92, 0, Height, Palette.PlasterGreen, Palette.FloorOak,
+        k.Room(HouseRooms.LivingRoom, Palette.PlasterGreen, Palette.FloorOak,
             north: Side.Solid, south: Side.With(Gap.Pane(-125)),
             east: Side.With(Gap.Door(-97)), west: Side.With(Gap.Pane(-96)));
         k.Rug("LivingRug", new Vector3(-125, 0, -96), 3.0f, 3.6f, Palette.Carpet);
@@ -109,7 +109,7 @@ public static class HouseGround
     private static void Pantry(LevelKit k)
     {
         var hole = new Hole(-126.2f, -89.0f, -122.4f, -87.0f);
-        k.Room("Pantry", -128, -92, -122, -86, 0, Height, Palette.Stone, Palette.FloorTiles,
+        k.Room(HouseRooms.Pantry, Palette.Stone, Palette.FloorTiles,
             north: Side.With(Gap.Pane(-125)), south: Side.Solid, east: Side.With(Gap.Door(-88)), west: Side.Solid,
             holes: new[] { hole });
         var shelf = k.Shelf("PantryShelf", new Vector3(-125, 0, -91.6f), Facing.North, width: 2.4f, height: 1.9f, wood: Palette.WoodPale);
@@ -126,7 +126,7 @@ public static class HouseGround
     /// <summary>The dining room: "table45" laid for two, a sideboard, and the rotten ceiling of the back room above.</summary>
     private static void DiningRoom(LevelKit k)
     {
-        k.Room("DiningRoom", -118, -100, -112, -94, 0, Height, Palette.PlasterRose, Palette.FloorOak,
+        k.Room(HouseRooms.DiningRoom, Palette.PlasterRose, Palette.FloorOak,
             north: Side.With(Gap.Door(-115)), south: Side.With(Gap.Pane(-115)),
             east: Side.With(Gap.Pane(-97)), west: Side.With(Gap.Door(-97)));
         k.Table("table45", new Vector3(-114.6f, 0, -97.2f), Facing.East, width: 1.6f, depth: 0.9f, wood: Palette.WoodDark);
@@ -141,7 +141,7 @@ public static class HouseGround
     /// <summary>The kitchen: "kitchenFridge" in the corner, the stove, and the axe on the kitchen table.</summary>
     private static void Kitchen(LevelKit k)
     {
-        k.Room("Kitchen", -118, -94, -112, -86, 0, Height, Palette.TilesWhite, Palette.FloorTiles,
+        k.Room(HouseRooms.Kitchen, Palette.TilesWhite, Palette.FloorTiles,
             north: Side.With(Gap.Pane(-115)), south: Side.With(Gap.Door(-115)),
             east: Side.With(Gap.Pane(-90)), west: Side.With(Gap.Door(-88)));
         k.Fridge("kitchenFridge", new Vector3(-112.55f, 0, -86.7f), Facing.West);

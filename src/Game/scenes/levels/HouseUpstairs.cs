@@ -32,7 +32,7 @@ public static class HouseUpstairs
     /// <summary>The landing: the stairwell railed off on its open sides, doors to every room.</summary>
     private static void Landing(LevelKit k)
     {
-        k.Room("Landing", -122, -100, -118, -86, FloorY, Height, Palette.PlasterDirty, Palette.FloorDark,
+        k.Room(HouseRooms.Landing, Palette.PlasterDirty, Palette.FloorDark,
             north: Side.Solid, south: Side.With(Gap.Pane(-120)),
             east: Side.With(Gap.Door(-97), Gap.Door(-88)),
             west: Side.With(Gap.Door(-97), Gap.Door(-92), Gap.Door(-88)),
@@ -48,7 +48,7 @@ public static class HouseUpstairs
     /// <summary>The bedroom the player wakes in: locked from the landing, the way out is through the bathroom.</summary>
     private static void WakeBedroom(LevelKit k)
     {
-        k.Room("WakeBedroom", -128, -100, -122, -94, FloorY, Height, Palette.PlasterBlue, Palette.FloorOak,
+        k.Room(HouseRooms.WakeBedroom, Palette.PlasterBlue, Palette.FloorOak,
             north: Side.With(Gap.Door(-125)), south: Side.With(Gap.Pane(-125)),
             east: Side.With(Gap.Door(-97)), west: Side.With(Gap.Pane(-97)), ceiling: Palette.PlanksGrey);
         // locked from outside for good: only a pursuer pushing through ever opens it
@@ -68,7 +68,7 @@ public static class HouseUpstairs
     /// <summary>The bathroom: green tiles, a tub of murky water, a bare greenish bulb.</summary>
     private static void Bathroom(LevelKit k)
     {
-        k.Room("Bathroom", -128, -94, -122, -90, FloorY, Height, Palette.TilesGreen, Palette.FloorTiles,
+        k.Room(HouseRooms.Bathroom, Palette.TilesGreen, Palette.FloorTiles,
             north: Side.Solid, south: Side.With(Gap.Door(-125)),
             east: Side.With(Gap.Door(-92)), west: Side.With(Gap.Pane(-92)), ceiling: Palette.PlasterDirty);
         k.Bathtub("Bathtub", Up(-126.6f, 0, -90.6f), Facing.East);
@@ -80,7 +80,7 @@ public static class HouseUpstairs
     /// <summary>The small bedroom under the eaves: a child's bed, a chest with the saw on it, the second wardrobe.</summary>
     private static void SmallBedroom(LevelKit k)
     {
-        k.Room("SmallBedroom", -128, -90, -122, -86, FloorY, Height, Palette.PlasterRose, Palette.FloorDark,
+        k.Room(HouseRooms.SmallBedroom, Palette.PlasterRose, Palette.FloorDark,
             north: Side.With(Gap.Pane(-125)), south: Side.Solid,
             east: Side.With(Gap.Door(-88)), west: Side.Solid, ceiling: Palette.PlanksGrey);
         k.Door("Door_SmallBedroom", Up(-122, 0, -88), wallAlongX: false, Palette.WoodPainted)
@@ -99,7 +99,7 @@ public static class HouseUpstairs
     private static void BackRoom(LevelKit k)
     {
         var hole = new Hole(-117.85f, -98.0f, -116.25f, -96.0f);
-        k.Room("BackRoom", -118, -100, -112, -94, FloorY, Height, Palette.BrickDark, Palette.FloorOak,
+        k.Room(HouseRooms.BackRoom, Palette.BrickDark, Palette.FloorOak,
             north: Side.Solid, south: Side.With(Gap.Pane(-115)),
             east: Side.With(Gap.Pane(-97)), west: Side.With(Gap.Door(-97)),
             ceiling: Palette.PlanksGrey, holes: new[] { hole });
@@ -128,7 +128,7 @@ public static class HouseUpstairs
     /// <summary>The storage room: crates and old things, and low in the north wall the vent cover held by four screws.</summary>
     private static void StorageRoom(LevelKit k)
     {
-        k.Room("StorageRoom", -118, -94, -112, -86, FloorY, Height, Palette.PlanksGrey, Palette.PlanksGrey,
+        k.Room(HouseRooms.StorageRoom, Palette.PlanksGrey, Palette.PlanksGrey,
             north: Side.With(Gap.Hatch(-115, 0.8f, 0.8f, 0.05f)), south: Side.Solid,
             east: Side.With(Gap.Pane(-90)), west: Side.With(Gap.Door(-88)), ceiling: Palette.PlanksGrey);
         k.Crate("StorageCrate1", Up(-113, 0, -93), 10);
@@ -165,7 +165,7 @@ public static class HouseUpstairs
             var duct = k.Zone("Ventilyaciya", Up(-115, 0.43f, -84.0f), new Vector3(0.8f, 0.8f, 3.7f)).With(new Ventilyaciya());
             duct.GetComponent<MeshRenderer>()!.Enabled = false; // the shaft's volume is never drawn
         }
-        k.Room("HiddenRoom", -117, -82, -113, -78, FloorY, 2.4f, Palette.Logs, Palette.PlanksGrey,
+        k.Room(HouseRooms.HiddenRoom, Palette.Logs, Palette.PlanksGrey,
             north: Side.With(Gap.Pane(-115, 0.6f)), south: Side.With(Gap.Hatch(-115, 0.8f, 0.85f, 0)),
             east: Side.Solid, west: Side.Solid, ceiling: Palette.PlanksGrey);
         // the annex under it is a closed woodshed: solid, nothing to enter from the yard
