@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// so nobody walks through the closed leaf; when it stands open the map is baked again with the way through.
 /// Lifecycle: Start takes the door and shuts the way; Update follows the door's state.
 /// </summary>
-public sealed class ClosedToPursuers : Script
+public sealed class ClosedToPursuers : GameScript
 {
     /// <summary>The doorway in the door's own space: its width along x, a metre deep, from the floor up.</summary>
     public Vector3 Size { get; set; } = new(1.0f, 2.0f, 1.0f);

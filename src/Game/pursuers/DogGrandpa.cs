@@ -40,9 +40,6 @@ public sealed class DogGrandpa : Pursuer
     // "die" is the stun pose; it is cleared with the others so the dog walks again when the stun is over
     private static readonly string[] Booleans = { "isIdle", "isWalking", "isWalking2", "isAttacking", "isEat", "die" };
 
-    public static Vector3 PositionGo;
-    public static Vector3 PositionOld;
-
     public DogGrandpa() : base(Catch) => AngleSee = 210.0f;
 
     /// <summary>The dog's catch camera ("CameraDogPA").</summary>
@@ -59,8 +56,8 @@ public sealed class DogGrandpa : Pursuer
 
     protected override IReadOnlyList<string> AnimationBooleans => Booleans;
     protected override bool IsWalking(string animation) => animation is "isWalking" or "isWalking2";
-    protected override Vector3 Target { get => PositionGo; set => PositionGo = value; }
-    protected override Vector3 LastPosition { get => PositionOld; set => PositionOld = value; }
+    protected override Vector3 Target { get => DogGrandpa.PositionGo; set => DogGrandpa.PositionGo = value; }
+    protected override Vector3 LastPosition { get => DogGrandpa.PositionOld; set => DogGrandpa.PositionOld = value; }
 
     /// <summary>True while the dark-key door is still locked (a bite then restarts the chapter).</summary>
     public bool DarkDoorLocked => doorKeyDark?.GetComponent<Door>() is { Lock: true };
@@ -76,7 +73,7 @@ public sealed class DogGrandpa : Pursuer
         GrandPA = Find("GrandPA");
         TakeParts("CameraDogPA");
         if (Agent is not null) Agent.Speed = TrotSpeed;
-        PositionGo = GrandPA?.Transform.Position ?? Transform.Position;
+        DogGrandpa.PositionGo = GrandPA?.Transform.Position ?? Transform.Position;
         HumanMaPos = Transform.Position;
         foreach (var name in new[] { "DogPos0", "DogPos1", "DogPos2", "DogPos3" })
             if (Find(name) is { } marker) Destroy(marker);
@@ -106,7 +103,7 @@ public sealed class DogGrandpa : Pursuer
                 State = 3;
                 Scene!.Instantiate("sound/soundDogAttack", Transform.Position);
             }
-            PositionGo = PlayerPosition;
+            DogGrandpa.PositionGo = PlayerPosition;
         }
 
         if (VariblesGlobal.DogSee == 1)
@@ -115,7 +112,7 @@ public sealed class DogGrandpa : Pursuer
             if (TimerSee > LoseSightAfter)
             {
                 VariblesGlobal.DogSee = 0;
-                PositionGo = PlayerPosition;
+                DogGrandpa.PositionGo = PlayerPosition;
             }
         }
 
@@ -188,9 +185,9 @@ public sealed class DogGrandpa : Pursuer
     /// <summary>Far from its target it walks on; arrived, it waits (5.0 s at a post, no time at the grandfather's heels).</summary>
     public void GoDefault()
     {
-        if (Vector3.Distance(Transform.Position, PositionGo) > ArrivedWithin)
+        if (Vector3.Distance(Transform.Position, DogGrandpa.PositionGo) > ArrivedWithin)
         {
-            WalkTo(PositionGo);
+            WalkTo(DogGrandpa.PositionGo);
             return;
         }
         State = 1;
@@ -208,13 +205,13 @@ public sealed class DogGrandpa : Pursuer
         SetAnimate("isWalking");
         if (VariblesGlobal.game2_PosGrandPA == 0)
         {
-            PositionGo = GrandPA?.Transform.Position ?? PositionGo;
+            DogGrandpa.PositionGo = GrandPA?.Transform.Position ?? DogGrandpa.PositionGo;
             return;
         }
         int post = Random.Range(0, DarkDoorLocked ? 2 : 4);
-        PositionGo = post switch { 0 => DogPos0, 1 => DogPos1, 2 => DogPos2, _ => DogPos3 };
-        if (VariblesGlobal.SelectObject == "canoePaddle") PositionGo = DogPos2;
-        if (VariblesGlobal.SelectObject == "Wood") PositionGo = DogPos3;
+        DogGrandpa.PositionGo = post switch { 0 => DogPos0, 1 => DogPos1, 2 => DogPos2, _ => DogPos3 };
+        if (VariblesGlobal.SelectObject == "canoePaddle") DogGrandpa.PositionGo = DogPos2;
+        if (VariblesGlobal.SelectObject == "Wood") DogGrandpa.PositionGo = DogPos3;
     }
 
     /// <summary>While the dark-key door is still locked a bite sends the player back to the start of the chapter.</summary>

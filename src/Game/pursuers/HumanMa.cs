@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// <summary>
 /// The grandmother. She has no home: she walks from one patrol place of the level to another, searching a
 /// little at each, and noises in the house (a barrel breaking, a wardrobe door) send her to where the player
-/// was: whoever makes the noise writes <see cref="PositionGo"/>, and she walks there. She sees, chases,
+/// was: whoever makes the noise writes <see cref="HumanMaFields.PositionGo"/>, and she walks there. She sees, chases,
 /// catches and is stunned as the grandfather is; a dart holds her 120 seconds.
 /// States: 0 walking, 1 searching, 2 stunned, 3 catching, 4 after the catch.
 /// </summary>
@@ -33,10 +33,6 @@ public sealed partial class HumanMa : Pursuer
 
     private static readonly string[] Booleans = { "die", "search", "idle", "attack", "walk" };
 
-    /// <summary>Where she is walking to; shared so that noises anywhere can call her.</summary>
-    public static Vector3 PositionGo;
-    public static Vector3 PositionOld;
-
     public HumanMa() : base(Catch) => AngleSee = 130.0f;
 
     public GameObject? CameraGrandMA { get => CatchCamera; set => CatchCamera = value; }
@@ -47,15 +43,15 @@ public sealed partial class HumanMa : Pursuer
 
     protected override IReadOnlyList<string> AnimationBooleans => Booleans;
     protected override bool IsWalking(string animation) => animation == "walk";
-    protected override Vector3 Target { get => PositionGo; set => PositionGo = value; }
-    protected override Vector3 LastPosition { get => PositionOld; set => PositionOld = value; }
+    protected override Vector3 Target { get => HumanMa.PositionGo; set => HumanMa.PositionGo = value; }
+    protected override Vector3 LastPosition { get => HumanMa.PositionOld; set => HumanMa.PositionOld = value; }
 
     public override void Start()
     {
         sceneName = Scene;
         TakeParts("CameraGrandMA");
         string? first = Scene!.Name switch { "game" => "table45", "game2" => "Stairs758", _ => null };
-        if (first is not null && PlaceOf(first) is { } place) PositionGo = place;
+        if (first is not null && PlaceOf(first) is { } place) HumanMa.PositionGo = place;
         HumanMaPos = Transform.Position;
         SetAnimate("walk");
         switch (VariblesGlobal.GameMode)
@@ -81,7 +77,7 @@ public sealed partial class HumanMa : Pursuer
             TimerSee = 0;
             TimerSearch = 0;
             if (distance <= CatchRange && State != 3 && State != 4) State = 3;
-            PositionGo = PlayerPosition;
+            HumanMa.PositionGo = PlayerPosition;
         }
 
         if (VariblesGlobal.MaSee == 1)
@@ -90,7 +86,7 @@ public sealed partial class HumanMa : Pursuer
             if (TimerSee > LoseSightAfter)
             {
                 VariblesGlobal.MaSee = 0;
-                PositionGo = PlayerPosition;
+                HumanMa.PositionGo = PlayerPosition;
             }
         }
 
@@ -126,12 +122,12 @@ public sealed partial class HumanMa : Pursuer
     /// <summary>Arrived within 2.0 she starts searching; otherwise the agent is sent on.</summary>
     public void GoDefault()
     {
-        if (Vector3.Distance(Transform.Position, PositionGo) <= CatchRange)
+        if (Vector3.Distance(Transform.Position, HumanMa.PositionGo) <= CatchRange)
         {
             State = 1;
             TimerSearch = SearchTime;
         }
-        else WalkTo(PositionGo);
+        else WalkTo(HumanMa.PositionGo);
     }
 
     /// <summary>Draws her next patrol place; in a scene without patrol places she keeps the old target.</summary>
@@ -140,7 +136,7 @@ public sealed partial class HumanMa : Pursuer
         SetAnimate("walk");
         if (sceneName is null || !PatrolPlaces.TryGetValue(sceneName.Name, out var places)) return;
         int index = Random.Range(0, places.Length);
-        if (PlaceOf(places[index]) is { } place) PositionGo = place;
+        if (PlaceOf(places[index]) is { } place) HumanMa.PositionGo = place;
     }
 
     private Vector3? PlaceOf(string name)

@@ -5,7 +5,7 @@ namespace Panselhill.Game;
 
 /// <summary>
 /// The grandfather. He waits at his home spot "PosGrandPA", walks wherever he is sent (a summons through
-/// <see cref="State2"/>, a sighting), searches where he last saw the player, goes home, and catches a
+/// <see cref="PaFields.State2"/>, a sighting), searches where he last saw the player, goes home, and catches a
 /// player he sees within 2.0. A dart knocks him out for 200 seconds.
 /// States: 0 walking (or at home), 1 searching, 2 stunned, 3 catching, 4 after the catch.
 /// </summary>
@@ -26,16 +26,6 @@ public sealed class HumanPa : Pursuer
 
     private static readonly string[] Booleans = { "die", "search", "idle", "attack", "walk" };
 
-    /// <summary>Where he is walking to.</summary>
-    public static Vector3 PositionGo;
-    public static Vector3 PositionOld;
-
-    /// <summary>True while he stands at home; the summoning zones only call him then.</summary>
-    public static bool CameraPosition = true;
-
-    /// <summary>Set to 1 by a zone to send him to the player's position on his next frame.</summary>
-    public static int State2;
-
     public HumanPa() : base(Catch) => AngleSee = 150.0f;
 
     public GameObject? CameraGrandPA { get => CatchCamera; set => CatchCamera = value; }
@@ -46,15 +36,15 @@ public sealed class HumanPa : Pursuer
 
     protected override IReadOnlyList<string> AnimationBooleans => Booleans;
     protected override bool IsWalking(string animation) => animation == "walk";
-    protected override Vector3 Target { get => PositionGo; set => PositionGo = value; }
-    protected override Vector3 LastPosition { get => PositionOld; set => PositionOld = value; }
+    protected override Vector3 Target { get => HumanPa.PositionGo; set => HumanPa.PositionGo = value; }
+    protected override Vector3 LastPosition { get => HumanPa.PositionOld; set => HumanPa.PositionOld = value; }
 
     public override void Start()
     {
         TakeParts("CameraGrandPA");
         var home = Find("PosGrandPA");
         if (home is null) Log.Warning("GrandPA: no home spot \"PosGrandPA\"; his start position stands in for it");
-        PositionGo = DefaultPosition = HumanPAPos = home?.Transform.Position ?? Transform.Position;
+        HumanPa.PositionGo = DefaultPosition = HumanPAPos = home?.Transform.Position ?? Transform.Position;
         SetAnimate("idle");
         if (home is not null) Destroy(home);
         switch (VariblesGlobal.GameMode)
@@ -80,7 +70,7 @@ public sealed class HumanPa : Pursuer
             TimerSee = 0;
             TimerSearch = 0;
             if (distance <= CatchRange && State != 3 && State != 4) State = 3;
-            PositionGo = PlayerPosition;
+            HumanPa.PositionGo = PlayerPosition;
         }
 
         if (VariblesGlobal.PaSee == 1)
@@ -89,14 +79,14 @@ public sealed class HumanPa : Pursuer
             if (TimerSee > LoseSightAfter)
             {
                 VariblesGlobal.PaSee = 0;
-                PositionGo = PlayerPosition;
+                HumanPa.PositionGo = PlayerPosition;
             }
         }
 
-        if (State2 == 1)
+        if (HumanPa.State2 == 1)
         {
-            State2 = 0;
-            PositionGo = PlayerPosition;
+            HumanPa.State2 = 0;
+            HumanPa.PositionGo = PlayerPosition;
         }
 
         switch (State)
@@ -104,10 +94,10 @@ public sealed class HumanPa : Pursuer
             case 0:
                 if (Vector3.Distance(Transform.Position, DefaultPosition) <= HomeRadius)
                 {
-                    CameraPosition = true;
+                    HumanPa.CameraPosition = true;
                     SetAnimate("idle");
                 }
-                else CameraPosition = false;
+                else HumanPa.CameraPosition = false;
                 GoDefault();
                 break;
             case 1:
@@ -116,7 +106,7 @@ public sealed class HumanPa : Pursuer
                 if (TimerSearch <= 0)
                 {
                     State = 0;
-                    PositionGo = DefaultPosition;
+                    HumanPa.PositionGo = DefaultPosition;
                 }
                 break;
             case 2:
@@ -130,22 +120,22 @@ public sealed class HumanPa : Pursuer
                 break;
         }
 
-        StuckCheck("idle", () => PositionGo = DefaultPosition);
+        StuckCheck("idle", () => HumanPa.PositionGo = DefaultPosition);
     }
 
     /// <summary>Near the target he searches it, or at home stays there; farther off he walks; either way the agent is sent on.</summary>
     public void GoDefault()
     {
-        if (Vector3.Distance(Transform.Position, PositionGo) <= CatchRange)
+        if (Vector3.Distance(Transform.Position, HumanPa.PositionGo) <= CatchRange)
         {
-            if (!CameraPosition)
+            if (!HumanPa.CameraPosition)
             {
                 State = 1;
                 TimerSearch = SearchTime;
             }
-            else PositionGo = DefaultPosition;
+            else HumanPa.PositionGo = DefaultPosition;
         }
         else SetAnimate("walk");
-        WalkTo(PositionGo);
+        WalkTo(HumanPa.PositionGo);
     }
 }

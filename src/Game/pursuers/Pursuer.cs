@@ -11,7 +11,7 @@ namespace Panselhill.Game;
 /// Lifecycle: Start finds the player, the catch camera and the agent; Update runs the pursuer's frame;
 /// LateUpdate keeps the walk cycle in step with the agent's speed.
 /// </summary>
-public abstract class Pursuer : Script
+public abstract class Pursuer : GameScript
 {
     public const float EyeHeight = 1.7f;
     public const float AimHeight = 0.8f;

@@ -9,7 +9,7 @@ public sealed record CatchProfile
     /// <summary>Seconds the attack is seen before the kick (the dog bites longer).</summary>
     public float AttackTime { get; init; } = 1.0f;
 
-    /// <summary>The push given to the catch camera; null takes the mode's <see cref="VariblesGlobal.SpeedKick"/>.</summary>
+    /// <summary>The push given to the catch camera; null takes the mode's <see cref="Game.VariblesGlobal.SpeedKick"/>.</summary>
     public float? KickForce { get; init; }
 
     public string AttackAnimation { get; init; } = "attack";
@@ -55,6 +55,8 @@ public sealed class PursuerCatch
     public PursuerCatch(Pursuer owner) => this.owner = owner;
 
     private CatchProfile Profile => owner.Profile;
+
+    private VariblesGlobal VariblesGlobal => GameRun.Of(owner.Runtime).Vars;
 
     public void Step(float deltaTime)
     {
@@ -108,20 +110,20 @@ public sealed class PursuerCatch
         if (owner.TimerAttackOfftime <= AdBeforeEnd && owner.StateAD == 0)
         {
             owner.StateAD = 1;
-            AskForAd();
+            AskForAd(VariblesGlobal);
         }
         if (owner.TimerAttackOfftime <= 0) LetGo();
     }
 
     /// <summary>Every second catch, whoever makes it, asks for an interstitial.</summary>
-    public static void AskForAd()
+    public static void AskForAd(VariblesGlobal vars)
     {
-        if (VariblesGlobal.ADcounter == 0)
+        if (vars.ADcounter == 0)
         {
-            VariblesGlobal.ADcounter = 1;
-            VariblesGlobal.ShowADinter = true;
+            vars.ADcounter = 1;
+            vars.ShowADinter = true;
         }
-        else VariblesGlobal.ADcounter = 0;
+        else vars.ADcounter = 0;
     }
 
     private void LetGo()

@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>Under the bridge: a player who falls into the river is put back at "SpawnPoint", as often as he falls.</summary>
-public sealed class game2MostDeathTtrigger : Script
+public sealed class game2MostDeathTtrigger : GameScript
 {
     public GameObject? Player;
     public float Timer;

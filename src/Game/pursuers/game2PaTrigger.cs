@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The grandfather's post in the village: the first pursuer to reach it tells the dog to guard its own posts.</summary>
-public sealed class game2PaTrigger : Script
+public sealed class game2PaTrigger : GameScript
 {
     public override void Start() => PursuitZone.HideVolume(this);
 

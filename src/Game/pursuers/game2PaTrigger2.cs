@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>A spot the grandfather watches from home: walking into it calls him to the player.</summary>
-public sealed class game2PaTrigger2 : Script
+public sealed class game2PaTrigger2 : GameScript
 {
     public override void Start() => PursuitZone.HideVolume(this);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.resources;
 
 namespace Panselhill.Game;
 
@@ -8,7 +7,7 @@ namespace Panselhill.Game;
 /// The death panel that closes the bad end: the banner goes, and after a few seconds the way back to the
 /// main menu appears. Lifecycle: Start labels the button and hides it; Update counts down and shows it.
 /// </summary>
-public sealed class PanelDeath : Script
+public sealed class PanelDeath : GameScript
 {
     public const string ResourcePath = "UI/PanelDeath";
     public const string ObjectName = "mPanelDead";

@@ -13,11 +13,11 @@ internal static class GameBench
 
     private static double FrameOf(string level, Vector3 playerAt)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.GameMode = 1;
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent(), ClockTicks = () => 1 });
         StandardSystems.Install(runtime);
         GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-bench") });
+        var game = GameRun.Of(runtime);
+        game.Vars.GameMode = 1;
         var host = new HeadlessHost(runtime);
         runtime.LoadSceneNow(level);
         host.Step(10);
@@ -31,7 +31,7 @@ internal static class GameBench
 
         void ChaseFrame()
         {
-            VariblesGlobal.PauseGame = false;
+            game.Vars.PauseGame = false;
             for (int i = 0; i < pursuers.Count; i++)
             {
                 var p = pursuers[i];
@@ -40,10 +40,10 @@ internal static class GameBench
                 {
                     p.State = 0;
                     p.TeleporteT(starts[i]);
-                    VariblesGlobal.PlayerHide = 0;
+                    game.Vars.PlayerHide = 0;
                 }
             }
-            HumanPa.PositionGo = HumanMa.PositionGo = DogGrandpa.PositionGo = player.Transform.Position;
+            game.HumanPa.PositionGo = game.HumanMa.PositionGo = game.DogGrandpa.PositionGo = player.Transform.Position;
             host.Step();
         }
 

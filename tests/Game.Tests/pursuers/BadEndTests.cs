@@ -1,18 +1,16 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.interaction;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The bad-end scene: which cast stays, the phase clocks, the cues, the death panel.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class BadEndTests
 {
     private static (HeadlessHost Host, SoundLog Sounds) BadEnd(int badEndNumber)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.BadEndNumber = badEndNumber;
+        TestGame.Reset();
+        Vars.BadEndNumber = badEndNumber;
         var sounds = new SoundLog();
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene("badend");
@@ -45,8 +43,8 @@ public class BadEndTests
         {
             host.Step();
             t += host.FrameTime;
-            if (drop is null && chapter1grandpa1grandpa.Action == 1) drop = t;
-            if (whistle is null && VariblesGlobal.BadEndDog1 == 1) whistle = t;
+            if (drop is null && Run.BadEnd.GrandpaAction == 1) drop = t;
+            if (whistle is null && Vars.BadEndDog1 == 1) whistle = t;
             if (deadman is null && sounds.Count("sound/deadman") > 0) deadman = t;
             if (panel is null && host.Scene.Find("mPanelDead") is not null) panel = t;
         }
@@ -56,7 +54,7 @@ public class BadEndTests
         Assert.Equal(1, sounds.Count("soundHuman/SoundSvist"));
         Assert.InRange(deadman!.Value, 20.1f, 20.4f);
         Assert.InRange(panel!.Value, 20.6f, 20.9f);
-        Assert.Equal(3, chapter1grandpa1grandpa.Action);
+        Assert.Equal(3, Run.BadEnd.GrandpaAction);
         Assert.Equal(13, view.StateLook);
         Assert.True(Vector3.Distance(dogStart, dog2.Transform.Position) > 8f, "the dog ran up");
         Assert.Equal(1, sounds.Count("sound/deadman"));
@@ -76,7 +74,7 @@ public class BadEndTests
         {
             host.Step();
             t += host.FrameTime;
-            if (raise is null && chapter1granny1granny.Action == 1) raise = t;
+            if (raise is null && Run.BadEnd.GrannyAction == 1) raise = t;
             if (strike is null && sounds.Count("sound/kickSound") > 0) strike = t;
             if (panel is null && host.Scene.Find("mPanelDead") is not null) panel = t;
         }

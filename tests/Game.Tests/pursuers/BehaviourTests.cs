@@ -1,31 +1,29 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 /// <summary>Where the pursuers walk when nobody is caught: summons, searches, going home, patrols, getting unstuck, the stun.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class BehaviourTests
 {
     [Fact]
     public void A_summoned_grandfather_walks_to_where_the_player_was_searches_there_and_goes_home()
     {
         var f = PursuerFixture.Create();
-        VariblesGlobal.PlayerHide = 1; // the player waits in a wardrobe: he is not seen, only sought
+        Vars.PlayerHide = 1; // the player waits in a wardrobe: he is not seen, only sought
         var pa = f.Add<HumanPa>(new Vector3(-15, 0, 0));
         f.Host.Step(5);
-        Assert.True(HumanPa.CameraPosition);
+        Assert.True(Run.HumanPa.CameraPosition);
         Assert.Equal("idle", pa.AnimT2);
 
         var called = f.Player.Transform.Position;
-        HumanPa.State2 = 1;
+        Run.HumanPa.State2 = 1;
         f.Host.Step();
-        Assert.Equal(0, HumanPa.State2);
-        Assert.Equal(called, HumanPa.PositionGo);
+        Assert.Equal(0, Run.HumanPa.State2);
+        Assert.Equal(called, Run.HumanPa.PositionGo);
         f.Host.RunSeconds(1);
-        Assert.False(HumanPa.CameraPosition);
+        Assert.False(Run.HumanPa.CameraPosition);
         Assert.Equal("walk", pa.AnimT2);
         Assert.Equal(1f, f.Host.Scene.Find("GrandPA")!.GetComponent<AudioSource>()!.Volume);
 
@@ -36,10 +34,10 @@ public class BehaviourTests
         Assert.Equal(0f, f.Host.Scene.Find("GrandPA")!.GetComponent<AudioSource>()!.Volume);
         float search = f.SecondsUntil(() => pa.State == 0, 6f, "the search ends");
         Assert.InRange(search, 4.85f, 5.05f);
-        Assert.Equal(pa.DefaultPosition, HumanPa.PositionGo);
+        Assert.Equal(pa.DefaultPosition, Run.HumanPa.PositionGo);
 
         // coming home he first searches next to it, then stands there
-        f.SecondsUntil(() => HumanPa.CameraPosition, 30f, "home again");
+        f.SecondsUntil(() => Run.HumanPa.CameraPosition, 30f, "home again");
         Assert.True(Vector3.Distance(pa.Transform.Position, pa.DefaultPosition) <= 1.0f);
         f.Host.Step(2);
         Assert.Equal("idle", pa.AnimT2);
@@ -57,7 +55,7 @@ public class BehaviourTests
         Assert.Equal(0, pa.State);
         f.Host.Step();
         // ... and the next look sends him at the player again
-        Assert.Equal(f.Player.Transform.Position, HumanPa.PositionGo);
+        Assert.Equal(f.Player.Transform.Position, Run.HumanPa.PositionGo);
         f.SecondsUntil(() => pa.State == 3, 10f, "he catches the player");
     }
 
@@ -66,13 +64,13 @@ public class BehaviourTests
     {
         // a pillar he cannot get into: he stops at its side, more than 2.0 from the spot, and stands
         var f = PursuerFixture.Create(extra: k => k.Block("Pillar", new Vector3(-10, 1.5f, 10), new Vector3(6, 3, 6), Palette.Stone));
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         var pa = f.Add<HumanPa>(new Vector3(-10, 0, 0));
-        HumanPa.PositionGo = new Vector3(-10, 0, 10);
+        Run.HumanPa.PositionGo = new Vector3(-10, 0, 10);
         f.SecondsUntil(() => pa.TimerZastryala >= 1f, 20f, "he stands at the pillar");
         Assert.Equal(0, pa.State);
         Assert.True(Vector3.Distance(pa.Transform.Position, new Vector3(-10, 0, 10)) > 2.0f);
-        float stuck = f.SecondsUntil(() => HumanPa.PositionGo == pa.DefaultPosition, 8f, "he gives up");
+        float stuck = f.SecondsUntil(() => Run.HumanPa.PositionGo == pa.DefaultPosition, 8f, "he gives up");
         Assert.InRange(stuck, 4.9f, 5.1f);
         Assert.Equal(0, pa.TimerZastryala);
     }
@@ -81,17 +79,17 @@ public class BehaviourTests
     public void The_grandmother_patrols_her_places_searching_each()
     {
         var f = PursuerFixture.Create();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         var ma = f.Add<HumanMa>(new Vector3(-30, 0, -30));
-        Assert.Equal(PursuerFixture.PatrolCorners[0], HumanMa.PositionGo); // "table45" first in the house
+        Assert.Equal(PursuerFixture.PatrolCorners[0], Run.HumanMa.PositionGo); // "table45" first in the house
         var visited = new HashSet<Vector3>();
         for (int i = 0; i < 4; i++)
         {
             f.SecondsUntil(() => ma.State == 1, 60f, $"she reaches place {i}");
-            Assert.True(Vector3.Distance(ma.Transform.Position, HumanMa.PositionGo) <= 2.0f);
-            visited.Add(HumanMa.PositionGo);
+            Assert.True(Vector3.Distance(ma.Transform.Position, Run.HumanMa.PositionGo) <= 2.0f);
+            visited.Add(Run.HumanMa.PositionGo);
             f.SecondsUntil(() => ma.State == 0, 6f, $"she searches place {i}");
-            Assert.Contains(HumanMa.PositionGo, PursuerFixture.PatrolCorners);
+            Assert.Contains(Run.HumanMa.PositionGo, PursuerFixture.PatrolCorners);
         }
         Assert.True(visited.Count >= 2, "she goes from place to place");
     }
@@ -100,32 +98,32 @@ public class BehaviourTests
     public void A_noise_redirects_a_walking_grandmother_but_is_lost_while_she_searches()
     {
         var f = PursuerFixture.Create();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         var ma = f.Add<HumanMa>(new Vector3(-30, 0, -30));
         var noise = new Vector3(5, 0, 5);
 
-        HumanMa.PositionGo = noise; // the barrel breaks while she walks
+        Run.HumanMa.PositionGo = noise; // the barrel breaks while she walks
         f.Host.Step(2);
         Assert.True(Vector3.Distance(ma.Agent!.Destination, noise) < 0.3f, "she heads for the noise");
         f.SecondsUntil(() => ma.State == 1, 40f, "she searches where the noise was");
         Assert.True(Vector3.Distance(ma.Transform.Position, noise) <= 2.0f);
 
         var elsewhere = new Vector3(-20, 0, 20);
-        HumanMa.PositionGo = elsewhere; // a second noise during the search
+        Run.HumanMa.PositionGo = elsewhere; // a second noise during the search
         f.SecondsUntil(() => ma.State == 0, 6f, "the search ends");
-        Assert.NotEqual(elsewhere, HumanMa.PositionGo);
-        Assert.Contains(HumanMa.PositionGo, PursuerFixture.PatrolCorners);
+        Assert.NotEqual(elsewhere, Run.HumanMa.PositionGo);
+        Assert.Contains(Run.HumanMa.PositionGo, PursuerFixture.PatrolCorners);
     }
 
     [Fact]
     public void Outside_the_two_levels_the_grandmother_keeps_searching_the_same_spot()
     {
         var f = PursuerFixture.Create(sceneName: "test");
-        VariblesGlobal.PlayerHide = 1;
-        HumanMa.PositionGo = new Vector3(6, 0, 6);
+        Vars.PlayerHide = 1;
+        Run.HumanMa.PositionGo = new Vector3(6, 0, 6);
         var ma = f.Add<HumanMa>(new Vector3(5, 0, 5));
         f.Host.RunSeconds(12);
-        Assert.Equal(new Vector3(6, 0, 6), HumanMa.PositionGo);
+        Assert.Equal(new Vector3(6, 0, 6), Run.HumanMa.PositionGo);
     }
 
     [Theory]
@@ -168,15 +166,15 @@ public class BehaviourTests
     public void While_the_game_is_paused_every_pursuer_holds_its_place()
     {
         var f = PursuerFixture.Create();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         var ma = f.Add<HumanMa>(new Vector3(-20, 0, -20));
         f.Host.RunSeconds(1);
-        VariblesGlobal.PauseGame = true;
+        Vars.PauseGame = true;
         f.Host.Step();
         var held = ma.Transform.Position;
         f.Host.RunSeconds(3);
         Assert.True(Vector3.Distance(held, ma.Transform.Position) < 0.01f);
-        VariblesGlobal.PauseGame = false;
+        Vars.PauseGame = false;
         f.Host.RunSeconds(1);
         Assert.True(Vector3.Distance(held, ma.Transform.Position) > 1f, "she walks on when the pause is over");
     }
@@ -185,10 +183,10 @@ public class BehaviourTests
     public void The_legs_keep_step_with_the_walk()
     {
         var f = PursuerFixture.Create();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         var pa = f.Add<HumanPa>(new Vector3(-20, 0, -20));
         var animator = pa.GetComponent<Animator>()!;
-        HumanPa.PositionGo = new Vector3(20, 0, 20);
+        Run.HumanPa.PositionGo = new Vector3(20, 0, 20);
         f.Host.RunSeconds(2);
         Assert.Equal("walk", pa.AnimT2);
         float normal = animator.Speed;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The dog and the meat: a piece lying near it holds it for a minute, whatever it was doing but biting.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class DogTests
 {
     private static readonly Vector3 MeatHome = new(30, 0.1f, 30);
@@ -14,7 +12,7 @@ public class DogTests
     private static (PursuerFixture F, DogGrandpa Dog, GameObject Meat) Setup(int mode = 1, Vector3? dogAt = null)
     {
         var f = PursuerFixture.Create(mode, sceneName: "game2", extra: k => PlayerRig.Item(k, "gm_meat", MeatHome));
-        VariblesGlobal.game2_meatCoor = MeatHome;
+        Vars.game2_meatCoor = MeatHome;
         var dog = f.Add<DogGrandpa>(dogAt ?? new Vector3(-20, 0, -20));
         return (f, dog, f.Scene.FindIncludingHidden("gm_meat")!);
     }
@@ -23,14 +21,14 @@ public class DogTests
     public void Meat_dropped_near_the_dog_holds_it_for_a_minute_and_goes_back_afterwards()
     {
         var (f, dog, meat) = Setup();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         f.MovePlayer(new Vector3(-14, 0, -20));
         meat.Transform.Position = dog.Transform.Position + new Vector3(5, 0, 0);
         f.Host.Step();
         Assert.Equal(5, dog.State);
         Assert.Equal(60f, dog.TimerEat, 1);
         Assert.Equal(DogGrandpa.ApproachMeatSpeed, dog.Agent!.Speed);
-        Assert.Equal("I have some time\n while the dog is eating meat.", VariblesGlobal.infoboxText);
+        Assert.Equal("I have some time\n while the dog is eating meat.", Vars.infoboxText);
         Assert.NotNull(f.Scene.Find("infobox"));
 
         f.SecondsUntil(() => dog.AnimT2 == "isEat", 5f, "it eats");
@@ -46,7 +44,7 @@ public class DogTests
     public void Meat_taken_away_mid_meal_ends_it_on_the_next_frame()
     {
         var (f, dog, meat) = Setup();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         meat.Transform.Position = dog.Transform.Position + new Vector3(3, 0, 0);
         f.Host.Step();
         Assert.Equal(5, dog.State);
@@ -67,14 +65,14 @@ public class DogTests
     public void The_meal_message_shows_only_for_a_player_near_and_no_other_message(float playerAway, bool otherMessage, bool shown)
     {
         var (f, dog, meat) = Setup();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         f.MovePlayer(dog.Transform.Position + new Vector3(0, 0, playerAway));
         if (otherMessage) MessageBox.Open(f.Scene, "Something else.");
         f.Host.Step();
         meat.Transform.Position = dog.Transform.Position + new Vector3(2, 0, 0);
         f.Host.Step();
         Assert.Equal(5, dog.State);
-        Assert.Equal(shown, VariblesGlobal.infoboxText == VariblesGlobalText.Text51);
+        Assert.Equal(shown, Vars.infoboxText == Texts.Text51);
     }
 
     [Fact]
@@ -86,7 +84,7 @@ public class DogTests
         Assert.Equal(3, dog.State);
         meat.Transform.Position = dog.Transform.Position + new Vector3(1, 0, 0);
         f.SecondsUntil(() => dog.State == 5, 7f, "it eats after the catch");
-        Assert.Equal(1, VariblesGlobal.Death);
+        Assert.Equal(1, Vars.Death);
     }
 
     [Fact]

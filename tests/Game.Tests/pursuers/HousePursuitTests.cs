@@ -1,19 +1,18 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The pursuit in the real house: the grandfather's catch, the grandmother's places, the door they cannot open.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class HousePursuitTests
 {
     private static HeadlessHost House(int mode = 1)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.GameMode = mode;
-        HumanPa.CameraPosition = true;
-        HumanPa.State2 = 0;
+        TestGame.Reset();
+        Vars.GameMode = mode;
+        Run.HumanPa.CameraPosition = true;
+        Run.HumanPa.State2 = 0;
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene("game");
         host.Step(2);
@@ -37,11 +36,11 @@ public class HousePursuitTests
         var spawn = host.Scene.Find("SpawnPoint")!.Transform.Position;
         Move(player, pa.Transform.Position + pa.Transform.Forward * 4f);
         host.Step();
-        Assert.Equal(1, VariblesGlobal.PaSee);
+        Assert.Equal(1, Vars.PaSee);
         host.StepUntil(() => pa.State == 3, 5 * 60, "he reaches the player");
         host.StepUntil(() => pa.State == 0, 6 * 60, "the catch is over");
         Assert.True(Vector3.Distance(spawn, player.Transform.Position) < 0.5f);
-        Assert.Equal(1, VariblesGlobal.Death);
+        Assert.Equal(1, Vars.Death);
         Assert.Equal("1", host.Scene.Find("IcoSkullText")!.GetComponent<UIText>()!.Text);
     }
 
@@ -54,7 +53,7 @@ public class HousePursuitTests
         // straight above him, in the bedroom where the player wakes: the ceiling is between them
         Move(player, pa.Transform.Position + new Vector3(0, 3.0f, 0.5f));
         host.Step(10);
-        Assert.Equal(0, VariblesGlobal.PaSee);
+        Assert.Equal(0, Vars.PaSee);
         Assert.Equal(0, pa.State);
     }
 
@@ -64,14 +63,14 @@ public class HousePursuitTests
         var host = House(mode: 0);
         var places = HumanMa.PatrolPlaces["game"].Select(n => host.Scene.Find(n)!.Transform.Position).ToArray();
         var ma = host.Scene.Find("GrandMA")!.GetComponent<HumanMa>()!;
-        Assert.Equal(places[0], HumanMa.PositionGo); // "table45" first
+        Assert.Equal(places[0], Run.HumanMa.PositionGo); // "table45" first
         var searched = new HashSet<Vector3>();
         for (int i = 0; i < 3; i++)
         {
             host.StepUntil(() => ma.State == 1, 90 * 60, $"she reaches a place ({i})");
-            searched.Add(HumanMa.PositionGo);
+            searched.Add(Run.HumanMa.PositionGo);
             host.StepUntil(() => ma.State == 0, 6 * 60, $"she searches it ({i})");
-            Assert.Contains(HumanMa.PositionGo, places);
+            Assert.Contains(Run.HumanMa.PositionGo, places);
         }
         Assert.All(searched, p => Assert.Contains(p, places));
     }
@@ -87,7 +86,7 @@ public class HousePursuitTests
         bool Through() => navigation.Map.FindPath(outside, inside, corners) && Vector3.Distance(corners[^1], inside) < 0.5f
             && corners.Zip(corners.Skip(1)).Sum(c => Vector3.Distance(c.First, c.Second)) < 6f;
         Assert.False(Through());
-        VariblesGlobal.CODEnumberGenerateOpen = "OPEN";
+        Vars.CODEnumberGenerateOpen = "OPEN";
         host.Scene.Find("DoorCode")!.GetComponent<DoorCode>()!.OpenClose();
         host.Step();
         Assert.True(Through());

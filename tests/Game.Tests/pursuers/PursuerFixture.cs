@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.interaction;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The real player rig and play screen on a wide lit floor, his spawn point at the origin, and one pursuer as the
@@ -31,11 +30,11 @@ public sealed class PursuerFixture
 
     public static PursuerFixture Create(int mode = 1, string sceneName = "game", Action<LevelKit>? extra = null, int seed = 1)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.GameMode = mode;
-        VariblesGlobalText.Fill("English");
-        HumanPa.CameraPosition = true;
-        HumanPa.State2 = 0;
+        TestGame.Reset();
+        Vars.GameMode = mode;
+        Texts.Fill("English");
+        Run.HumanPa.CameraPosition = true;
+        Run.HumanPa.State2 = 0;
         var sounds = new SoundLog();
         var host = GameTestScene.With(scene =>
         {
@@ -87,8 +86,8 @@ public sealed class PursuerFixture
     /// <summary>Takes the stun gun in hand with one dart and fires it the way the player does, through the fire button.</summary>
     public void Fire()
     {
-        VariblesGlobal.Ammo = 1;
-        VariblesGlobal.SelectObject = "Pistol";
+        Vars.Ammo = 1;
+        Vars.SelectObject = "Pistol";
         Host.Step(2);
         var button = UILayout.RectOf(Scene.FindIncludingHidden("IcoShoot")!, Host.Runtime.Screen.Size)!.Value.Center;
         Host.Input.FingerDown(3, button);

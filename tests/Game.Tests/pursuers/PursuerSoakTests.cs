@@ -1,9 +1,9 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 using Xunit.Abstractions;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Each level played for a while in each mode by a seeded bot that wanders, hides and fires, while the
@@ -11,7 +11,6 @@ namespace Panselhill.Game.Tests.pursuers;
 /// and every catch must run to its end and put the player at "SpawnPoint" (or, as the game says, restart
 /// the village or end in the bad end). One minute of game time each here; PANSELHILL_SOAK_MINUTES asks for more.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public class PursuerSoakTests(ITestOutputHelper output)
 {
     public static TheoryData<string, int> Runs => new()
@@ -23,25 +22,23 @@ public class PursuerSoakTests(ITestOutputHelper output)
     private static float Minutes =>
         float.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_SOAK_MINUTES"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 1f;
 
-    private sealed record Run(HeadlessHost Host, List<string> Errors);
+    private sealed record Play(HeadlessHost Host, List<string> Errors);
 
-    private static Run Start(string level, int mode, int seed)
+    private static Play Start(string level, int mode, int seed)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.GameMode = mode;
-        HumanPa.CameraPosition = true;
-        HumanPa.State2 = 0;
+        TestGame.Reset();
+        Vars.GameMode = mode;
+        Run.HumanPa.CameraPosition = true;
+        Run.HumanPa.State2 = 0;
         var log = Log.Silent();
         log.MinimumLevel = LogLevel.Error;
         var errors = new List<string>();
         log.AddSink((_, line) => errors.Add(line));
-        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = log, ClockTicks = () => seed });
-        StandardSystems.Install(runtime);
-        GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-soak", Guid.NewGuid().ToString("N")) });
+        var runtime = GameTestScene.NewRuntime(seed, log);
         var host = new HeadlessHost(runtime);
         runtime.LoadSceneNow(level);
         host.Step(5);
-        return new Run(host, errors);
+        return new Play(host, errors);
     }
 
     [Theory, MemberData(nameof(Runs))]
@@ -60,7 +57,7 @@ public class PursuerSoakTests(ITestOutputHelper output)
             var host = run.Host;
             var scene = host.Scene;
             // the opening flight of the village would hold everyone still; the bot plays after it
-            VariblesGlobal.PauseGame = false;
+            Vars.PauseGame = false;
             var before = scene.ComponentsOf<Pursuer>().ToDictionary(p => p, p => p.State);
             bot.Act(); // a wardrobe or a shot takes a few frames of its own
             if (host.Scene == scene) host.Step();

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 /// <summary>When a pursuer sees the player: the ray at his head, the range, the cone, the close ranges, the modes.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class SightTests
 {
     public static TheoryData<string, int, float, float, string, bool> Edges => new()
@@ -43,9 +41,9 @@ public class SightTests
         if (what == "wall")
             new LevelKit(f.Scene).Block("Wall", f.Player.Transform.Position - Facing.Direction(angle) * (distance / 2) + new Vector3(0, 1.5f, 0),
                 new Vector3(4, 3, 0.2f), Palette.PlasterCream);
-        if (what == "hidden") VariblesGlobal.PlayerHide = 1;
+        if (what == "hidden") Vars.PlayerHide = 1;
         bool holdFirstLook = what is "stunned" or "angle = AngleSee";
-        if (holdFirstLook) VariblesGlobal.PlayerHide = 1;
+        if (holdFirstLook) Vars.PlayerHide = 1;
         Pursuer pursuer = who switch
         {
             "Pa" => f.AddAround<HumanPa>(distance, angle, start: false),
@@ -56,13 +54,13 @@ public class SightTests
         f.Host.Step(); // it starts and takes its first look
         if (holdFirstLook)
         {
-            VariblesGlobal.PlayerHide = 0;
+            Vars.PlayerHide = 0;
             if (what == "stunned") { pursuer.State = 2; pursuer.TimerDie = 10; }
             // the cone's edge as the pursuer measures it, to the last bit
             else pursuer.AngleSee = Vectors.Angle(f.Player.Transform.Position - pursuer.Transform.Position, pursuer.Transform.Forward);
             f.Host.Step();
         }
-        int sees = who switch { "Pa" => VariblesGlobal.PaSee, "Ma" => VariblesGlobal.MaSee, _ => VariblesGlobal.DogSee };
+        int sees = who switch { "Pa" => Vars.PaSee, "Ma" => Vars.MaSee, _ => Vars.DogSee };
         Assert.Equal(seen ? 1 : 0, sees);
         if (seen) Assert.Equal(f.Player.Transform.Position, Target(pursuer));
     }
@@ -72,14 +70,14 @@ public class SightTests
     {
         var f = PursuerFixture.Create();
         var pa = f.AddAround<HumanPa>(10, 0);
-        Assert.Equal(1, VariblesGlobal.PaSee);
-        VariblesGlobal.PlayerHide = 1; // slipped into a wardrobe
+        Assert.Equal(1, Vars.PaSee);
+        Vars.PlayerHide = 1; // slipped into a wardrobe
         f.MovePlayer(new Vector3(3, 0, 0));
         f.Host.RunSeconds(0.9f);
-        Assert.Equal(1, VariblesGlobal.PaSee);
+        Assert.Equal(1, Vars.PaSee);
         f.Host.RunSeconds(0.2f);
-        Assert.Equal(0, VariblesGlobal.PaSee);
-        Assert.Equal(f.Player.Transform.Position, HumanPa.PositionGo);
+        Assert.Equal(0, Vars.PaSee);
+        Assert.Equal(f.Player.Transform.Position, Run.HumanPa.PositionGo);
         Assert.Equal(0, pa.State);
     }
 
@@ -88,18 +86,18 @@ public class SightTests
     {
         var f = PursuerFixture.Create();
         f.AddAround<DogGrandpa>(10, 0);
-        Assert.Equal(1, VariblesGlobal.DogSee);
-        VariblesGlobal.PlayerHide = 1;
+        Assert.Equal(1, Vars.DogSee);
+        Vars.PlayerHide = 1;
         f.Host.RunSeconds(3.9f);
-        Assert.Equal(1, VariblesGlobal.DogSee);
+        Assert.Equal(1, Vars.DogSee);
         f.Host.RunSeconds(0.2f);
-        Assert.Equal(0, VariblesGlobal.DogSee);
+        Assert.Equal(0, Vars.DogSee);
     }
 
     private static Vector3 Target(Pursuer p) => p switch
     {
-        HumanPa => HumanPa.PositionGo,
-        HumanMa => HumanMa.PositionGo,
-        _ => DogGrandpa.PositionGo,
+        HumanPa => Run.HumanPa.PositionGo,
+        HumanMa => Run.HumanMa.PositionGo,
+        _ => Run.DogGrandpa.PositionGo,
     };
 }

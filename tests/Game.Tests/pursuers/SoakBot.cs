@@ -1,7 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// A seeded player for the soak: through the input layer only, it walks (the W key, turning the view) to
@@ -57,10 +58,10 @@ public sealed class SoakBot
             Tap(showMe);
             return;
         }
-        if (VariblesGlobal.PlayerHide != 0) { Release(); return; } // held by a pursuer
+        if (Vars.PlayerHide != 0) { Release(); return; } // held by a pursuer
 
-        if (VariblesGlobal.SelectObject != "Pistol") VariblesGlobal.SelectObject = "Pistol";
-        if (VariblesGlobal.Ammo < 1) VariblesGlobal.Ammo = 3;
+        if (Vars.SelectObject != "Pistol") Vars.SelectObject = "Pistol";
+        if (Vars.Ammo < 1) Vars.Ammo = 3;
 
         if (random.NextDouble() < 0.004 && TryShoot()) return;
         if (random.NextDouble() < 0.002 && TryHide()) return;
@@ -147,7 +148,7 @@ public sealed class SoakBot
         host.Step(2);
         host.Input.MouseUp();
         host.Step();
-        if (VariblesGlobal.PlayerHide == 1 && Scene.Find("icoShowMe") is not null)
+        if (Vars.PlayerHide == 1 && Scene.Find("icoShowMe") is not null)
         {
             Hides++;
             hideLeft = 2f + (float)random.NextDouble() * 6f;

@@ -1,23 +1,22 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.pursuers;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The pursuit in the real village: the dog's posts, its following the grandfather, the volumes, the restart.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class VillagePursuitTests
 {
     private static HeadlessHost Village(int mode = 1)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.GameMode = mode;
-        HumanPa.CameraPosition = true;
-        HumanPa.State2 = 0;
+        TestGame.Reset();
+        Vars.GameMode = mode;
+        Run.HumanPa.CameraPosition = true;
+        Run.HumanPa.State2 = 0;
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene("game2");
         host.Step(2);
-        VariblesGlobal.PauseGame = false; // the opening flight holds them; these tests start after it
+        Vars.PauseGame = false; // the opening flight holds them; these tests start after it
         return host;
     }
 
@@ -45,23 +44,23 @@ public class VillagePursuitTests
             for (int i = 0; i < 200; i++)
             {
                 dog.GeneratePosition();
-                seen.Add(Array.IndexOf(posts, DogGrandpa.PositionGo));
+                seen.Add(Array.IndexOf(posts, Run.DogGrandpa.PositionGo));
             }
             return seen;
         }
 
         // following the grandfather, it takes his position
         dog.GeneratePosition();
-        Assert.Equal(host.Scene.Find("GrandPA")!.Transform.Position, DogGrandpa.PositionGo);
-        VariblesGlobal.game2_PosGrandPA = 1;
+        Assert.Equal(host.Scene.Find("GrandPA")!.Transform.Position, Run.DogGrandpa.PositionGo);
+        Vars.game2_PosGrandPA = 1;
         Assert.True(door.Lock);
         Assert.Equal(new HashSet<int> { 0, 1 }, Draws());
         door.Lock = false;
         Assert.Equal(new HashSet<int> { 0, 1, 2, 3 }, Draws());
-        VariblesGlobal.SelectObject = "canoePaddle";
+        Vars.SelectObject = "canoePaddle";
         Assert.Equal(new HashSet<int> { 2 }, Draws());
         door.Lock = true;
-        VariblesGlobal.SelectObject = "Wood";
+        Vars.SelectObject = "Wood";
         Assert.Equal(new HashSet<int> { 3 }, Draws());
     }
 
@@ -72,14 +71,14 @@ public class VillagePursuitTests
         var dog = host.Scene.Find("DogGrandPa")!.GetComponent<DogGrandpa>()!;
         var grandpa = host.Scene.Find("GrandPA")!;
         host.RunSeconds(2);
-        Assert.Equal(0, VariblesGlobal.game2_PosGrandPA);
+        Assert.Equal(0, Vars.game2_PosGrandPA);
         Assert.True(Vector3.Distance(dog.Transform.Position, grandpa.Transform.Position) < 6f, "at his heels");
-        host.StepUntil(() => VariblesGlobal.game2_PosGrandPA == 1, 60 * 60, "a pursuer reaches the grandfather's post");
+        host.StepUntil(() => Vars.game2_PosGrandPA == 1, 60 * 60, "a pursuer reaches the grandfather's post");
         host.Step();
         Assert.Null(host.Scene.Find("game2PaTrigger"));
         host.RunSeconds(20);
         var posts = new[] { dog.DogPos0, dog.DogPos1, dog.DogPos2, dog.DogPos3 };
-        Assert.Contains(DogGrandpa.PositionGo, posts);
+        Assert.Contains(Run.DogGrandpa.PositionGo, posts);
     }
 
     [Fact]
@@ -88,23 +87,23 @@ public class VillagePursuitTests
         var host = Village(mode: 0);
         var player = host.Scene.Find("FPSController")!;
         var spot = host.Scene.Find("game2PaTrigger2")!.Transform.Position;
-        host.StepUntil(() => HumanPa.CameraPosition && host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!.State == 0
+        host.StepUntil(() => Run.HumanPa.CameraPosition && host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!.State == 0
             && Vector3.Distance(host.Scene.Find("GrandPA")!.Transform.Position, host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!.DefaultPosition) <= 1f,
             60 * 60, "the grandfather is home");
 
-        HumanPa.CameraPosition = false; // as if he were out
+        Run.HumanPa.CameraPosition = false; // as if he were out
         Move(player, spot + new Vector3(0, -1.0f, 0));
         host.Step(3);
-        Assert.Equal(0, HumanPa.State2);
+        Assert.Equal(0, Run.HumanPa.State2);
         Move(player, spot + new Vector3(0, -1.0f, 8));
         host.Step(3);
 
         host.Step(); // home again: he stands at his spot
-        Assert.True(HumanPa.CameraPosition);
+        Assert.True(Run.HumanPa.CameraPosition);
         var walkedIn = spot + new Vector3(0, -1.0f, 0);
         Move(player, walkedIn);
         host.Step(2);
-        Assert.True(Vector3.Distance(HumanPa.PositionGo, player.Transform.Position) < 0.5f, "he sets out for the player");
+        Assert.True(Vector3.Distance(Run.HumanPa.PositionGo, player.Transform.Position) < 0.5f, "he sets out for the player");
     }
 
     [Fact]
@@ -121,7 +120,7 @@ public class VillagePursuitTests
             Assert.True(Vector3.Distance(spawn, player.Transform.Position) < 0.5f, $"fall {i}");
         }
         Assert.NotNull(host.Scene.Find("game2MostDeathTtrigger"));
-        Assert.Equal(0, VariblesGlobal.Death);
+        Assert.Equal(0, Vars.Death);
     }
 
     [Theory]
@@ -144,14 +143,14 @@ public class VillagePursuitTests
         {
             Assert.NotSame(scene, host.Scene);
             Assert.Equal("game2", host.Scene.Name);
-            Assert.Equal(0, VariblesGlobal.Death); // the new chapter starts counting afresh
+            Assert.Equal(0, Vars.Death); // the new chapter starts counting afresh
         }
         else
         {
             host.Step();
             Assert.Same(scene, host.Scene);
             Assert.True(Vector3.Distance(scene.Find("SpawnPoint")!.Transform.Position, player.Transform.Position) < 0.5f);
-            Assert.Equal(1, VariblesGlobal.Death);
+            Assert.Equal(1, Vars.Death);
         }
     }
 

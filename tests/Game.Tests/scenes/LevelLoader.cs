@@ -1,6 +1,7 @@
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>Builds a level scene by name the way the game does; the log keeps its warnings and errors.</summary>
 public static class LevelLoader
@@ -9,9 +10,7 @@ public static class LevelLoader
     {
         var log = Log.Silent();
         log.MinimumLevel = LogLevel.Warning;
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ClockTicks = () => 1 });
-        StandardSystems.Install(runtime);
-        GameContent.Install(runtime, new GameSetup { Headless = true });
+        var runtime = GameTestScene.NewRuntime(seed: 1, log);
         var scene = runtime.LoadSceneNow(name, start);
         return (scene, log.Recent);
     }
@@ -22,7 +21,7 @@ public static class LevelLoader
     {
         foreach (var pursuer in host.Scene.FindAllWithTag("Bot")) host.Scene.Destroy(pursuer);
         host.Step();
-        VariblesGlobal.PlayerHide = 0;
-        VariblesGlobal.PaSee = VariblesGlobal.MaSee = VariblesGlobal.DogSee = 0;
+        Vars.PlayerHide = 0;
+        Vars.PaSee = Vars.MaSee = Vars.DogSee = 0;
     }
 }

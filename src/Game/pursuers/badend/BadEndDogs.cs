@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>A dog of the grandfather's bad end: it waits for his whistle, then runs to "GrandPa1" once.</summary>
-public abstract class BadEndDog : Script
+public abstract class BadEndDog : GameScript
 {
     private static readonly string[] Booleans = { "isIdle", "isWalking", "isWalking2", "isAttacking", "isEat" };
 

@@ -4,7 +4,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>A grandparent in a bad-end sequence: it keeps turning to face the player and plays what its cue asks.</summary>
-public abstract class BadEndFigure : Script
+public abstract class BadEndFigure : GameScript
 {
     /// <summary>Turned towards this share of the remaining angle each frame.</summary>
     public const float TurnFactor = 0.1f;
@@ -47,7 +47,8 @@ public abstract class BadEndFigure : Script
 /// </summary>
 public sealed class chapter1grandpa1grandpa : BadEndFigure
 {
-    public static int Action;
+    /// <summary>His cue, written by the view.</summary>
+    public int Action { get => Game.BadEnd.GrandpaAction; set => Game.BadEnd.GrandpaAction = value; }
     public float Timer1 = 2.0f;
     public float Timer2 = 2.0f;
     public Vector3 Pos;
@@ -102,7 +103,8 @@ public sealed class chapter1grandpa1grandpa : BadEndFigure
 /// <summary>The grandmother waiting at the end of the drag; at her cue she strikes.</summary>
 public sealed class chapter1granny1granny : BadEndFigure
 {
-    public static int Action;
+    /// <summary>Her cue, written by the view.</summary>
+    public int Action { get => Game.BadEnd.GrannyAction; set => Game.BadEnd.GrannyAction = value; }
 
     protected override int BadEndNumber => 0;
 

@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// phase clock moves on one phase at a time (a long frame never skips one, and the rest of a phase is not
 /// carried over); each sequence says what each phase does.
 /// </summary>
-public abstract class BadEndView : Script
+public abstract class BadEndView : GameScript
 {
     public const int Phases = 13;
 
@@ -87,7 +87,7 @@ public sealed class chapter1grandpa1 : BadEndView
 
     public override void Start()
     {
-        chapter1grandpa1grandpa.Action = 0;
+        Game.BadEnd.GrandpaAction = 0;
         VariblesGlobal.BadEndDog1 = 0;
         base.Start();
     }
@@ -112,7 +112,7 @@ public sealed class chapter1grandpa1 : BadEndView
                     StateAddForce = 1;
                     Sound("soundHuman/SoundGrannyLaught1");
                     Sound("sound/SoundDropMe");
-                    chapter1grandpa1grandpa.Action = 1;
+                    Game.BadEnd.GrandpaAction = 1;
                     Push(Transform.Forward * -600.0f);
                 }
                 break;
@@ -176,7 +176,7 @@ public sealed class chapter1granny1 : BadEndView
                 MoveLook(new Vector3(7.0f, 0.003f, 6.2f), dt);
                 CamPos.Y += 0.8f * dt;
                 break;
-            case 9: chapter1granny1granny.Action = 1; break;
+            case 9: Game.BadEnd.GrannyAction = 1; break;
             case 10:
                 if (StateAddForce == 0)
                 {
