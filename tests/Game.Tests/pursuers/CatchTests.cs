@@ -120,7 +120,7 @@ public class CatchTests
             Vars.SpeedKick = speedKick;
             var at = f.Player.Transform.Position - new Vector3(0, 0, 1.5f);
             Pursuer p = kind == "Pa" ? f.Add<HumanPa>(at) : kind == "Ma" ? f.Add<HumanMa>(at) : f.Add<DogGrandpa>(at);
-            var body = p.GetComponentInChildrenCamera();
+            var body = p.GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true).Single(); // the catch camera's
             f.SecondsUntil(() => p.State == 4, 3f, "the kick");
             f.Host.Step(); // the push acts in the next physics step
             float expected = force / body.Mass * f.Host.Runtime.Time.FixedDeltaTime;
@@ -152,10 +152,4 @@ public class CatchTests
         Assert.Equal("game", f.Scene.Name);
         Assert.True(Vector3.Distance(f.Spawn.Transform.Position, f.Player.Transform.Position) < 0.05f);
     }
-}
-
-internal static class CatchCameraAccess
-{
-    public static Rigidbody GetComponentInChildrenCamera(this Pursuer p) =>
-        p.GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true).Single();
 }
