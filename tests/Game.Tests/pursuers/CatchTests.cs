@@ -30,8 +30,11 @@ public class CatchTests
         Assert.Equal("attack", pa.AnimT2);
         Assert.Equal(0, Vars.tCanvasBlood);
 
+        var rollBefore = camera.Transform.EulerAngles.Z;
         float kick = f.SecondsUntil(() => pa.State == 4, 2f, "the kick");
         Assert.InRange(kick, 1.0f - 2 * Frame, 1.0f + Frame);
+        // the view rolls over by 45 degrees as the kick lands (before the push has moved it)
+        Assert.Equal(0f, Rotations.WrapDegrees(camera.Transform.EulerAngles.Z - (rollBefore - 45f)), 1);
         Assert.Equal("", Vars.SelectObject);
         Assert.Equal(1, Vars.tCanvasBlood);
         Assert.False(camera.GetComponent<Rigidbody>()!.IsKinematic);
