@@ -21,6 +21,15 @@ public sealed class WindowHostOptions
     public double QuitAfter { get; init; } = double.PositiveInfinity;
     public long MaxFrames { get; init; } = long.MaxValue;
     public string ScreenshotFolder { get; init; } = ".";
+
+    /// <summary>No frame cap and no vertical sync: for measuring how fast frames can be drawn.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Where input comes from instead of the window's devices (benchmarks drive the player this way).</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>Called before every frame's step; a benchmark's timeline runs here.</summary>
+    public Action? BeforeFrame { get; init; }
 }
 
 /// <summary>
@@ -35,6 +44,8 @@ public sealed class WindowHost
     public WindowHost(WindowHostOptions options) => this.options = options;
 
     public void AddLayer(IRenderLayer layer) => layers.Add(layer);
+
+    public IReadOnlyList<IRenderLayer> Layers => layers;
 
     private static readonly Lazy<bool> displayAnswers = new(ProbeDisplay, isThreadSafe: true);
 
@@ -66,7 +77,7 @@ public sealed class WindowHost
     public int Run(Runtime runtime, Action? afterWindowOpened = null)
     {
         RaylibLog.RouteInto(runtime.Log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -74,10 +85,10 @@ public sealed class WindowHost
             return 1;
         }
         if (options.Fullscreen) Raylib.ToggleFullscreen();
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
         var input = new RaylibInput();
-        runtime.UseInput(input);
+        runtime.UseInput(options.Input ?? input);
         UpdateScreen(runtime);
         afterWindowOpened?.Invoke();
 
@@ -88,6 +99,8 @@ public sealed class WindowHost
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && frames < options.MaxFrames
                    && runtime.Time.TimeSinceStart < options.QuitAfter)
             {
+                options.BeforeFrame?.Invoke();
+                if (runtime.QuitRequested) break;
                 UpdateScreen(runtime);
                 input.CursorLocked = runtime.Input.CursorLockRequested;
                 runtime.Frame(Raylib.GetFrameTime());
@@ -105,6 +118,7 @@ public sealed class WindowHost
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                     SaveScreenshot(Path.Combine(options.ScreenshotFolder, $"panselhill-{DateTime.Now:yyyyMMdd-HHmmss}.png"), runtime.Log);
                 Raylib.EndDrawing();
+                if (frames == 1) LogFirstFrame(runtime);
             }
             if (!screenshotTaken && options.ScreenshotPath is { } late)
             {
@@ -122,6 +136,17 @@ public sealed class WindowHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>How long after the process started the first frame was on screen: the start-up the player waits through.</summary>
+    private static void LogFirstFrame(Runtime runtime)
+    {
+        try
+        {
+            double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame shown {ms:0} ms after start, scene \"{runtime.ActiveScene.Name}\""));
+        }
+        catch (InvalidOperationException) { } // the process start time is not readable on every system
     }
 
     private static void UpdateScreen(Runtime runtime)

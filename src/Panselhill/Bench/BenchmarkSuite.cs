@@ -16,18 +16,58 @@ public static class BenchmarkSuite
         ("nav_path_house_ms", "ms", NavigationBench.PathAcrossHouse),
         ("nav_repath_us", "us", NavigationBench.ChaseRepath),
         ("nav_bake_ms", "ms", NavigationBench.BakeVillage),
+        ("frame_walk_us", "us", WalkBench.FrameOfHouseWalking),
     };
 
-    public static int Run(IReadOnlyList<string> only)
+    /// <summary>Figures of one real window run (see <see cref="WindowBench"/>), measured together.</summary>
+    public static readonly string[] WindowFigures = { "fps_empty", "fps_game", "fps_game2", "render_scale_game", "render_scale_game2" };
+
+    public const string Usage = """
+        Usage: panselhill bench [FIGURE ...] [--resolution WxH] [--render-scale auto|50..100]
+          FIGURE          only these figures (default: all)
+          --resolution    window size of the frames-a-second figures (default 1280x720)
+          --render-scale  the 3D scene's internal resolution in percent of the window (default: the setting, automatic)
+        """;
+
+    public static int Run(IReadOnlyList<string> arguments)
     {
-        foreach (var (name, unit, measure) in Figures)
+        var only = new List<string>();
+        int width = 1280, height = 720;
+        string? renderScale = null;
+        for (int i = 0; i < arguments.Count; i++)
         {
-            if (only.Count > 0 && !only.Contains(name)) continue;
-            double value = measure();
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
+            string a = arguments[i];
+            if (a == "--resolution" && i + 1 < arguments.Count)
+            {
+                var parts = arguments[++i].ToLowerInvariant().Split('x');
+                if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) || width < 320 || height < 200)
+                {
+                    Console.Error.WriteLine($"bench: --resolution needs WIDTHxHEIGHT, not '{arguments[i]}'");
+                    return 2;
+                }
+            }
+            else if (a == "--render-scale" && i + 1 < arguments.Count) renderScale = arguments[++i];
+            else if (a is "--help" or "-h") { Console.WriteLine(Usage); return 0; }
+            else if (a.StartsWith('-')) { Console.Error.WriteLine($"bench: unknown option '{a}'\n{Usage}"); return 2; }
+            else only.Add(a);
         }
+        bool Wanted(string name) => only.Count == 0 || only.Contains(name);
+
+        foreach (var (name, unit, measure) in Figures)
+            if (Wanted(name)) Print(name, measure(), unit);
+        if (WindowFigures.Any(Wanted))
+        {
+            var window = WindowBench.Run(width, height, renderScale);
+            foreach (var name in WindowFigures)
+                if (Wanted(name) && window.TryGetValue(name, out double value)) Print(name, value, name.StartsWith("fps") ? "fps" : "%");
+        }
+        if (Wanted("first_frame_game_ms") && WindowBench.FirstFrameOfHouse() is { } firstFrame)
+            Print("first_frame_game_ms", firstFrame, "ms");
         return 0;
     }
+
+    private static void Print(string name, double value, string unit) =>
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
 
     /// <summary>Median of <paramref name="runs"/> timings of <paramref name="action"/>, in microseconds.</summary>
     public static double MedianMicroseconds(Action action, int runs, int warmup = 50)

@@ -44,6 +44,9 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 
     public long FramesDrawn => frames;
 
+    /// <summary>The 3D scene's internal resolution as a share of the window's (1: full).</summary>
+    public float RenderScale => 1f;
+
     /// <summary>Frames per second of the window since the first <see cref="WarmUpFrames"/> (textures, batches) were drawn; 0 until then.</summary>
     public double SteadyFramesPerSecond =>
         frames > WarmUpFrames ? (frames - WarmUpFrames) / Math.Max(1e-6, clock.Elapsed.TotalSeconds - warmUpEnded) : 0;
