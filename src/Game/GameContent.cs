@@ -44,7 +44,8 @@ public static class GameContent
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)
     {
-        window.AddLayer(new SceneRenderer(FontLibrary.Shared));
+        var settings = runtime.Services.Get<GameSettings>();
+        window.AddLayer(new SceneRenderer(FontLibrary.Shared) { FixedScale = RenderScale.Parse(settings.RenderScale, runtime.Log) });
         window.AddLayer(new RaylibUiRenderer(runtime));
         window.AddLayer(new AudioDeviceLayer(runtime));
         window.AddLayer(new PlatformOverlayLayer()); // ads and the in-app browser cover everything else
