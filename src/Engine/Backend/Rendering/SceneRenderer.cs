@@ -9,7 +9,8 @@ namespace Panselhill.Engine.Backend.Rendering;
 /// geometry goes first, nearest first (static geometry merged per material, see <see cref="StaticBatches"/>),
 /// then see-through surfaces farthest first, then 3D text, then overlay renderers (the hands) in front
 /// of everything. Up to <see cref="LitShaderSource.MaxLights"/> lights are used per frame.
-/// GPU resources are made on the first draw, after the window has opened; the constructor calls no Raylib.
+/// GPU resources are made on the first draw, after the window has opened; the constructor calls no Raylib
+/// but starts making the textures' pixels in the background.
 /// </summary>
 public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 {
@@ -39,6 +40,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     {
         this.fonts = fonts ?? new DefaultFontSource();
         textDrawer = new TextMeshDrawer(this.fonts);
+        PatternTextures.Prepare();
     }
 
     /// <summary>Draw calls that reached the GPU last frame, for checking batching by eye.</summary>
@@ -153,6 +155,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         shader = new LitShader();
         if (!shader.Valid) runtimeLog.Error("the lighting shader did not compile; surfaces are drawn unlit");
         textures = new PatternTextures();
+        textures.UploadAll();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         depthShader = Raylib.LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
