@@ -44,6 +44,7 @@ public static class GameContent
 
     public static void InstallWindowLayers(WindowHost window, Runtime runtime)
     {
+        FontLibrary.Shared.Prepare(); // every text is registered by now: rasterise while the window opens
         var settings = runtime.Services.Get<GameSettings>();
         window.AddLayer(new SceneRenderer(FontLibrary.Shared) { FixedScale = RenderScale.Parse(settings.RenderScale, runtime.Log) });
         window.AddLayer(new RaylibUiRenderer(runtime));
