@@ -127,9 +127,7 @@ internal sealed class StaticBatches : IDisposable
         public static MeshData? Merge(List<(MeshData Unit, Matrix4x4 Model)> parts)
         {
             if (parts.Count == 0) return null;
-            var builder = new MeshBuilder();
-            foreach (var (unit, model) in parts) builder.Append(unit, model);
-            var data = builder.Build();
+            var data = MeshBuilder.Merge(parts);
             return data.VertexCount > 0 ? data : null;
         }
 
