@@ -17,6 +17,7 @@ public static class BenchmarkSuite
         ("nav_repath_us", "us", NavigationBench.ChaseRepath),
         ("nav_bake_ms", "ms", NavigationBench.BakeVillage),
         ("frame_walk_us", "us", WalkBench.FrameOfHouseWalking),
+        ("nav_search_frame_slowest_ms", "ms", LevelSearchBench.SlowestSearchFrame),
     };
 
     /// <summary>Figures of one real window run (see <see cref="WindowBench"/>), measured together.</summary>

@@ -177,4 +177,46 @@ public class NavMeshAgentTests
         Assert.Equal(new[] { "enter:GrandPA", "exit:GrandPA" }, zone.Events);
         Assert.Contains("hit:FrontDoorLeaf", recorder.Events);
     }
+
+    /// <summary>A field split by a long wall: the way from one side to the other goes round its far end.</summary>
+    private static HeadlessHost FieldWithWall(Vector3 agentAt) => HeadlessHost.ForScene(scene =>
+    {
+        scene.Create("Ground").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(80, 1, 60) });
+        scene.Create("Wall").At(0, 1, -2).With(new BoxCollider { Size = new Vector3(0.5f, 2, 56) });
+        scene.Create("GrandPA").At(agentAt).With(new NavMeshAgent { Speed = 6f });
+    });
+
+    [Fact]
+    public void A_long_search_is_spread_over_frames_and_a_newer_target_is_taken_up_when_it_ends()
+    {
+        var host = FieldWithWall(new Vector3(-3, 0, -20));
+        var agent = Agent(host);
+        var map = host.Runtime.Navigation().Map;
+        Assert.True(agent.SetDestination(new Vector3(3, 0, -20)));
+        Assert.True(agent.PathPending);
+        Assert.False(agent.HasPath);
+        agent.SetDestination(new Vector3(6, 0, -18)); // the target moved while the search went on
+
+        int frames = host.StepUntil(() => !agent.PathPending, 60, "finish the search");
+        Assert.InRange(frames, 1, 60);
+        Assert.True(map.LastSearchExpanded > NavMeshAgent.SearchNodesPerFrame, $"only {map.LastSearchExpanded} nodes: not a long search");
+        // the way goes round the wall's far end
+        Assert.Contains(agent.Corners, c => c.Z > 25f);
+        host.StepUntil(() => !agent.PathPending && agent.RemainingDistance < 0.01f, 60 * 60, "reach the newer target");
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(6, 0, -18)) < 0.1f, $"stopped at {agent.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_reset_ends_a_search_under_way()
+    {
+        var host = FieldWithWall(new Vector3(-3, 0, -20));
+        var agent = Agent(host);
+        agent.SetDestination(new Vector3(3, 0, -20));
+        Assert.True(agent.PathPending);
+        agent.ResetPath();
+        Assert.False(agent.PathPending);
+        host.Step(30);
+        Assert.False(agent.HasPath);
+        Assert.Equal(new Vector3(-3, 0, -20), agent.Transform.Position);
+    }
 }
