@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Panselhill.Engine;
 
 namespace Panselhill.Bench;
@@ -23,47 +24,33 @@ public static class BenchmarkSuite
     /// <summary>Figures of one real window run (see <see cref="WindowBench"/>), measured together.</summary>
     public static readonly string[] WindowFigures = { "fps_empty", "fps_game", "fps_game2", "render_scale_game", "render_scale_game2" };
 
-    public const string Usage = """
-        Usage: panselhill bench [FIGURE ...] [--resolution WxH] [--render-scale auto|50..100]
-          FIGURE          only these figures (default: all)
-          --resolution    window size of the frames-a-second figures (default 1280x720)
-          --render-scale  the 3D scene's internal resolution in percent of the window (default: the setting, automatic)
-        """;
+    /// <summary>Every figure's name, in the order they are printed.</summary>
+    public static IEnumerable<string> AllNames =>
+        Figures.Select(f => f.Name).Concat(WindowFigures).Append(FirstFrameFigure);
+
+    public const string FirstFrameFigure = "first_frame_game_ms";
 
     public static int Run(IReadOnlyList<string> arguments)
     {
-        var only = new List<string>();
-        int width = 1280, height = 720;
-        string? renderScale = null;
-        for (int i = 0; i < arguments.Count; i++)
+        var errors = new List<string>();
+        var options = BenchOptions.Parse(arguments, errors);
+        if (errors.Count > 0)
         {
-            string a = arguments[i];
-            if (a == "--resolution" && i + 1 < arguments.Count)
-            {
-                var parts = arguments[++i].ToLowerInvariant().Split('x');
-                if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) || width < 320 || height < 200)
-                {
-                    Console.Error.WriteLine($"bench: --resolution needs WIDTHxHEIGHT, not '{arguments[i]}'");
-                    return 2;
-                }
-            }
-            else if (a == "--render-scale" && i + 1 < arguments.Count) renderScale = arguments[++i];
-            else if (a is "--help" or "-h") { Console.WriteLine(Usage); return 0; }
-            else if (a.StartsWith('-')) { Console.Error.WriteLine($"bench: unknown option '{a}'\n{Usage}"); return 2; }
-            else only.Add(a);
+            foreach (var e in errors) Console.Error.WriteLine($"bench: {e}");
+            return 2;
         }
-        bool Wanted(string name) => only.Count == 0 || only.Contains(name);
+        bool Wanted(string name) => options.Only.Count == 0 || options.Only.Contains(name);
 
         foreach (var (name, unit, measure) in Figures)
             if (Wanted(name)) Print(name, measure(), unit);
         if (WindowFigures.Any(Wanted))
         {
-            var window = WindowBench.Run(width, height, renderScale);
+            var window = WindowBench.Run(options.Width, options.Height, options.RenderScale);
             foreach (var name in WindowFigures)
                 if (Wanted(name) && window.TryGetValue(name, out double value)) Print(name, value, name.StartsWith("fps") ? "fps" : "%");
         }
-        if (Wanted("first_frame_game_ms") && WindowBench.FirstFrameOfHouse() is { } firstFrame)
-            Print("first_frame_game_ms", firstFrame, "ms");
+        if (Wanted(FirstFrameFigure) && WindowBench.FirstFrameOfHouse() is { } firstFrame)
+            Print(FirstFrameFigure, firstFrame, "ms");
         return 0;
     }
 
@@ -109,5 +96,54 @@ internal static class FrameBench
         });
         host.Step(10);
         return BenchmarkSuite.MedianMicroseconds(() => host.Step(), runs: 2000, warmup: 300);
+    }
+}
+
+/// <summary>The bench command's arguments: figure names, the window size of the frames-a-second figures and the render scale.</summary>
+public sealed class BenchOptions
+{
+    public List<string> Only { get; } = new();
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+
+    /// <summary>The render scale setting to measure at ("auto", "75"…); null: the setting as it stands.</summary>
+    public string? RenderScale { get; private set; }
+
+    public static BenchOptions Parse(IReadOnlyList<string> arguments, List<string> errors)
+    {
+        var options = new BenchOptions();
+        var names = BenchmarkSuite.AllNames.ToList();
+        for (int i = 0; i < arguments.Count; i++)
+        {
+            string a = arguments[i];
+            if (a is "--resolution" or "--render-scale" && i + 1 >= arguments.Count)
+            {
+                errors.Add($"bench option {a} needs a value");
+                break;
+            }
+            if (a == "--resolution")
+            {
+                var parts = arguments[++i].ToLowerInvariant().Split('x');
+                if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                    && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 200 && w <= 7680 && h <= 4320)
+                {
+                    options.Width = w;
+                    options.Height = h;
+                }
+                else errors.Add($"bench --resolution needs WIDTHxHEIGHT from 320x200 to 7680x4320, not '{arguments[i]}'");
+            }
+            else if (a == "--render-scale")
+            {
+                string value = arguments[++i];
+                var log = Log.Silent();
+                log.MinimumLevel = LogLevel.Warning;
+                Engine.Backend.Rendering.RenderScale.Parse(value, log);
+                if (log.Recent.Count > 0) errors.Add($"bench --render-scale needs auto or a percentage from 50 to 100, not '{value}'");
+                else options.RenderScale = value;
+            }
+            else if (names.Contains(a)) options.Only.Add(a);
+            else errors.Add($"bench has no figure '{a}'; the figures are {string.Join(", ", names)}");
+        }
+        return options;
     }
 }
