@@ -25,7 +25,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private readonly List<LightReach> reaches = new();
     private readonly int[] surfaceLights = new int[LitShaderSource.MaxLightsPerSurface];
     private IReadOnlyList<Bounds> indoors = Array.Empty<Bounds>();
-    private long surfaceLightsGiven, litDraws;
+    private long surfaceLightsGiven, litDraws, verticesDrawn;
     private PatternTextures? textures;
     private LitShader? shader;
     private Raylib_cs.Material material;
@@ -245,6 +245,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             Raylib.DrawMesh(item.Mesh.Mesh, material, ViewMath.ToRaylib(item.Model));
             if (mirrored) Rlgl.EnableBackfaceCulling();
             LastDrawCalls++;
+            verticesDrawn += item.Mesh.Data.VertexCount;
             litDraws++;
         }
     }
@@ -253,7 +254,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     {
         clock.Stop();
         if (log is not null && frames > WarmUpFrames)
-            log.Info($"scene renderer: {frames} frames, {SteadyFramesPerSecond:0.0} fps after warm-up, {drawSeconds * 1000.0 / (frames - WarmUpFrames):0.00} ms of scene drawing per frame, {LastDrawCalls} draws in the last, {surfaceLightsGiven / (double)Math.Max(1, litDraws):0.0} lights a draw, render scale {RenderScale * 100:0}%");
+            log.Info($"scene renderer: {frames} frames, {SteadyFramesPerSecond:0.0} fps after warm-up, {drawSeconds * 1000.0 / (frames - WarmUpFrames):0.00} ms of scene drawing per frame, {LastDrawCalls} draws in the last, {surfaceLightsGiven / (double)Math.Max(1, litDraws):0.0} lights a draw, {verticesDrawn / Math.Max(1, frames)} vertices a frame, render scale {RenderScale * 100:0}%");
         statics.Dispose();
         target.Dispose();
         foreach (var mesh in primitives.Values) mesh.Dispose();
