@@ -219,4 +219,30 @@ public class NavMeshAgentTests
         Assert.False(agent.HasPath);
         Assert.Equal(new Vector3(-3, 0, -20), agent.Transform.Position);
     }
+
+    private sealed class GoneAtStart : Script
+    {
+        public override void Start() => GameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void The_map_made_in_the_background_is_the_level_as_it_stands_once_its_scripts_have_started()
+    {
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            scene.Create("Ground").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(20, 1, 20) });
+            // a wall right across the field that its own script takes away at the start
+            scene.Create("Wall").At(0, 1, 0).With(new BoxCollider { Size = new Vector3(0.5f, 2, 20) }, new GoneAtStart());
+            scene.Create("GrandPA").At(-5, 0, 0).With(new NavMeshAgent());
+        });
+        host.Step(); // the first frame sets the bake going
+        var navigation = host.Runtime.Navigation();
+        var map = navigation.Map;
+        var corners = new List<Vector3>();
+        Assert.True(map.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), corners));
+        Assert.True(Vector3.Distance(corners[^1], new Vector3(5, 0, 0)) < 0.3f, $"the way ends at {corners[^1]}: the wall was baked");
+        int nodes = map.NodeCount;
+        navigation.Invalidate();
+        Assert.Equal(nodes, navigation.Map.NodeCount); // the same map as one made on the spot
+    }
 }
