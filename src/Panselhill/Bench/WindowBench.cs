@@ -51,7 +51,7 @@ internal sealed class WindowBench
         {
             Width = width, Height = height, Uncapped = true, Input = bench.input, BeforeFrame = bench.BeforeFrame,
         });
-        GameContent.InstallWindowLayers(window, runtime);
+        WindowLayers.Install(window, runtime);
         bench.renderer = window.Layers.OfType<SceneRenderer>().FirstOrDefault();
         window.Run(runtime);
         return bench.figures;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Every item of both levels can really be taken: for each place a random item may turn up, and for each item
@@ -12,31 +11,23 @@ namespace Panselhill.Game.Tests.scenes;
 /// first cleared as the escape clears it: every door open and every obstacle given way, so what an obstacle
 /// guards counts too.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public class LevelReachTests
 {
     public static readonly TheoryData<string> Levels = new() { "game", "game2" };
 
     private const float Reach = 3.0f;
 
+    /// <summary>Each randomly placed item of a level with every place it may turn up, from the level setup's spawn rows.</summary>
     private static readonly Dictionary<string, (string Item, Vector3[] Places)[]> RandomSpots = new()
     {
-        ["game"] = new[]
-        {
-            ("gm_KeyGreen", HouseScene.Spots.Green), ("gm_KeyRed", HouseScene.Spots.Red), ("gm_screwdriver", HouseScene.Spots.Screwdriver),
-            ("gm_kusachki", HouseScene.Spots.Cutters), ("gm_wheel1", HouseScene.Spots.Wheel),
-        },
-        ["game2"] = new[]
-        {
-            ("gm_KeyGreen", VillageScene.Spots.Green), ("gm_KeyRed", VillageScene.Spots.Red), ("gm_screwdriver", VillageScene.Spots.Screwdriver),
-            ("gm_kusachki", VillageScene.Spots.Cutters), ("gm_wheel1", VillageScene.Spots.Wheel),
-        },
+        ["game"] = GameLoad.SpawnRows.Select(r => (r.Item, HouseScene.Spots.For(r.Tag))).ToArray(),
+        ["game2"] = GameLoad.SpawnRows.Select(r => (r.Item, VillageScene.Spots.For(r.Tag))).ToArray(),
     };
 
     private static LevelPlayer Cleared(string level)
     {
         var p = LevelPlayer.Load(level);
-        VariblesGlobal.PartPistol = 2; // both parts found: the workbench puts the stun gun together
+        Vars.PartPistol = 2; // both parts found: the workbench puts the stun gun together
         foreach (var door in p.Scene.ComponentsOf<DoorBase>().ToList())
             if (!door.Open) door.OpenClose();
         foreach (var obstacle in p.Scene.ComponentsOf<Obstacle>().ToList())
@@ -52,12 +43,12 @@ public class LevelReachTests
         var places = p.PlacesToTapFrom(item, Reach).ToList();
         if (places.Count == 0) return $"{what} at {item.Transform.Position}: from nowhere on the map within {Reach} does the eye see it first";
         var feet = places[0];
-        VariblesGlobal.SelectObject = VariblesGlobal.SelectObjectOld = "";
-        var counts = (VariblesGlobal.Ammo, VariblesGlobal.PartPistol, VariblesGlobal.BankaEnergy, VariblesGlobal.game2_Gvozdi);
+        Vars.SelectObject = Vars.SelectObjectOld = "";
+        var counts = (Vars.Ammo, Vars.PartPistol, Vars.BankaEnergy, Vars.game2_Gvozdi);
         p.StandAt(feet, item.GetComponent<Collider>()!.Bounds.Center);
         p.Click(item);
-        bool taken = item.IsDestroyed || !item.ActiveSelf || VariblesGlobal.SelectObject != ""
-            || counts != (VariblesGlobal.Ammo, VariblesGlobal.PartPistol, VariblesGlobal.BankaEnergy, VariblesGlobal.game2_Gvozdi);
+        bool taken = item.IsDestroyed || !item.ActiveSelf || Vars.SelectObject != ""
+            || counts != (Vars.Ammo, Vars.PartPistol, Vars.BankaEnergy, Vars.game2_Gvozdi);
         CloseMessage(p.Scene);
         return taken ? null : $"{what} at {item.Transform.Position}: a click from {feet} did not take it";
     }
