@@ -72,3 +72,42 @@ internal static class NavigationBench
         return samples[samples.Length / 2];
     }
 }
+
+/// <summary>The longest a frame spends on a pursuer's path search in the real levels: long ways are spread over frames.</summary>
+internal static class LevelSearchBench
+{
+    /// <summary>
+    /// Milliseconds of the slowest frame (or destination request) while a walker of its own goes between
+    /// 300 pairs of random points of each chapter's map (the same points every run).
+    /// </summary>
+    public static double SlowestSearchFrame()
+    {
+        double slowest = 0;
+        foreach (var level in new[] { "game", "game2" })
+        {
+            var host = WalkRoute.Host(level);
+            var map = host.Runtime.Navigation().Map;
+            var agent = host.Scene.Create("BenchWalker").AddComponent(new NavMeshAgent { Speed = 0.01f });
+            host.Step();
+            var random = new Random(11);
+            for (int i = 0; i < 350; i++)
+            {
+                bool counted = i >= 50; // the first ones warm the code up
+                agent.Warp(map.NodePosition(random.Next(map.NodeCount)));
+                var to = map.NodePosition(random.Next(map.NodeCount));
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                agent.SetDestination(to);
+                double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (counted) slowest = Math.Max(slowest, ms);
+                for (int frame = 0; frame < 600 && agent.PathPending; frame++)
+                {
+                    start = System.Diagnostics.Stopwatch.GetTimestamp();
+                    host.Step();
+                    ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    if (counted) slowest = Math.Max(slowest, ms);
+                }
+            }
+        }
+        return slowest;
+    }
+}
