@@ -33,6 +33,8 @@ public static class GameContent
         runtime.Scenes.Add("main", scenes.MainMenuScene.Build);
         runtime.Scenes.Add("game", scenes.HouseScene.Build);
         runtime.Scenes.Add("game2", scenes.VillageScene.Build);
+        runtime.Scenes.Add("final", scenes.FinalScene.Build);
+        runtime.Scenes.Add("final2", scenes.Final2Scene.Build);
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build); // the engine's show-room
         PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
         resources.Sounds.Register(runtime.Resources);

@@ -1,0 +1,29 @@
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
+
+/// <summary>The far end of the bridge, an invisible volume: whoever walks in has left the village on foot.</summary>
+public sealed class Game2FinishMost : Script
+{
+    public GameObject? Player;
+
+    public override void Start()
+    {
+        Player = Find("FPSController");
+        foreach (var renderer in GameObject.GetComponents<MeshRenderer>()) renderer.Enabled = false;
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player")) return;
+        VariblesGlobal.Achievement2 = 1;
+        Escape.RaiseLevel(2);
+        SaveLoadG.SaveData();
+        VariblesGlobal.game2_Final = 1;
+        Escape.ShowLoadingPanel(Scene!);
+        SoundComplete();
+        Runtime.LoadScene("final2");
+    }
+
+    public void SoundComplete() => Escape.SoundComplete(Scene!);
+}
