@@ -10,10 +10,10 @@ namespace Panselhill.Game.scenes;
 /// </summary>
 public static class FinalScene
 {
-    public const float CarStartX = -5f;
+    public const float CarStartX = -2.8f;
     public const float GateX = 3.3f;
     public const float FinishX = 180f;
-    public const float StartSpeed = 4f;
+    public const float StartSpeed = 2f;
 
     public static void Build(Scene scene)
     {
@@ -69,8 +69,9 @@ public static class FinalScene
     /// <summary>The farm the car leaves: the fence with its gate across the lane, the dark house with one lit window.</summary>
     private static void Farm(LevelKit k)
     {
-        k.Fence("YardFence", new Vector2(GateX, -30), new Vector2(GateX, -2.2f));
-        k.Fence("YardFence", new Vector2(GateX, 2.2f), new Vector2(GateX, 30));
+        // a low paling either side of the gate, so the watcher sees the car start inside the yard
+        k.Fence("YardFence", new Vector2(GateX, -16), new Vector2(GateX, -2.2f), height: 1.2f);
+        k.Fence("YardFence", new Vector2(GateX, 2.2f), new Vector2(GateX, 26), height: 1.2f);
         var gate = k.Scene.Create("YardGate", k.Group).At(GateX, 0, 0);
         var left = gate.CreateChild("HingeNorth").At(0, 0, 2.1f);
         var right = gate.CreateChild("HingeSouth").At(0, 0, -2.1f);
@@ -103,7 +104,7 @@ public static class FinalScene
     /// <summary>The watcher stands outside the fence, first looking at the gate, then turning to follow the road.</summary>
     private static void Watcher(LevelKit k)
     {
-        k.Scene.Create("CameraFinish", k.Group).At(8, 1.6f, -14).Turned(0, -20)
+        k.Scene.Create("CameraFinish", k.Group).At(12, 2.4f, -15).Turned(4, -25)
             .With(new Camera { FieldOfView = 60, FarClip = 400 }, new CameraFinish { Angle = 95f });
     }
 
