@@ -1,0 +1,324 @@
+using System.Numerics;
+using Panselhill.Engine;
+using Panselhill.Game.scenes;
+
+namespace Panselhill.Game.Tests.endings;
+
+/// <summary>A playthrough that could not go on: where the bot stood, what it was trying to do, and what it did before.</summary>
+public sealed class BotStuckException(string message) : Exception(message);
+
+/// <summary>
+/// A player made of code. It plays a real level through the input layer only: it walks by pushing the on-screen
+/// stick along a path over the navigation map, turns by dragging on the look field, and takes or uses a thing by
+/// turning until the thing sits under the middle of the screen and clicking there, from within reach. It reads
+/// the game state and the scene to decide what to do next and never writes either.
+/// </summary>
+public sealed class PlayBot
+{
+    public const float FrameTime = 0.025f;
+
+    private readonly HeadlessHost host;
+    private readonly LevelChain chain;
+    private readonly List<string> journal = new();
+    private readonly List<Vector3> corners = new();
+    private bool stickDown;
+
+    private PlayBot(HeadlessHost host, LevelChain chain)
+    {
+        this.host = host;
+        this.chain = chain;
+    }
+
+    public HeadlessHost Host => host;
+    public Scene Scene => host.Scene;
+    public string Level { get; private set; } = "";
+    public int Seed { get; private set; }
+
+    private double startedAt;
+
+    /// <summary>Game time since the level started, the closing film's first frames included once it has loaded.</summary>
+    public float PlayTime => (float)(host.Runtime.Time.TimeSinceStart - startedAt);
+
+    private GameObject Player => Scene.Find("FPSController") ?? throw new BotStuckException($"{Level} seed {Seed}: there is no player in \"{Scene.Name}\"");
+    public Vector3 Position => Player.Transform.Position;
+    private Transform View => Scene.Find("FirstPersonCharacter")!.Transform;
+    private Camera ViewCamera => View.GameObject.GetComponent<Camera>()!;
+
+    /// <summary>
+    /// Starts <paramref name="level"/> with the spawns of <paramref name="seed"/> in <paramref name="mode"/>, as the mode
+    /// screen would leave it. The mode is the one thing set from outside: it stands for the player's choice on that screen.
+    /// </summary>
+    public static PlayBot Play(string level, int seed, int mode)
+    {
+        VariblesGlobal.ResetToInitialValues();
+        VariblesGlobal.GameMode = mode;
+        var host = GameTestScene.With(_ => { }, sceneName: "boot", seed: seed);
+        host.FrameTime = FrameTime;
+        host.Runtime.LoadScene(level);
+        host.Step(20);
+        var bot = new PlayBot(host, level == "game" ? HouseChain.Chain : VillageChain.Chain)
+        {
+            Level = level, Seed = seed, startedAt = host.Runtime.Time.TimeSinceStart - host.Runtime.Time.TimeSinceSceneLoad,
+        };
+        bot.Note($"starts {level} with seed {seed} in mode {mode}");
+        return bot;
+    }
+
+    // ---- what happened ----
+
+    public void Note(string what) => journal.Add($"{PlayTime,6:0.0}s {what}");
+
+    private string Where(Vector3 p) => $"({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) in {chain.AreaOf(p)?.Name ?? "no known area"}";
+
+    public BotStuckException Stuck(string why) =>
+        new($"{Level} seed {Seed}: stuck at {(Scene.Find("FPSController") is { } p ? Where(p.Transform.Position) : "no player")} after {PlayTime:0} s: {why}\n  what it did:\n    " +
+            string.Join("\n    ", journal.TakeLast(25)));
+
+    // ---- the stick ----
+
+    private ScreenRect StickRect => UILayout.RectOf(Scene.Find("Fixed Joystick")!, host.Runtime.Screen.Size)!.Value;
+
+    /// <summary>Holds the stick towards <paramref name="local"/> (x to the right, y forward, length up to 1) for one frame.</summary>
+    private void Push(Vector2 local)
+    {
+        var rect = StickRect;
+        if (!stickDown)
+        {
+            host.Input.FingerDown(0, rect.Center);
+            stickDown = true;
+            host.Step();
+        }
+        host.Input.FingerMove(0, rect.Center + new Vector2(local.X, -local.Y) * rect.Width * 0.5f);
+        host.Step();
+    }
+
+    private void LetGoOfStick()
+    {
+        if (!stickDown) return;
+        host.Input.FingerUp(0);
+        stickDown = false;
+        host.Step(3);
+    }
+
+    /// <summary>The stick direction that walks towards <paramref name="to"/> in the player's own frame.</summary>
+    private Vector2 Towards(Vector3 to)
+    {
+        var t = Player.Transform;
+        var d = to - t.Position;
+        var local = new Vector2(Vector3.Dot(d, t.Right), Vector3.Dot(d, t.Forward));
+        return local.LengthSquared() < 1e-6f ? Vector2.Zero : Vector2.Normalize(local);
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    /// <summary>
+    /// Walks until within <paramref name="within"/> (on the floor plan) of <paramref name="target"/>: along the map's path
+    /// as far as it goes, then straight on. Walking into something, it steps aside and back and tries again.
+    /// </summary>
+    public void WalkTo(Vector3 target, float within, string what)
+    {
+        Note($"walks to {what} at {Where(target)}");
+        var route = new List<Vector3>();
+        var map = host.Runtime.Navigation().Map;
+        if (map.FindPath(Position, target, corners)) route.AddRange(corners.Skip(1));
+        route.Add(target);
+        float length = 0;
+        var from = Position;
+        foreach (var c in route) { length += Vector3.Distance(from, c); from = c; }
+        float limit = 30f + length / 1.2f;
+        int next = 0, unsticks = 0;
+        var lastMark = Position;
+        float markTime = PlayTime, start = PlayTime;
+        while (true)
+        {
+            if (Flat(Position, target) <= within && MathF.Abs(Position.Y - target.Y) < 2.2f) break;
+            while (next < route.Count - 1 && Flat(Position, route[next]) < 0.45f) next++;
+            if (PlayTime - start > limit) { LetGoOfStick(); throw Stuck($"walking to {what} took more than {limit:0} s"); }
+            Push(Towards(route[next]));
+            if (PlayTime - markTime < 1.2f) continue;
+            if (Vector3.Distance(Position, lastMark) < 0.3f && ClosedDoorNearby() is { } door)
+            {
+                LetGoOfStick();
+                if (door.GetComponent<Door>() is { Lock: true } locked && locked.LockNameKey != VariblesGlobal.SelectObject)
+                    throw Stuck($"walking to {what}: the door \"{door.Name}\" is locked and wants \"{locked.LockNameKey}\"");
+                OpenDoor(door.Name);
+                if (map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
+            }
+            else if (Vector3.Distance(Position, lastMark) < 0.3f)
+            {
+                if (++unsticks > 8) { LetGoOfStick(); throw Stuck($"walking to {what}: keeps walking into something"); }
+                StepAside(unsticks);
+            }
+            lastMark = Position;
+            markTime = PlayTime;
+        }
+        LetGoOfStick();
+    }
+
+    /// <summary>A shut door within a couple of steps, the one a walk has just run into.</summary>
+    private GameObject? ClosedDoorNearby() =>
+        Scene.ComponentsOf<DoorBase>().Where(d => !d.Open && d.IsActiveAndEnabled && Flat(d.Transform.Position, Position) < 2.2f)
+            .OrderBy(d => Flat(d.Transform.Position, Position)).FirstOrDefault()?.GameObject;
+
+    /// <summary>Backs off and sidesteps, to the left and to the right in turn, to get round a door leaf or a post.</summary>
+    private void StepAside(int attempt)
+    {
+        Note("walked into something, steps aside");
+        float side = attempt % 2 == 0 ? 1f : -1f;
+        for (float t = 0; t < 0.35f; t += FrameTime) Push(new Vector2(0, -1));
+        for (float t = 0; t < 0.5f + 0.1f * attempt; t += FrameTime) Push(new Vector2(side, 0));
+    }
+
+    // ---- the look field ----
+
+    private static float YawOf(Vector3 v) => MathF.Atan2(v.X, v.Z) * Rotations.Rad2Deg;
+
+    /// <summary>Drags on the look field until the view looks straight at <paramref name="point"/>.</summary>
+    public void Face(Vector3 point)
+    {
+        LetGoOfStick();
+        for (int tries = 0; tries < 5; tries++)
+        {
+            var delta = point - View.Position;
+            float turn = Rotations.WrapDegrees(YawOf(delta) - YawOf(Player.Transform.Forward) + 180f) - 180f;
+            float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * Rotations.Rad2Deg;
+            float lookUp = MathF.Asin(Math.Clamp(View.Forward.Y, -1f, 1f)) * Rotations.Rad2Deg;
+            if (MathF.Abs(turn) < 0.6f && MathF.Abs(pitch - lookUp) < 0.6f) return;
+            var drag = new Vector2(turn, -(pitch - lookUp)) / VariblesGlobal.Sensitivity; // up the screen looks up
+            var startAt = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.3f);
+            host.Input.MoveMouse(startAt);
+            host.Input.MouseDown();
+            host.Step();
+            for (int i = 1; i <= 10; i++)
+            {
+                host.Input.MoveMouse(startAt + drag * i / 10);
+                host.Step();
+            }
+            host.Input.MouseUp();
+            host.Step(3);
+        }
+    }
+
+    // ---- taps ----
+
+    private static bool Part(GameObject hit, GameObject target)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+            if (o == target) return true;
+        return false;
+    }
+
+    /// <summary>A point of <paramref name="target"/> that the eye sees first along its line of sight, if there is one.</summary>
+    private Vector3? VisiblePoint(GameObject target)
+    {
+        var physics = host.Runtime.Physics();
+        var eye = View.Position;
+        var colliders = target.GetComponentsInChildren<Collider>().Where(c => !c.IsTrigger && c.IsActiveAndEnabled).ToList();
+        foreach (var collider in colliders)
+        {
+            var b = collider.Bounds;
+            foreach (var f in Samples)
+            {
+                var p = b.Center + b.Extents * f;
+                var dir = p - eye;
+                if (!physics.Raycast(new Ray(eye, dir), out var hit, dir.Length() + 0.5f, Layers.AllMask & ~Layers.Mask(Layers.IgnoreRaycast))) continue;
+                if (Part(hit.GameObject, target)) return hit.Point;
+            }
+        }
+        return null;
+    }
+
+    private static readonly Vector3[] Samples = BuildSamples();
+
+    private static Vector3[] BuildSamples()
+    {
+        var list = new List<Vector3> { Vector3.Zero };
+        foreach (float s in new[] { 0.5f, 0.85f })
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    for (int z = -1; z <= 1; z++)
+                        if (x != 0 || y != 0 || z != 0) list.Add(new Vector3(x, y, z) * s);
+        return list.ToArray();
+    }
+
+    /// <summary>
+    /// Taps <paramref name="target"/> until <paramref name="done"/> holds: from where the bot stands, it turns to the
+    /// thing and clicks the middle of the screen. A thing it cannot see or reach from here, it walks closer to first.
+    /// </summary>
+    public void Tap(GameObject target, Func<bool> done, string what, float reach = 3f)
+    {
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            if (done()) return;
+            float distance = Vector3.Distance(Position, target.Transform.Position);
+            var point = VisiblePoint(target);
+            if (point is null || distance > reach * 0.95f)
+            {
+                WalkTo(target.Transform.Position, MathF.Max(0.6f, reach * (0.6f - 0.1f * attempt)), what);
+                point = VisiblePoint(target);
+                if (point is null)
+                {
+                    StepAside(attempt + 1);
+                    continue;
+                }
+            }
+            Face(point.Value);
+            Note($"taps {what}");
+            Click();
+            host.Step(4);
+        }
+        if (!done()) throw Stuck($"tapping {what} does nothing (holds \"{VariblesGlobal.SelectObject}\")");
+    }
+
+    /// <summary>A short click in the middle of the screen: press, two frames, release.</summary>
+    private void Click()
+    {
+        var centre = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.5f);
+        host.Input.MoveMouse(centre);
+        host.Input.MouseDown();
+        host.Step(2);
+        host.Input.MouseUp();
+        host.Step(2);
+    }
+
+    // ---- errands ----
+
+    /// <summary>An active scene object by name, or the stop of the playthrough.</summary>
+    public GameObject Thing(string name) => Scene.Find(name) ?? throw Stuck($"there is no \"{name}\" to be seen");
+
+    /// <summary>Walks to a world copy and takes it into the hand (or, for a counter, until it is gone).</summary>
+    public void Take(string worldCopy)
+    {
+        var item = Thing(worldCopy);
+        string? held = LevelChain.HeldNames.GetValueOrDefault(worldCopy);
+        Tap(item, () => (held is not null && VariblesGlobal.SelectObject == held) || item.IsDestroyed || !item.ActiveSelf, worldCopy,
+            reach: worldCopy == "gm_wood" ? 5f : 3f);
+        host.Step(3);
+    }
+
+    /// <summary>Opens a door with what is in hand; the door swings open, or the bot says why not.</summary>
+    public void OpenDoor(string name)
+    {
+        var door = Thing(name);
+        var script = door.GetComponent<DoorBase>() ?? throw Stuck($"\"{name}\" is no door");
+        if (script.Open) return;
+        Tap(door, () => script.Open, name, reach: 2.5f);
+        host.Step(30); // the leaf swings out of the way
+    }
+
+    /// <summary>Waits, standing still, for <paramref name="seconds"/> of game time.</summary>
+    public void Wait(float seconds)
+    {
+        LetGoOfStick();
+        host.RunSeconds(seconds);
+    }
+
+    /// <summary>Walks on until the scene changes to <paramref name="scene"/> or fails.</summary>
+    public void WalkInto(Vector3 target, string scene, string what)
+    {
+        try { WalkTo(target, 0.3f, what); }
+        catch (BotStuckException) when (Scene.Name == scene) { }
+        LetGoOfStick();
+        if (Scene.Name != scene) throw Stuck($"walked to {what} but the scene is still \"{Scene.Name}\"");
+    }
+}
