@@ -115,12 +115,22 @@ public sealed class PlayBot
     /// Walks until within <paramref name="within"/> (on the floor plan) of <paramref name="target"/>: along the map's path
     /// as far as it goes, then straight on. Walking into something, it steps aside and back and tries again.
     /// </summary>
-    public void WalkTo(Vector3 target, float within, string what)
+    public void WalkTo(Vector3 target, float within, string what, bool straight = false)
+    {
+        if (!straight && Level == "game2" && TerraceStairs(Position, target) is { } via)
+        {
+            Walk(via[0], 0.4f, "the terrace stairs", straight: false);
+            Walk(via[1], 0.4f, "the terrace stairs", straight: true);
+        }
+        Walk(target, within, what, straight);
+    }
+
+    private void Walk(Vector3 target, float within, string what, bool straight)
     {
         Note($"walks to {what} at {Where(target)}");
         var route = new List<Vector3>();
         var map = host.Runtime.Navigation().Map;
-        if (map.FindPath(Position, target, corners)) route.AddRange(corners.Skip(1));
+        if (!straight && map.FindPath(Position, target, corners)) route.AddRange(corners.Skip(1));
         route.Add(target);
         float length = 0;
         var from = Position;
@@ -132,7 +142,7 @@ public sealed class PlayBot
         while (true)
         {
             if (Flat(Position, target) <= within && MathF.Abs(Position.Y - target.Y) < 2.2f) break;
-            while (next < route.Count - 1 && Flat(Position, route[next]) < 0.45f) next++;
+            while (next < route.Count - 1 && Flat(Position, route[next]) < 0.45f && MathF.Abs(Position.Y - route[next].Y) < 1.0f) next++;
             if (PlayTime - start > limit) { LetGoOfStick(); throw Stuck($"walking to {what} took more than {limit:0} s"); }
             Push(Towards(route[next]));
             if (PlayTime - markTime < 1.2f) continue;
@@ -142,17 +152,32 @@ public sealed class PlayBot
                 if (door.GetComponent<Door>() is { Lock: true } locked && locked.LockNameKey != VariblesGlobal.SelectObject)
                     throw Stuck($"walking to {what}: the door \"{door.Name}\" is locked and wants \"{locked.LockNameKey}\"");
                 OpenDoor(door.Name);
-                if (map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
+                if (!straight && map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
             }
             else if (Vector3.Distance(Position, lastMark) < 0.3f)
             {
                 if (++unsticks > 8) { LetGoOfStick(); throw Stuck($"walking to {what}: keeps walking into something"); }
                 StepAside(unsticks);
+                if (!straight && map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
             }
             lastMark = Position;
             markTime = PlayTime;
         }
         LetGoOfStick();
+    }
+
+    /// <summary>
+    /// The village terrace is climbed by its stairs from the square's side: the map lets a path join the flight from
+    /// its side, where the steps are a wall to a walker, so the bot takes the flight from its foot.
+    /// </summary>
+    private static Vector3[]? TerraceStairs(Vector3 from, Vector3 to)
+    {
+        var foot = new Vector3(-112f, 0, -108.6f);
+        var top = new Vector3(-112f, VillageTerrace.TopY, -113.0f);
+        bool onTop(Vector3 p) => p.Y > VillageTerrace.TopY - 0.5f && p.Y < 3.5f && p.Z < -112f && p.X > -126f && p.X < -98f;
+        if (!onTop(from) && onTop(to)) return new[] { foot, top };
+        if (onTop(from) && !onTop(to)) return new[] { top, foot };
+        return null;
     }
 
     /// <summary>A shut door within a couple of steps, the one a walk has just run into.</summary>
@@ -208,24 +233,50 @@ public sealed class PlayBot
         return false;
     }
 
-    /// <summary>A point of <paramref name="target"/> that the eye sees first along its line of sight, if there is one.</summary>
-    private Vector3? VisiblePoint(GameObject target)
+    /// <summary>A point of <paramref name="target"/> that an eye at <paramref name="eye"/> sees first along its line of sight, if there is one.</summary>
+    private Vector3? VisiblePoint(GameObject target, Vector3? eye = null)
     {
         var physics = host.Runtime.Physics();
-        var eye = View.Position;
-        var colliders = target.GetComponentsInChildren<Collider>().Where(c => !c.IsTrigger && c.IsActiveAndEnabled).ToList();
-        foreach (var collider in colliders)
+        var from = eye ?? View.Position;
+        foreach (var collider in target.GetComponentsInChildren<Collider>().Where(c => !c.IsTrigger && c.IsActiveAndEnabled))
         {
             var b = collider.Bounds;
             foreach (var f in Samples)
             {
                 var p = b.Center + b.Extents * f;
-                var dir = p - eye;
-                if (!physics.Raycast(new Ray(eye, dir), out var hit, dir.Length() + 0.5f, Layers.AllMask & ~Layers.Mask(Layers.IgnoreRaycast))) continue;
+                var dir = p - from;
+                if (!physics.Raycast(new Ray(from, dir), out var hit, dir.Length() + 0.5f, Layers.AllMask & ~Layers.Mask(Layers.IgnoreRaycast))) continue;
                 if (Part(hit.GameObject, target)) return hit.Point;
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Where to stand to tap <paramref name="target"/>: a spot on the map within reach of it from which the eye sees
+    /// it, the one with the shortest walk from here.
+    /// </summary>
+    private Vector3? ApproachPoint(GameObject target, float reach)
+    {
+        var map = host.Runtime.Navigation().Map;
+        var at = target.Transform.Position;
+        var eyeRise = View.Position - Position;
+        Vector3? best = null;
+        float bestLength = float.PositiveInfinity;
+        foreach (float radius in new[] { 0.9f, 1.4f, 2.0f, 2.6f })
+            for (int i = 0; i < 16; i++)
+            {
+                float a = i / 16f * MathF.Tau;
+                var probe = at + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+                if (!map.SamplePosition(probe, out var spot, 1.5f)) continue;
+                if (Vector3.Distance(spot, at) > reach * 0.9f || Flat(spot, probe) > 0.4f) continue;
+                if (VisiblePoint(target, spot + eyeRise) is null) continue;
+                if (!map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                float length = 0;
+                for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
+                if (length < bestLength) { bestLength = length; best = spot; }
+            }
+        return best;
     }
 
     private static readonly Vector3[] Samples = BuildSamples();
@@ -250,11 +301,12 @@ public sealed class PlayBot
         for (int attempt = 0; attempt < 6; attempt++)
         {
             if (done()) return;
-            float distance = Vector3.Distance(Position, target.Transform.Position);
             var point = VisiblePoint(target);
-            if (point is null || distance > reach * 0.95f)
+            if (point is null || Vector3.Distance(Position, target.Transform.Position) > reach * 0.95f)
             {
-                WalkTo(target.Transform.Position, MathF.Max(0.6f, reach * (0.6f - 0.1f * attempt)), what);
+                var spot = ApproachPoint(target, reach);
+                if (spot is null) WalkTo(target.Transform.Position, 1.0f, what);
+                else WalkTo(spot.Value, 0.35f, what);
                 point = VisiblePoint(target);
                 if (point is null)
                 {
@@ -263,11 +315,19 @@ public sealed class PlayBot
                 }
             }
             Face(point.Value);
-            Note($"taps {what}");
+            Note($"taps {what} from {Vector3.Distance(Position, target.Transform.Position):0.0} away, aiming at {UnderCrosshair()}");
             Click();
             host.Step(4);
         }
         if (!done()) throw Stuck($"tapping {what} does nothing (holds \"{VariblesGlobal.SelectObject}\")");
+    }
+
+    /// <summary>What a click in the middle of the screen would land on.</summary>
+    private string UnderCrosshair()
+    {
+        var ray = ViewCamera.ScreenPointToRay(host.Runtime.Screen.Size * 0.5f, host.Runtime.Screen.Size);
+        return host.Runtime.Physics().Raycast(ray, out var hit, 100f, Layers.AllMask & ~Layers.Mask(Layers.IgnoreRaycast))
+            ? $"{hit.GameObject.Name} {hit.Distance:0.0} away" : "nothing";
     }
 
     /// <summary>A short click in the middle of the screen: press, two frames, release.</summary>
@@ -311,6 +371,18 @@ public sealed class PlayBot
     {
         LetGoOfStick();
         host.RunSeconds(seconds);
+    }
+
+    /// <summary>Stands still until <paramref name="condition"/> holds, for at most <paramref name="seconds"/>.</summary>
+    public void WaitUntil(Func<bool> condition, float seconds, string what)
+    {
+        LetGoOfStick();
+        for (float t = 0; t < seconds; t += FrameTime)
+        {
+            if (condition()) return;
+            host.Step();
+        }
+        if (!condition()) throw Stuck($"waited {seconds:0} s for {what}");
     }
 
     /// <summary>Walks on until the scene changes to <paramref name="scene"/> or fails.</summary>
