@@ -130,7 +130,20 @@ public sealed class PlayBot
         Note($"walks to {what} at {Where(target)}");
         var route = new List<Vector3>();
         var map = host.Runtime.Navigation().Map;
-        if (!straight && map.FindPath(Position, target, corners)) route.AddRange(corners.Skip(1));
+        if (!straight)
+        {
+            bool reaches = map.FindPath(Position, target, corners) && Reaches(corners[^1], target);
+            if (reaches) route.AddRange(corners.Skip(1));
+            else if (StepOntoTheMap(target) is { } onto)
+            {
+                // standing where the map does not go (a room behind a door that was shut when it was made)
+                route.Add(onto);
+                map.FindPath(onto, target, corners);
+                route.AddRange(corners.Skip(1));
+            }
+            else if (LastStop(target) is { } stop && map.FindPath(Position, stop, corners))
+                route.AddRange(corners.Skip(1)); // the same, at the far end
+        }
         route.Add(target);
         float length = 0;
         var from = Position;
@@ -156,7 +169,12 @@ public sealed class PlayBot
             }
             else if (Vector3.Distance(Position, lastMark) < 0.3f)
             {
-                if (++unsticks > 8) { LetGoOfStick(); throw Stuck($"walking to {what}: keeps walking into something"); }
+                if (++unsticks > 8)
+                {
+                    LetGoOfStick();
+                    throw Stuck($"walking to {what}: keeps walking into something on the way to {Where(route[next])}; the way: " +
+                        string.Join(" ", route.Select(c => $"({c.X:0.0},{c.Y:0.0},{c.Z:0.0})")));
+                }
                 StepAside(unsticks);
                 if (!straight && map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
             }
@@ -180,9 +198,56 @@ public sealed class PlayBot
         return null;
     }
 
+    private static bool Reaches(Vector3 end, Vector3 target) => Flat(end, target) <= 1.0f && MathF.Abs(end.Y - target.Y) <= 1.6f;
+
+    /// <summary>Whether a walker's knee would hit nothing on the straight way from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private bool ClearWay(Vector3 from, Vector3 to)
+    {
+        var knee = from + new Vector3(0, 0.6f, 0);
+        var way = new Vector3(to.X, knee.Y, to.Z) - knee;
+        return !host.Runtime.Physics().Raycast(new Ray(knee, way), out _, MathF.Max(0, way.Length() - 0.6f), Layers.AllMask & ~Layers.Mask(Layers.IgnoreRaycast));
+    }
+
+    /// <summary>A spot a few steps away in a straight line from which the map reaches <paramref name="target"/>.</summary>
+    private Vector3? StepOntoTheMap(Vector3 target)
+    {
+        var map = host.Runtime.Navigation().Map;
+        for (float radius = 0.8f; radius < 7.5f; radius += 0.7f)
+            for (int i = 0; i < 24; i++)
+            {
+                float a = i / 24f * MathF.Tau;
+                var probe = Position + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+                if (!map.SamplePosition(probe, out var spot, 1.2f) || MathF.Abs(spot.Y - Position.Y) > 1.0f || !ClearWay(Position, spot)) continue;
+                if (map.FindPath(spot, target, corners) && Reaches(corners[^1], target)) return spot;
+            }
+        return null;
+    }
+
+    private Vector3? LastStop(Vector3 target)
+    {
+        var map = host.Runtime.Navigation().Map;
+        Vector3? best = null;
+        float bestScore = float.PositiveInfinity;
+        for (float radius = 0.8f; radius < 7.5f; radius += 0.7f)
+            for (int i = 0; i < 24; i++)
+            {
+                float a = i / 24f * MathF.Tau;
+                var probe = target + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+                if (!map.SamplePosition(probe, out var spot, 1.8f) || MathF.Abs(spot.Y - target.Y) > 1.6f) continue;
+                if (!ClearWay(spot, target)) continue;
+                float score = Flat(spot, target);
+                if (score >= bestScore) continue;
+                if (!map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                bestScore = score;
+                best = spot;
+            }
+        return best;
+    }
+
     /// <summary>A shut door within a couple of steps, the one a walk has just run into.</summary>
     private GameObject? ClosedDoorNearby() =>
-        Scene.ComponentsOf<DoorBase>().Where(d => !d.Open && d.IsActiveAndEnabled && Flat(d.Transform.Position, Position) < 2.2f)
+        Scene.ComponentsOf<DoorBase>().Where(d => !d.Open && d.IsActiveAndEnabled && Flat(d.Transform.Position, Position) < 2.2f
+                && MathF.Abs(d.Transform.Position.Y - Position.Y) < 1.5f)
             .OrderBy(d => Flat(d.Transform.Position, Position)).FirstOrDefault()?.GameObject;
 
     /// <summary>Backs off and sidesteps, to the left and to the right in turn, to get round a door leaf or a post.</summary>
@@ -208,7 +273,7 @@ public sealed class PlayBot
             float turn = Rotations.WrapDegrees(YawOf(delta) - YawOf(Player.Transform.Forward) + 180f) - 180f;
             float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * Rotations.Rad2Deg;
             float lookUp = MathF.Asin(Math.Clamp(View.Forward.Y, -1f, 1f)) * Rotations.Rad2Deg;
-            if (MathF.Abs(turn) < 0.6f && MathF.Abs(pitch - lookUp) < 0.6f) return;
+            if (MathF.Abs(turn) < 0.25f && MathF.Abs(pitch - lookUp) < 0.25f) return;
             var drag = new Vector2(turn, -(pitch - lookUp)) / VariblesGlobal.Sensitivity; // up the screen looks up
             var startAt = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.3f);
             host.Input.MoveMouse(startAt);
@@ -315,11 +380,23 @@ public sealed class PlayBot
                 }
             }
             Face(point.Value);
+            if (!AimedAt(target))
+            {
+                // a small thing beside others (a keypad button): look again, and do not press the neighbour
+                Face(point.Value);
+                if (!AimedAt(target)) { Note($"cannot get {what} under the crosshair ({UnderCrosshair()})"); StepAside(attempt + 1); continue; }
+            }
             Note($"taps {what} from {Vector3.Distance(Position, target.Transform.Position):0.0} away, aiming at {UnderCrosshair()}");
             Click();
             host.Step(4);
         }
         if (!done()) throw Stuck($"tapping {what} does nothing (holds \"{VariblesGlobal.SelectObject}\")");
+    }
+
+    private bool AimedAt(GameObject target)
+    {
+        var ray = ViewCamera.ScreenPointToRay(host.Runtime.Screen.Size * 0.5f, host.Runtime.Screen.Size);
+        return host.Runtime.Physics().Raycast(ray, out var hit, 100f, Layers.AllMask & ~Layers.Mask(Layers.IgnoreRaycast)) && Part(hit.GameObject, target);
     }
 
     /// <summary>What a click in the middle of the screen would land on.</summary>

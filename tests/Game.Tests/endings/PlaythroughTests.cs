@@ -77,4 +77,88 @@ public class PlaythroughTests(ITestOutputHelper output)
         Assert.NotNull(bot.Scene.Find("Game2Canoe"));
         Report(bot, "by boat");
     }
+
+    [Theory, MemberData(nameof(Seeds))]
+    public void Chapter_1_is_won_by_car_in_ghost_mode(int seed)
+    {
+        var bot = PlayBot.Play("game", seed, Ghost);
+        DriveOutOfTheFarm(bot);
+        Report(bot, "by car");
+    }
+
+    /// <summary>The whole farm, one thing in hand at a time, from waking up to driving off.</summary>
+    private static void DriveOutOfTheFarm(PlayBot bot)
+    {
+        var car = bot.Thing("NormalCar1");
+        void Fit(string part) => bot.Tap(car, () => VariblesGlobal.SelectObject != part, "the car with " + part, reach: 5f);
+
+        bot.Take("gm_KeyRed");
+        bot.OpenDoor("Door_Cellar");
+        bot.Take("gm_KeyGreen");
+        bot.OpenDoor("Door_Front");
+
+        // the saw cuts the board off the shed shelf; the board bridges the rotten floor to the back room
+        bot.Take("gm_Saw");
+        var nailed = bot.Thing("Wood");
+        bot.Tap(nailed, () => nailed.IsDestroyed, "the nailed board", reach: 5f);
+        bot.Take("gm_wood");
+        var hole = bot.Thing("ActionWood");
+        bot.Tap(hole, () => bot.Scene.Find("set_wood") is not null, "the rotten floor", reach: 3f);
+        IntoTheBackRoom(bot);
+        bot.Take("gm_tabcode");
+        OutOfTheBackRoom(bot);
+
+        // the code on the note opens the garage
+        for (int round = 0; round < 3 && VariblesGlobal.CODEnumberGenerateOpen != "OPEN"; round++)
+            foreach (char digit in VariblesGlobal.CODEnumberGenerate)
+            {
+                var button = bot.Thing("CODE_" + digit);
+                string before = VariblesGlobal.CODEnumber;
+                bot.Tap(button, () => VariblesGlobal.CODEnumber != before || VariblesGlobal.CODEnumberGenerateOpen == "OPEN", "keypad " + digit);
+            }
+        bot.OpenDoor("DoorCode");
+
+        // the crowbar opens the cellar grating, the hammer behind it breaks the garage's back wall and frees the petrol
+        bot.Take("gm_crowbar");
+        bot.OpenDoor("DoorReshetka");
+        bot.Take("gm_molotok");
+        var wall = bot.Thing("WallBreak");
+        bot.Tap(wall, () => wall.IsDestroyed, "the garage's back wall", reach: 5f);
+        bot.Take("gm_jerrycan");
+        Fit("jerrycan");
+
+        // the wrench takes the four screws out of the side door to the barn; the second wheel is up in the loft
+        IntoTheBackRoom(bot);
+        bot.Take("gm_wrench01");
+        OutOfTheBackRoom(bot);
+        for (int i = 1; i <= 4; i++)
+            if (bot.Scene.Find("screwObject3_" + i) is { } screw)
+                bot.Tap(screw, () => screw.IsDestroyed, "screw " + i);
+        bot.WaitUntil(() => bot.Scene.Find("Dver") is null, 5f, "the side door to fall");
+        var ladder = bot.Thing("ladder");
+        bot.Tap(ladder, () => bot.Scene.Find("CameraLaddern(Clone)") is not null || bot.Position.Y > 3.5f, "the barn ladder", reach: 4f);
+        bot.WaitUntil(() => bot.Position.Y > 3.5f && bot.Scene.Find("CameraLaddern(Clone)") is null, 20f, "the climb to the loft");
+        bot.Take("gm_wheel2");
+        bot.WalkTo(new Vector3(-90.5f, 0, -90.3f), 0.6f, "the barn floor, off the loft's edge", straight: true);
+        Fit("wheel2");
+
+        bot.Take("gm_wheel1");
+        Fit("wheel1");
+        bot.Take("gm_screwdriver");
+        bot.OpenDoor("DoorSafe");
+        bot.Take("gm_keycar");
+        bot.Tap(car, () => bot.Scene.Name == "final", "the car with the key", reach: 5f);
+        Assert.Equal(1, VariblesGlobal.Achievement1);
+        Assert.True(VariblesGlobal.Level >= 1);
+    }
+
+    /// <summary>Over the board laid across the rotten floor: the pursuers' map leaves the hole out, so the bot walks it straight.</summary>
+    private static void IntoTheBackRoom(PlayBot bot)
+    {
+        bot.WalkTo(new Vector3(-118.7f, 3.0f, -97f), 0.35f, "the back room's door");
+        bot.WalkTo(new Vector3(-114.3f, 3.0f, -97.4f), 0.4f, "over the board to the desk", straight: true);
+    }
+
+    private static void OutOfTheBackRoom(PlayBot bot) =>
+        bot.WalkTo(new Vector3(-119.0f, 3.0f, -97f), 0.4f, "back over the board to the landing", straight: true);
 }
