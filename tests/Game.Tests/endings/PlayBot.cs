@@ -212,10 +212,10 @@ public sealed class PlayBot
     private Vector3? StepOntoTheMap(Vector3 target)
     {
         var map = host.Runtime.Navigation().Map;
-        for (float radius = 0.8f; radius < 7.5f; radius += 0.7f)
-            for (int i = 0; i < 24; i++)
+        for (float radius = 0.8f; radius < 15f; radius += 0.8f)
+            for (int i = 0; i < 32; i++)
             {
-                float a = i / 24f * MathF.Tau;
+                float a = i / 32f * MathF.Tau;
                 var probe = Position + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
                 if (!map.SamplePosition(probe, out var spot, 1.2f) || MathF.Abs(spot.Y - Position.Y) > 1.0f || !ClearWay(Position, spot)) continue;
                 if (map.FindPath(spot, target, corners) && Reaches(corners[^1], target)) return spot;
@@ -279,11 +279,13 @@ public sealed class PlayBot
             host.Input.MoveMouse(startAt);
             host.Input.MouseDown();
             host.Step();
-            for (int i = 1; i <= 10; i++)
+            // slower than a tap, so that the drag is never taken for a tap on what lies under the finger
+            for (int i = 1; i <= 16; i++)
             {
-                host.Input.MoveMouse(startAt + drag * i / 10);
+                host.Input.MoveMouse(startAt + drag * i / 16);
                 host.Step();
             }
+            host.Step(2);
             host.Input.MouseUp();
             host.Step(3);
         }

@@ -140,6 +140,9 @@ public class PlaythroughTests(ITestOutputHelper output)
         bot.WaitUntil(() => bot.Position.Y > 3.5f && bot.Scene.Find("CameraLaddern(Clone)") is null, 20f, "the climb to the loft");
         bot.Take("gm_wheel2");
         bot.WalkTo(new Vector3(-90.5f, 0, -90.3f), 0.6f, "the barn floor, off the loft's edge", straight: true);
+        // out the way it came in: the map was made while the side door still stood
+        bot.WalkTo(new Vector3(-92f, 0, -85.6f), 0.4f, "the barn's side door", straight: true);
+        bot.WalkTo(new Vector3(-92f, 0, -82.4f), 0.4f, "back into the garage", straight: true);
         Fit("wheel2");
 
         bot.Take("gm_wheel1");
