@@ -189,6 +189,10 @@ public static class Final2Scene
                     for (int f = 0; f < 2; f++)
                         if ((n + w + f) % 4 != 0)
                             k.Block("Window", new Vector3(x - 3 + w * 3, 1.8f + f * 2.8f, face), new Vector3(1.1f, 1.3f, 0.04f), window, solid: false);
+                // and the gable end that looks back down the road, towards the one walking in
+                for (int w = 0; w < 2; w++)
+                    if ((n + w) % 3 != 1)
+                        k.Block("Window", new Vector3(x - 4.53f, 4.6f - w * 2.8f, (z0 + z1) / 2 + (w == 0 ? -2 : 2)), new Vector3(0.04f, 1.3f, 1.1f), window, solid: false);
                 k.Block("Roof", new Vector3(x, 7.6f, (z0 + z1) / 2), new Vector3(9.6f, 1.2f, 10.6f), Palette.Painted(new Color(70, 40, 36)), solid: false);
                 _ = house;
             }

@@ -24,6 +24,9 @@ public class ClosingFilmShots
         var folder = WindowShot.Folder("PANSELHILL_FILM_SHOTS");
         if (folder is null) return;
         var only = Environment.GetEnvironmentVariable("PANSELHILL_FILM");
+        if (string.IsNullOrEmpty(only) || only == "repaired")
+            WindowShot.Take("game", WindowShot.FromViewpoint("game", new System.Numerics.Vector3(-95.8f, 1.7f, -106.6f), 225, 14,
+                scene => scene.Create("Repair").AddComponent(new Repair())), Path.Combine(folder, "car-repaired.png"), 1.0);
         foreach (var (film, way, at) in Frames)
         {
             string name = film == "final" ? "car" : way == 0 ? "boat" : "walk";
@@ -31,6 +34,23 @@ public class ClosingFilmShots
             VariblesGlobal.game2_Final = way;
             Action<Engine.Scene> build = film == "final" ? FinalScene.Build : Final2Scene.Build;
             WindowShot.Take(film, build, Path.Combine(folder, $"{name}-{at:00.0}.png"), at);
+        }
+    }
+
+    /// <summary>Fits both wheels and pours the petrol once the level has started, as the player would have by then.</summary>
+    private sealed class Repair : Engine.Script
+    {
+        private int frames;
+
+        public override void Update()
+        {
+            if (++frames != 3) return;
+            var car = Scene!.Find("NormalCar1")!.GetComponent<ActionCar>()!;
+            foreach (var part in new[] { "wheel1", "wheel2", "jerrycan" })
+            {
+                VariblesGlobal.SelectObject = part;
+                car.TakeObject();
+            }
         }
     }
 }
