@@ -3,29 +3,10 @@ using Raylib_cs;
 
 namespace Panselhill.Engine.Backend;
 
-/// <summary>Something drawn each frame, in order: the 3D scene first, then screen layers over it.</summary>
-public interface IRenderLayer
-{
-    /// <summary>Called between BeginDrawing and EndDrawing. Drawing never changes game state.</summary>
-    void Draw(Runtime runtime);
-}
-
-public sealed class WindowHostOptions
-{
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
-    public bool Fullscreen { get; init; }
-    public string Title { get; init; } = "Panselhill";
-    public string? ScreenshotPath { get; init; }
-    public double ScreenshotAt { get; init; }
-    public double QuitAfter { get; init; } = double.PositiveInfinity;
-    public long MaxFrames { get; init; } = long.MaxValue;
-    public string ScreenshotFolder { get; init; } = ".";
-}
-
 /// <summary>
 /// Runs the frame loop in a real Raylib window: reads the devices into the engine's input layer,
-/// steps one frame, then draws the layers. The only place besides the other backend classes that calls Raylib.
+/// steps one frame, then draws the layers. It owns what lives as long as the window: the layers, the font
+/// library and the sound device, each opened in <see cref="Run"/> and closed again before the window closes.
 /// </summary>
 public sealed class WindowHost
 {
@@ -34,6 +15,10 @@ public sealed class WindowHost
 
     public WindowHost(WindowHostOptions options) => this.options = options;
 
+    /// <summary>The window's fonts, for the layers that draw text; built on first use after the window opened.</summary>
+    public FontLibrary Fonts { get; } = new();
+
+    /// <summary>Adds a layer, drawn after those added before it; the host disposes it when the window closes.</summary>
     public void AddLayer(IRenderLayer layer) => layers.Add(layer);
 
     private static readonly Lazy<bool> displayAnswers = new(ProbeDisplay, isThreadSafe: true);
@@ -67,21 +52,32 @@ public sealed class WindowHost
     {
         RaylibLog.RouteInto(runtime.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var raylibFolder = OpenWindowOverPrivateFolder();
         if (!Raylib.IsWindowReady())
         {
             runtime.Log.Error("the window could not be opened");
+            ClearRaylibFolder(raylibFolder, remove: true);
             return 1;
         }
-        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        FitToMonitor(runtime.Log);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         var input = new RaylibInput();
         runtime.UseInput(input);
+        Fonts.Log = runtime.Log;
+        var audioSystem = runtime.GetSystem<AudioSystem>();
+        IAudioBackend? sound = null;
+        if (options.Sound)
+        {
+            sound = RaylibAudio.Open(runtime.Log);
+            if (audioSystem is not null) audioSystem.Backend = sound;
+            else runtime.Log.Warning("no audio system is installed; sounds will not play");
+        }
+        var frame = new FrameView(runtime);
         UpdateScreen(runtime);
         afterWindowOpened?.Invoke();
 
-        bool screenshotTaken = false;
+        bool screenshotTaken = false, screenshotFailed = false;
         long frames = 0;
         try
         {
@@ -95,15 +91,18 @@ public sealed class WindowHost
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(runtime.ActiveScene.Environment.Background));
-                foreach (var layer in layers) layer.Draw(runtime);
+                foreach (var layer in layers) layer.Draw(frame);
 
                 if (!screenshotTaken && options.ScreenshotPath is { } path && runtime.Time.TimeSinceStart >= options.ScreenshotAt)
                 {
-                    SaveScreenshot(path, runtime.Log);
+                    screenshotFailed = !SaveScreenshot(path, runtime.Log);
                     screenshotTaken = true;
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                {
                     SaveScreenshot(Path.Combine(options.ScreenshotFolder, $"panselhill-{DateTime.Now:yyyyMMdd-HHmmss}.png"), runtime.Log);
+                    ClearRaylibFolder(raylibFolder, remove: false);
+                }
                 Raylib.EndDrawing();
             }
             if (!screenshotTaken && options.ScreenshotPath is { } late)
@@ -111,17 +110,80 @@ public sealed class WindowHost
                 // the run ended before the asked moment: take the last frame rather than nothing
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(runtime.ActiveScene.Environment.Background));
-                foreach (var layer in layers) layer.Draw(runtime);
-                SaveScreenshot(late, runtime.Log);
+                foreach (var layer in layers) layer.Draw(frame);
+                screenshotFailed = !SaveScreenshot(late, runtime.Log);
                 Raylib.EndDrawing();
             }
         }
         finally
         {
             foreach (var layer in layers) (layer as IDisposable)?.Dispose();
+            if (sound is not null)
+            {
+                if (audioSystem is not null && ReferenceEquals(audioSystem.Backend, sound)) audioSystem.Backend = new SilentAudio();
+                (sound as IDisposable)?.Dispose();
+            }
+            Fonts.Dispose();
             Raylib.CloseWindow();
+            ClearRaylibFolder(raylibFolder, remove: true);
         }
-        return 0;
+        return screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Raylib saves a picture of its own on F12 (and records on Ctrl+F12) into the folder that was current
+    /// when the window opened. It opens over a private folder, emptied after each press, so one press
+    /// leaves one file: the game's own, of the whole frame.
+    /// </summary>
+    private DirectoryInfo? OpenWindowOverPrivateFolder()
+    {
+        DirectoryInfo? folder = null;
+        string current = Environment.CurrentDirectory;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("panselhill-raylib-");
+            Environment.CurrentDirectory = folder.FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { folder = null; }
+        try { Raylib.InitWindow(options.Width, options.Height, options.Title); }
+        finally { Environment.CurrentDirectory = current; }
+        return folder;
+    }
+
+    private static void ClearRaylibFolder(DirectoryInfo? folder, bool remove)
+    {
+        if (folder is null) return;
+        try
+        {
+            if (remove) folder.Delete(recursive: true);
+            else foreach (var file in folder.EnumerateFiles()) file.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a temporary folder; the system clears it */ }
+    }
+
+    /// <summary>A window larger than the monitor is cut down to it; full screen covers the monitor at its own size,
+    /// so the frame, the screen the game lays out and a screenshot are all the whole monitor.</summary>
+    private void FitToMonitor(Log log)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            if (options.Fullscreen) Raylib.ToggleFullscreen();
+            return;
+        }
+        if (options.Fullscreen)
+        {
+            Raylib.SetWindowSize(monitorWidth, monitorHeight);
+            Raylib.ToggleFullscreen();
+            return;
+        }
+        if (options.Width > monitorWidth || options.Height > monitorHeight)
+        {
+            int width = Math.Min(options.Width, monitorWidth), height = Math.Min(options.Height, monitorHeight);
+            log.Warning($"the window of {options.Width}x{options.Height} is larger than the screen; it opens at {width}x{height}");
+            Raylib.SetWindowSize(width, height);
+        }
     }
 
     private static void UpdateScreen(Runtime runtime)
@@ -131,16 +193,37 @@ public sealed class WindowHost
         runtime.Screen.Fullscreen = Raylib.IsWindowFullscreen();
     }
 
-    private static void SaveScreenshot(string path, Log log)
+    /// <summary>Makes the folder a screenshot goes into; false with the reason when it cannot be made.</summary>
+    public static bool PrepareScreenshotFolder(string path, out string problem)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        problem = "";
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private static bool SaveScreenshot(string path, Log log)
+    {
+        if (!PrepareScreenshotFolder(path, out string problem))
+        {
+            log.Error($"screenshot could not be written to {path}: {problem}");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive(); // shapes still waiting in the batch belong in the picture
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (ok) log.Info($"screenshot saved to {path}");
         else log.Error($"screenshot could not be written to {path}");
+        return ok;
     }
 
     internal static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);

@@ -9,7 +9,7 @@ namespace Panselhill.Game;
 /// as used up only once it is really on the car. A tap fits whatever part is in hand and then says what
 /// is still missing; with both wheels on, petrol in the tank and the key in hand it drives off.
 /// </summary>
-public sealed class ActionCar : Script
+public sealed class ActionCar : GameScript
 {
     public const float Reach = 5.0f;
 
@@ -37,16 +37,14 @@ public sealed class ActionCar : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
-        if (Player is null) return;
-        if (DistanceToPlayer() <= Reach) clickTime = Time.Now;
+        if (TapRule.ScreenTook(ref clickTime, e) || Player is null) return;
+        TapRule.Press(ref clickTime, Time, DistanceToPlayer() <= Reach);
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         if (Player is null) return;
-        if (Time.Now - clickTime > Pickup.ClickWindow) return;
-        if (DistanceToPlayer() > Reach) return;
-        TakeObject();
+        if (TapRule.Acts(clickTime, Time, DistanceToPlayer() <= Reach)) TakeObject();
     }
 
     private float DistanceToPlayer() => Vector3.Distance(Player!.Transform.Position, Transform.Position);
@@ -83,12 +81,12 @@ public sealed class ActionCar : Script
         if (VariblesGlobal.Level <= 1)
         {
             VariblesGlobal.Level = 1;
-            SaveLoadG.SaveData();
+            SaveLoadG.SaveData(Game);
         }
         Escape.ShowLoadingPanel(Scene!);
         SoundComplete();
         VariblesGlobal.Achievement1 = 1;
-        SaveLoadG.SaveData();
+        SaveLoadG.SaveData(Game);
         Runtime.LoadScene("final");
     }
 

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// The watcher by the road. The gate gives way with two crashes; after three seconds the view turns to
 /// follow the car, swings a little past the road and settles looking straight down it.
 /// </summary>
-public sealed class CameraFinish : Script
+public sealed class CameraFinish : GameScript
 {
     public float Angle;
     public float Speed = 0.3f;

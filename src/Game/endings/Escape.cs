@@ -21,8 +21,8 @@ public static class Escape
     public static void SoundComplete(Scene scene) => scene.Instantiate(CompleteSound);
 
     /// <summary>The furthest chapter finished only ever grows.</summary>
-    public static void RaiseLevel(int chapter)
+    public static void RaiseLevel(VariblesGlobal vars, int chapter)
     {
-        if (VariblesGlobal.Level < chapter) VariblesGlobal.Level = chapter;
+        if (vars.Level < chapter) vars.Level = chapter;
     }
 }

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The boat ending: the boat rows out onto the lake while the view pans away over the water for four
 /// seconds, rests, and pans back to watch it go. Gone at once when the player left by the bridge.
 /// </summary>
-public sealed class Game2Canoe : Script
+public sealed class Game2Canoe : GameScript
 {
     public NavMeshAgent? agent;
     public GameObject? CameraCanoe;

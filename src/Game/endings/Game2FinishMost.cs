@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The far end of the bridge, an invisible volume: whoever walks in has left the village on foot.</summary>
-public sealed class Game2FinishMost : Script
+public sealed class Game2FinishMost : GameScript
 {
     public GameObject? Player;
 
@@ -17,8 +17,8 @@ public sealed class Game2FinishMost : Script
     {
         if (!other.CompareTag("Player")) return;
         VariblesGlobal.Achievement2 = 1;
-        Escape.RaiseLevel(2);
-        SaveLoadG.SaveData();
+        Escape.RaiseLevel(VariblesGlobal, 2);
+        SaveLoadG.SaveData(Game);
         VariblesGlobal.game2_Final = 1;
         Escape.ShowLoadingPanel(Scene!);
         SoundComplete();

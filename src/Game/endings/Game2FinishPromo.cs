@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The win screen of Chapter 2, over either film: the win panel at 18 s while the film's sounds fade,
 /// the buttons at 28 s. The buttons do what the Chapter 1 win screen's do.
 /// </summary>
-public sealed class Game2FinishPromo : Script
+public sealed class Game2FinishPromo : GameScript
 {
     public GameObject? Panel1;
     public GameObject? Panel2;

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// The yard gate in the drive-out: its two leaves burst open outwards the moment the car's nose reaches them,
 /// and swing back a little on their hinges.
 /// </summary>
-public sealed class GateBurst : Script
+public sealed class GateBurst : GameScript
 {
     public string Car = "BMWX54";
     public float NoseAhead = 2.1f;

@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The repaired car racing off along the road (world x), gathering speed up to 60.</summary>
-public sealed class bmwx5 : Script
+public sealed class bmwx5 : GameScript
 {
     public const float TopSpeed = 60.0f;
     public const float Acceleration = 3.0f;

@@ -4,7 +4,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The boat at the end of the jetty: with the paddle in hand a tap on it sails the player out of the village.</summary>
-public sealed class canoe : Script
+public sealed class canoe : GameScript
 {
     public const float Reach = 4.0f;
 
@@ -15,17 +15,15 @@ public sealed class canoe : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
-        if (Player is null || DistanceToPlayer() > Reach) return;
-        if (VariblesGlobal.SelectObject == "canoePaddle") clickTime = Time.Now;
+        if (TapRule.ScreenTook(ref clickTime, e) || Player is null || DistanceToPlayer() > Reach) return;
+        if (VariblesGlobal.SelectObject == "canoePaddle") TapRule.Press(ref clickTime, Time);
         else MessageBox.Open(Scene!, VariblesGlobalText.Text46);
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         if (Player is null) return;
-        if (Time.Now - clickTime > Pickup.ClickWindow) return;
-        if (DistanceToPlayer() > Reach) return;
-        TakeObject();
+        if (TapRule.Acts(clickTime, Time, DistanceToPlayer() <= Reach)) TakeObject();
     }
 
     private float DistanceToPlayer() => Vector3.Distance(Player!.Transform.Position, Transform.Position);
@@ -33,8 +31,8 @@ public sealed class canoe : Script
     public void TakeObject()
     {
         VariblesGlobal.Achievement3 = 1;
-        Escape.RaiseLevel(2);
-        SaveLoadG.SaveData();
+        Escape.RaiseLevel(VariblesGlobal, 2);
+        SaveLoadG.SaveData(Game);
         VariblesGlobal.game2_Final = 0;
         Escape.ShowLoadingPanel(Scene!);
         SoundComplete();

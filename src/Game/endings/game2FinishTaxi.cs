@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>A car of the closing film driving along the road (world x) at its own steady speed.</summary>
-public sealed class game2FinishTaxi : Script
+public sealed class game2FinishTaxi : GameScript
 {
     public float Xpos;
     public float Speed;

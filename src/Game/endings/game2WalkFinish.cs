@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The bridge ending: the player walks on towards the lights of the town; the view pans along the road for
 /// two seconds and then keeps to the police car coming to meet him. Gone at once when he left by boat.
 /// </summary>
-public sealed class game2WalkFinish : Script
+public sealed class game2WalkFinish : GameScript
 {
     public NavMeshAgent? agent;
     public GameObject? CameraLookWalk;

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The finish far down the road, an invisible volume. When the car gets there the win panel comes up and the
 /// engine dies away; five seconds later the picture on the panel gives way to the buttons.
 /// </summary>
-public sealed class trigger : Script
+public sealed class trigger : GameScript
 {
     public GameObject? Panel;
     public GameObject? Panel2;

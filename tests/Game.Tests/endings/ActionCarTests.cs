@@ -1,12 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.interaction;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.endings;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The broken car at the gate: the parts it takes, what it says, and the drive-off that wins Chapter 1.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class ActionCarTests
 {
     private static (InteractionFixture F, GameObject Car) CarInFront(float distance = 3f)
@@ -30,7 +28,7 @@ public class ActionCarTests
         foreach (var item in items)
         {
             f.CloseMessage();
-            VariblesGlobal.SelectObject = item;
+            Vars.SelectObject = item;
             f.Tap(car);
         }
     }
@@ -52,13 +50,13 @@ public class ActionCarTests
     public void Each_tap_fits_the_part_in_hand_and_says_what_is_still_missing(string items, string message, int wheels, int petrol, string held)
     {
         var (f, car) = CarInFront();
-        VariblesGlobalText.Fill("English");
+        Texts.Fill("English");
         TapWith(f, car, items.Split(' '));
         f.Host.Step();
         Assert.Equal(message, f.Message);
-        Assert.Equal(wheels, VariblesGlobal.carKoleso);
-        Assert.Equal(petrol, VariblesGlobal.carBenzin);
-        Assert.Equal(held, VariblesGlobal.SelectObject);
+        Assert.Equal(wheels, Vars.carKoleso);
+        Assert.Equal(petrol, Vars.carBenzin);
+        Assert.Equal(held, Vars.SelectObject);
         Assert.Equal(items.Contains("wheel1"), Wheel(f, "Left").ActiveSelf);
         Assert.Equal(items.Contains("wheel2"), Wheel(f, "Right").ActiveSelf);
         Assert.Equal("test", f.Scene.Name);
@@ -67,13 +65,13 @@ public class ActionCarTests
     [Fact]
     public void The_car_stands_without_front_wheels_and_with_an_empty_tank_when_the_level_starts()
     {
-        VariblesGlobal.carKoleso = 2;
-        VariblesGlobal.carBenzin = 3;
+        Vars.carKoleso = 2;
+        Vars.carBenzin = 3;
         var (f, _) = CarInFront();
         Assert.False(Wheel(f, "Left").ActiveSelf);
         Assert.False(Wheel(f, "Right").ActiveSelf);
-        Assert.Equal(0, VariblesGlobal.carKoleso);
-        Assert.Equal(0, VariblesGlobal.carBenzin);
+        Assert.Equal(0, Vars.carKoleso);
+        Assert.Equal(0, Vars.carBenzin);
     }
 
     public static TheoryData<float, float, bool> Windows => new()
@@ -88,21 +86,21 @@ public class ActionCarTests
     public void Only_a_short_tap_from_within_five_fits_anything(float distance, float held, bool fitted)
     {
         var (f, car) = CarInFront(distance);
-        VariblesGlobal.SelectObject = "wheel1";
+        Vars.SelectObject = "wheel1";
         f.Tap(car, held);
-        Assert.Equal(fitted ? 1 : 0, VariblesGlobal.carKoleso);
-        Assert.Equal(fitted ? "" : "wheel1", VariblesGlobal.SelectObject);
+        Assert.Equal(fitted ? 1 : 0, Vars.carKoleso);
+        Assert.Equal(fitted ? "" : "wheel1", Vars.SelectObject);
     }
 
     [Fact]
     public void A_press_made_close_by_does_not_count_once_the_player_has_stepped_back_out_of_reach()
     {
         var (f, car) = CarInFront(4f);
-        VariblesGlobal.SelectObject = "wheel1";
+        Vars.SelectObject = "wheel1";
         Tapper.Press(f, car);
         f.PlayerAt(car, 5.5f);
         Tapper.Release(f);
-        Assert.Equal(0, VariblesGlobal.carKoleso);
+        Assert.Equal(0, Vars.carKoleso);
     }
 
     /// <summary>Both wheels, the petrol and then the key: the finishing tap.</summary>
@@ -116,18 +114,18 @@ public class ActionCarTests
     public void With_the_key_in_a_mended_car_the_chapter_is_saved_as_won_and_the_drive_out_loads(int levelBefore, int levelAfter)
     {
         var (f, car) = CarInFront();
-        VariblesGlobal.Level = levelBefore;
-        VariblesGlobal.Achievement1 = 0;
+        Vars.Level = levelBefore;
+        Vars.Achievement1 = 0;
         Repair(f, car);
         Assert.Equal("final", f.Scene.Name);
-        Assert.Equal(levelAfter, VariblesGlobal.Level);
-        Assert.Equal(1, VariblesGlobal.Achievement1);
+        Assert.Equal(levelAfter, Vars.Level);
+        Assert.Equal(1, Vars.Achievement1);
         Assert.Equal(new SavedProgress(levelAfter.ToString(), "1", "0", "0"), SavedProgress.Of(f.Host.Runtime));
         Assert.Equal(4, f.Sounds.Count("Sound/SoundComplete")); // two wheels, the petrol, the start
 
         SavedProgress.RestartAndLoad(f.Host.Runtime);
-        Assert.Equal(levelAfter, VariblesGlobal.Level);
-        Assert.Equal(1, VariblesGlobal.Achievement1);
+        Assert.Equal(levelAfter, Vars.Level);
+        Assert.Equal(1, Vars.Achievement1);
     }
 
     [Fact]
@@ -135,12 +133,12 @@ public class ActionCarTests
     {
         var (f, car) = CarInFront();
         TapWith(f, car, new[] { "wheel1", "wheel2", "jerrycan" });
-        VariblesGlobal.SelectObject = "keycar";
+        Vars.SelectObject = "keycar";
         car.GetComponent<ActionCar>()!.TakeObject();
         var panel = f.Scene.Find("PanelLoad");
         Assert.NotNull(panel);
         Assert.Same(f.Scene.Find("Canvas"), panel!.Parent);
         Assert.Equal("final", f.Host.Runtime.PendingSceneLoad);
-        Assert.Equal("keycar", VariblesGlobal.SelectObject); // the key stays in the ignition, so to speak
+        Assert.Equal("keycar", Vars.SelectObject); // the key stays in the ignition, so to speak
     }
 }

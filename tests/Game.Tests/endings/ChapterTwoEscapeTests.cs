@@ -1,12 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.interaction;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.endings;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The two ways out of the village: the boat, which needs the paddle in hand, and the far end of the bridge.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class ChapterTwoEscapeTests
 {
     private static (InteractionFixture F, GameObject Boat) BoatAt(float distance)
@@ -14,7 +12,7 @@ public class ChapterTwoEscapeTests
         var f = InteractionFixture.With(scene => InteractionFixture.Thing(scene, "canoe", new Vector3(0, 0.2f, 0), new canoe(), new Vector3(1.0f, 0.5f, 3.6f)));
         var boat = f.Scene.Find("canoe")!;
         f.PlayerAt(boat, distance);
-        VariblesGlobalText.Fill("English");
+        Texts.Fill("English");
         return (f, boat);
     }
 
@@ -24,11 +22,11 @@ public class ChapterTwoEscapeTests
     public void Without_the_paddle_the_boat_only_says_it_needs_one_and_only_from_close_by(float distance, bool told)
     {
         var (f, boat) = BoatAt(distance);
-        VariblesGlobal.SelectObject = "Knife";
+        Vars.SelectObject = "Knife";
         f.Tap(boat);
         Assert.Equal(told ? "Need a paddle.\n I can't sail away without it." : null, f.Message);
         Assert.Equal("test", f.Scene.Name);
-        Assert.Equal(0, VariblesGlobal.Achievement3);
+        Assert.Equal(0, Vars.Achievement3);
     }
 
     [Fact]
@@ -36,7 +34,7 @@ public class ChapterTwoEscapeTests
     {
         var (f, boat) = BoatAt(2f);
         Tapper.Press(f, boat);
-        VariblesGlobal.SelectObject = "canoePaddle";
+        Vars.SelectObject = "canoePaddle";
         Tapper.Release(f);
         Assert.Equal("test", f.Scene.Name);
     }
@@ -45,7 +43,7 @@ public class ChapterTwoEscapeTests
     public void With_the_paddle_a_long_press_does_nothing()
     {
         var (f, boat) = BoatAt(2f);
-        VariblesGlobal.SelectObject = "canoePaddle";
+        Vars.SelectObject = "canoePaddle";
         f.Tap(boat, 0.4f);
         Assert.Equal("test", f.Scene.Name);
         Assert.Null(f.Message);
@@ -59,20 +57,20 @@ public class ChapterTwoEscapeTests
     public void With_the_paddle_a_tap_sails_away_saves_the_boat_achievement_and_plays_the_boat_ending(int levelBefore, int levelAfter)
     {
         var (f, boat) = BoatAt(3f);
-        VariblesGlobal.Level = levelBefore;
-        VariblesGlobal.game2_Final = 1;
-        VariblesGlobal.SelectObject = "canoePaddle";
+        Vars.Level = levelBefore;
+        Vars.game2_Final = 1;
+        Vars.SelectObject = "canoePaddle";
         f.Tap(boat);
         Assert.Equal("final2", f.Scene.Name);
-        Assert.Equal(0, VariblesGlobal.game2_Final);
-        Assert.Equal(levelAfter, VariblesGlobal.Level);
+        Assert.Equal(0, Vars.game2_Final);
+        Assert.Equal(levelAfter, Vars.Level);
         Assert.Equal(new SavedProgress(levelAfter.ToString(), "0", "0", "1"), SavedProgress.Of(f.Host.Runtime));
         Assert.Equal(1, f.Sounds.Count("Sound/SoundComplete"));
         Assert.NotNull(f.Scene.Find("Game2Canoe"));
         Assert.Null(f.Scene.Find("game2WalkFinish"));
 
         SavedProgress.RestartAndLoad(f.Host.Runtime);
-        Assert.Equal((levelAfter, 1, 0), (VariblesGlobal.Level, VariblesGlobal.Achievement3, VariblesGlobal.Achievement2));
+        Assert.Equal((levelAfter, 1, 0), (Vars.Level, Vars.Achievement3, Vars.Achievement2));
     }
 
     /// <summary>A body tagged "Player" that is walked into the bridge's finish volume.</summary>
@@ -98,21 +96,21 @@ public class ChapterTwoEscapeTests
     {
         var (f, walker) = BridgeEnd();
         Assert.False(f.Scene.Find("Game2FinishMost")!.GetComponent<MeshRenderer>()!.Enabled);
-        VariblesGlobal.Level = levelBefore;
+        Vars.Level = levelBefore;
         for (int i = 0; i < 200 && f.Scene.Name != "final2"; i++)
         {
             walker.Transform.Position += new Vector3(0.1f, 0, 0);
             f.Host.Step();
         }
         Assert.Equal("final2", f.Scene.Name);
-        Assert.Equal(1, VariblesGlobal.game2_Final);
-        Assert.Equal(levelAfter, VariblesGlobal.Level);
+        Assert.Equal(1, Vars.game2_Final);
+        Assert.Equal(levelAfter, Vars.Level);
         Assert.Equal(new SavedProgress(levelAfter.ToString(), "0", "1", "0"), SavedProgress.Of(f.Host.Runtime));
         Assert.NotNull(f.Scene.Find("game2WalkFinish"));
         Assert.Null(f.Scene.Find("Game2Canoe"));
 
         SavedProgress.RestartAndLoad(f.Host.Runtime);
-        Assert.Equal((levelAfter, 0, 1), (VariblesGlobal.Level, VariblesGlobal.Achievement3, VariblesGlobal.Achievement2));
+        Assert.Equal((levelAfter, 0, 1), (Vars.Level, Vars.Achievement3, Vars.Achievement2));
     }
 
     [Fact]

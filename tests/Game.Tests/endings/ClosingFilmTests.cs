@@ -1,13 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.interaction;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.endings;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The closing films "final" and "final2" as they play by themselves, and the buttons of their win screens.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class ClosingFilmTests
 {
     private const float Frame = 0.02f;
@@ -16,7 +13,7 @@ public class ClosingFilmTests
     {
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.FrameTime = Frame;
-        VariblesGlobalText.Fill("English");
+        Texts.Fill("English");
         host.Runtime.LoadSceneNow(name);
         var sounds = new SoundLog();
         sounds.Watch(host.Scene);
@@ -90,13 +87,13 @@ public class ClosingFilmTests
     [InlineData("final2", 29f)]
     public void The_win_screens_buttons_open_the_games_store_page_and_go_back_to_the_main_menu(string film, float buttonsBy)
     {
-        VariblesGlobal.game2_Final = 1;
+        Vars.game2_Final = 1;
         var (host, _) = Film(film);
         host.RunSeconds(buttonsBy);
         Assert.True(Shown(host.Scene, "Panel2"));
         var urls = (RecordingUrlOpener)host.Runtime.Services.Get<IUrlOpener>();
         Click(host, "ButtonRate");
-        Assert.Equal(new[] { "market://details?id=" + GameInfo.PackageId }, urls.Opened);
+        Assert.Equal(new[] { "market://details?id=" + host.Runtime.Services.Get<IAppInfo>().PackageId }, urls.Opened);
         Assert.Equal(film, host.Scene.Name);
         Click(host, "ButtonMainMenu");
         Assert.Equal("main", host.Scene.Name);
@@ -108,7 +105,7 @@ public class ClosingFilmTests
     public void In_final2_only_the_ending_of_the_way_taken_plays_and_both_end_on_the_win_screen(int way, string plays, string gone,
         string camera, string sound, string mover, string goal)
     {
-        VariblesGlobal.game2_Final = way;
+        Vars.game2_Final = way;
         var (host, _) = Film("final2");
         var scene = host.Scene;
         // the other film is gone before the first frame, its camera, sound and actors with it
@@ -140,7 +137,7 @@ public class ClosingFilmTests
     [Fact]
     public void The_walk_ending_follows_the_police_car_once_its_first_pan_is_over()
     {
-        VariblesGlobal.game2_Final = 1;
+        Vars.game2_Final = 1;
         var (host, _) = Film("final2");
         var look = host.Scene.Find("CameraLookWalk")!;
         var cop = host.Scene.Find("CopCar")!;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.endings;
+namespace Panselhill.Game.Tests;
 
 /// <summary>A playthrough that could not go on: where the bot stood, what it was trying to do, and what it did before.</summary>
 public sealed class BotStuckException(string message) : Exception(message);
@@ -50,8 +50,8 @@ public sealed class PlayBot
     /// </summary>
     public static PlayBot Play(string level, int seed, int mode)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.GameMode = mode;
+        TestGame.Reset();
+        Vars.GameMode = mode;
         var host = GameTestScene.With(_ => { }, sceneName: "boot", seed: seed);
         host.FrameTime = FrameTime;
         host.Runtime.LoadScene(level);
@@ -117,10 +117,10 @@ public sealed class PlayBot
     /// </summary>
     public void WalkTo(Vector3 target, float within, string what, bool straight = false)
     {
-        if (!straight && Level == "game2" && TerraceStairs(Position, target) is { } via)
+        if (!straight && Flight(Position, target) is { } via)
         {
-            Walk(via[0], 0.4f, "the terrace stairs", straight: false);
-            Walk(via[1], 0.4f, "the terrace stairs", straight: true);
+            Walk(via[0], 0.4f, "the foot of a flight of stairs" , straight: false);
+            Walk(via[1], 0.4f, "up or down the flight", straight: true);
         }
         Walk(target, within, what, straight);
     }
@@ -162,7 +162,7 @@ public sealed class PlayBot
             if (Vector3.Distance(Position, lastMark) < 0.3f && ClosedDoorNearby() is { } door)
             {
                 LetGoOfStick();
-                if (door.GetComponent<Door>() is { Lock: true } locked && locked.LockNameKey != VariblesGlobal.SelectObject)
+                if (door.GetComponent<Door>() is { Lock: true } locked && locked.LockNameKey != Vars.SelectObject)
                     throw Stuck($"walking to {what}: the door \"{door.Name}\" is locked and wants \"{locked.LockNameKey}\"");
                 OpenDoor(door.Name);
                 if (!straight && map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
@@ -185,16 +185,27 @@ public sealed class PlayBot
     }
 
     /// <summary>
-    /// The village terrace is climbed by its stairs from the square's side: the map lets a path join the flight from
-    /// its side, where the steps are a wall to a walker, so the bot takes the flight from its foot.
+    /// Two flights the bot takes from their ends: the village terrace's stairs, which the map lets a path join from
+    /// the side, where the steps are a wall to a walker; and the farm's cellar stairs, whose corner it would cut.
     /// </summary>
-    private static Vector3[]? TerraceStairs(Vector3 from, Vector3 to)
+    private Vector3[]? Flight(Vector3 from, Vector3 to)
     {
-        var foot = new Vector3(-112f, 0, -108.6f);
-        var top = new Vector3(-112f, VillageTerrace.TopY, -113.0f);
-        bool onTop(Vector3 p) => p.Y > VillageTerrace.TopY - 0.5f && p.Y < 3.5f && p.Z < -112f && p.X > -126f && p.X < -98f;
-        if (!onTop(from) && onTop(to)) return new[] { foot, top };
-        if (onTop(from) && !onTop(to)) return new[] { top, foot };
+        if (Level == "game2")
+        {
+            var foot = new Vector3(-112f, 0, -108.6f);
+            var top = new Vector3(-112f, VillageTerrace.TopY, -113.0f);
+            bool onTop(Vector3 p) => p.Y > VillageTerrace.TopY - 0.5f && p.Y < 3.5f && p.Z < -112f && p.X > -126f && p.X < -98f;
+            if (!onTop(from) && onTop(to)) return new[] { foot, top };
+            if (onTop(from) && !onTop(to)) return new[] { top, foot };
+        }
+        else
+        {
+            var foot = new Vector3(-126.7f, HouseCellar.FloorY, -88f);
+            var top = new Vector3(-121.7f, 0, -88f);
+            bool below(Vector3 p) => p.Y < HouseCellar.FloorY + 1.2f;
+            if (below(from) && !below(to)) return new[] { foot, top };
+            if (!below(from) && below(to)) return new[] { top, foot };
+        }
         return null;
     }
 
@@ -274,7 +285,7 @@ public sealed class PlayBot
             float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * Rotations.Rad2Deg;
             float lookUp = MathF.Asin(Math.Clamp(View.Forward.Y, -1f, 1f)) * Rotations.Rad2Deg;
             if (MathF.Abs(turn) < 0.25f && MathF.Abs(pitch - lookUp) < 0.25f) return;
-            var drag = new Vector2(turn, -(pitch - lookUp)) / VariblesGlobal.Sensitivity; // up the screen looks up
+            var drag = new Vector2(turn, -(pitch - lookUp)) / Vars.Sensitivity; // up the screen looks up
             var startAt = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.3f);
             host.Input.MoveMouse(startAt);
             host.Input.MouseDown();
@@ -372,8 +383,16 @@ public sealed class PlayBot
             if (point is null || Vector3.Distance(Position, target.Transform.Position) > reach * 0.95f)
             {
                 var spot = ApproachPoint(target, reach);
-                if (spot is null) WalkTo(target.Transform.Position, 1.0f, what);
-                else WalkTo(spot.Value, 0.35f, what);
+                try
+                {
+                    if (spot is null) WalkTo(target.Transform.Position, 1.0f, what);
+                    else WalkTo(spot.Value, 0.35f, what);
+                }
+                catch (BotStuckException) when (attempt < 5)
+                {
+                    // the spot is on the map but something stands there; try from wherever the walk ended
+                    Note($"could not get right up to {what}");
+                }
                 point = VisiblePoint(target);
                 if (point is null)
                 {
@@ -392,7 +411,7 @@ public sealed class PlayBot
             Click();
             host.Step(4);
         }
-        if (!done()) throw Stuck($"tapping {what} does nothing (holds \"{VariblesGlobal.SelectObject}\")");
+        if (!done()) throw Stuck($"tapping {what} does nothing (holds \"{Vars.SelectObject}\")");
     }
 
     private bool AimedAt(GameObject target)
@@ -429,8 +448,8 @@ public sealed class PlayBot
     public void Take(string worldCopy)
     {
         var item = Thing(worldCopy);
-        string? held = LevelChain.HeldNames.GetValueOrDefault(worldCopy);
-        Tap(item, () => (held is not null && VariblesGlobal.SelectObject == held) || item.IsDestroyed || !item.ActiveSelf, worldCopy,
+        string? held = HeldItems.OfWorldCopy(worldCopy)?.HeldName;
+        Tap(item, () => (held is not null && Vars.SelectObject == held) || item.IsDestroyed || !item.ActiveSelf, worldCopy,
             reach: worldCopy == "gm_wood" ? 5f : 3f);
         host.Step(3);
     }

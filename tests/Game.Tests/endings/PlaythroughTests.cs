@@ -1,14 +1,13 @@
 using System.Numerics;
-using Panselhill.Game.Tests.state;
 using Xunit.Abstractions;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.endings;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Each chapter played to its end by <see cref="PlayBot"/> on the real level, through the input layer only. One seed
 /// each by default; PANSELHILL_ALL_SEEDS=1 plays every seed of the list. Each run prints the game time it took.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public class PlaythroughTests(ITestOutputHelper output)
 {
     private const int Ghost = 0;
@@ -33,11 +32,11 @@ public class PlaythroughTests(ITestOutputHelper output)
         var bot = PlayBot.Play("game2", seed, Ghost);
         bot.Take("gm_kusachki");
         var cable = bot.Thing("RedCabel");
-        bot.Tap(cable, () => VariblesGlobal.game2_OpenDoor == 1, "the gate's power cable");
+        bot.Tap(cable, () => Vars.game2_OpenDoor == 1, "the gate's power cable");
         bot.OpenDoor("DoorGame2");
         bot.WalkInto(new Vector3(-55.5f, 0, -78), "final2", "the far end of the bridge");
-        Assert.Equal(1, VariblesGlobal.game2_Final);
-        Assert.Equal(1, VariblesGlobal.Achievement2);
+        Assert.Equal(1, Vars.game2_Final);
+        Assert.Equal(1, Vars.Achievement2);
         Assert.NotNull(bot.Scene.Find("game2WalkFinish"));
         Report(bot, "over the bridge");
     }
@@ -56,7 +55,7 @@ public class PlaythroughTests(ITestOutputHelper output)
         bot.Take("gm_screwdriver");
         bot.OpenDoor("DoorSafe");
         bot.Take("Gvozi");
-        Assert.Equal(1, VariblesGlobal.game2_Gvozdi);
+        Assert.Equal(1, Vars.game2_Gvozdi);
         bot.Take("gm_molotok");
         var broken = bot.Thing("ladderBroken");
         bot.Tap(broken, () => broken.IsDestroyed, "the broken ladder", reach: 5f);
@@ -72,8 +71,8 @@ public class PlaythroughTests(ITestOutputHelper output)
         bot.WalkTo(new Vector3(-84.6f, 0.2f, -117.5f), 0.6f, "the end of the jetty", straight: true);
         var boat = bot.Thing("canoe");
         bot.Tap(boat, () => bot.Scene.Name == "final2", "the boat", reach: 4f);
-        Assert.Equal(0, VariblesGlobal.game2_Final);
-        Assert.Equal(1, VariblesGlobal.Achievement3);
+        Assert.Equal(0, Vars.game2_Final);
+        Assert.Equal(1, Vars.Achievement3);
         Assert.NotNull(bot.Scene.Find("Game2Canoe"));
         Report(bot, "by boat");
     }
@@ -90,7 +89,7 @@ public class PlaythroughTests(ITestOutputHelper output)
     private static void DriveOutOfTheFarm(PlayBot bot)
     {
         var car = bot.Thing("NormalCar1");
-        void Fit(string part) => bot.Tap(car, () => VariblesGlobal.SelectObject != part, "the car with " + part, reach: 5f);
+        void Fit(string part) => bot.Tap(car, () => Vars.SelectObject != part, "the car with " + part, reach: 5f);
 
         bot.Take("gm_KeyRed");
         bot.OpenDoor("Door_Cellar");
@@ -109,12 +108,12 @@ public class PlaythroughTests(ITestOutputHelper output)
         OutOfTheBackRoom(bot);
 
         // the code on the note opens the garage
-        for (int round = 0; round < 3 && VariblesGlobal.CODEnumberGenerateOpen != "OPEN"; round++)
-            foreach (char digit in VariblesGlobal.CODEnumberGenerate)
+        for (int round = 0; round < 3 && Vars.CODEnumberGenerateOpen != "OPEN"; round++)
+            foreach (char digit in Vars.CODEnumberGenerate)
             {
                 var button = bot.Thing("CODE_" + digit);
-                string before = VariblesGlobal.CODEnumber;
-                bot.Tap(button, () => VariblesGlobal.CODEnumber != before || VariblesGlobal.CODEnumberGenerateOpen == "OPEN", "keypad " + digit);
+                string before = Vars.CODEnumber;
+                bot.Tap(button, () => Vars.CODEnumber != before || Vars.CODEnumberGenerateOpen == "OPEN", "keypad " + digit);
             }
         bot.OpenDoor("DoorCode");
 
@@ -151,8 +150,8 @@ public class PlaythroughTests(ITestOutputHelper output)
         bot.OpenDoor("DoorSafe");
         bot.Take("gm_keycar");
         bot.Tap(car, () => bot.Scene.Name == "final", "the car with the key", reach: 5f);
-        Assert.Equal(1, VariblesGlobal.Achievement1);
-        Assert.True(VariblesGlobal.Level >= 1);
+        Assert.Equal(1, Vars.Achievement1);
+        Assert.True(Vars.Level >= 1);
     }
 
     /// <summary>Over the board laid across the rotten floor: the pursuers' map leaves the hole out, so the bot walks it straight.</summary>

@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.endings;
+namespace Panselhill.Game.Tests;
 
 /// <summary>What the save file holds, read back the way the game reads it.</summary>
 public sealed record SavedProgress(string? Level, string? Achievement1, string? Achievement2, string? Achievement3)
@@ -18,14 +18,14 @@ public sealed record SavedProgress(string? Level, string? Achievement1, string? 
     /// </summary>
     public static void RestartAndLoad(Runtime before)
     {
-        var store = before.Services.Get<IFileStore>() as DirectoryFileStore
-            ?? throw new InvalidOperationException("the run kept no files on disk");
-        VariblesGlobal.ResetToInitialValues();
+        var files = before.Services.Get<IFileStore>();
+        TestGame.Reset();
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent(), ClockTicks = () => 1 });
         StandardSystems.Install(runtime);
-        GameContent.Install(runtime, new GameSetup { DataDir = store.Directory, Headless = true });
+        GameRun.Attach(runtime, TestGame.Run);
+        TestGame.Run.UseSaves(new SaveFilePackage(files, runtime.Log), runtime.Log);
         var host = new HeadlessHost(runtime);
-        runtime.LoadScene("restart", s => s.Create("SaveLoadG").With(new SaveLoadG()));
+        runtime.LoadTestScene("restart", s => s.Create("SaveLoadG").With(new SaveLoadG()));
         host.Step();
     }
 }
