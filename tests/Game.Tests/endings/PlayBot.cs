@@ -7,6 +7,9 @@ namespace Panselhill.Game.Tests;
 /// <summary>A playthrough that could not go on: where the bot stood, what it was trying to do, and what it did before.</summary>
 public sealed class BotStuckException(string message) : Exception(message);
 
+/// <summary>A pursuer caught the bot: it is back at the spawn, empty-handed, and picks up its errand again.</summary>
+public sealed class BotCaughtException(string message) : Exception(message);
+
 /// <summary>
 /// A player made of code. It plays a real level through the input layer only: it walks by pushing the on-screen
 /// stick along a path over the navigation map, turns by dragging on the look field, and takes or uses a thing by
@@ -22,6 +25,15 @@ public sealed class PlayBot
     private readonly List<string> journal = new();
     private readonly List<Vector3> corners = new();
     private bool stickDown;
+    private bool evading;
+    private int deathsSeen;
+
+    /// <summary>Whether the bot keeps an eye out for the pursuers: seen, it runs to a wardrobe and hides.</summary>
+    public bool Watchful { get; set; }
+
+    /// <summary>Times the bot was caught, and times it hid.</summary>
+    public int Catches { get; private set; }
+    public int Hides { get; private set; }
 
     private PlayBot(HeadlessHost host, LevelChain chain)
     {
@@ -90,6 +102,78 @@ public sealed class PlayBot
         }
         host.Input.FingerMove(0, rect.Center + new Vector2(local.X, -local.Y) * rect.Width * 0.5f);
         host.Step();
+        Watch();
+    }
+
+    private bool Seen => Vars.PaSee == 1 || Vars.MaSee == 1 || Vars.DogSee == 1;
+
+    /// <summary>Between two frames of walking: a catch ends the errand; being seen sends the bot into hiding.</summary>
+    private void Watch()
+    {
+        if (Vars.Death != deathsSeen)
+        {
+            deathsSeen = Vars.Death;
+            Catches++;
+            LetGoOfStick();
+            Note("was caught");
+            // the catch plays out and puts the player back at the spawn
+            for (float t = 0; t < 12f && (Vars.PlayerHide == 1 || Vars.tCanvasBlood == 1); t += FrameTime) host.Step();
+            host.Step(10);
+            throw new BotCaughtException($"caught at {PlayTime:0} s");
+        }
+        if (!Watchful || evading || !Seen || Vars.PlayerHide == 1) return;
+        evading = true;
+        try { Hide(); }
+        finally { evading = false; }
+        interrupted = true;
+    }
+
+    /// <summary>Set after hiding: the walk under way starts again from where the bot now stands.</summary>
+    private bool interrupted;
+
+    /// <summary>
+    /// Runs to the nearest wardrobe, gets in as soon as nobody watches (the wardrobe refuses while one does), waits
+    /// until nobody has seen him for a while and the pursuers have walked off, and comes out again.
+    /// </summary>
+    private void Hide()
+    {
+        Note("is seen, runs to hide");
+        var map = host.Runtime.Navigation().Map;
+        GameObject? best = null;
+        float shortest = float.PositiveInfinity;
+        foreach (var wardrobe in Scene.ComponentsOf<CameraHide>())
+        {
+            if (!map.FindPath(Position, wardrobe.Transform.Position, corners)) continue;
+            float length = 0;
+            for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
+            if (length < shortest) { shortest = length; best = wardrobe.GameObject; }
+        }
+        if (best is null) { Note("no wardrobe to run to"); return; }
+        Tap(best, () => Vars.PlayerHide == 1, "the wardrobe", reach: 3.5f);
+        Hides++;
+        Note("hides in the wardrobe");
+        float clear = 0;
+        for (float t = 0; t < 90f && clear < 6f; t += FrameTime)
+        {
+            host.Step();
+            bool near = Scene.FindAllWithTag("Bot").Any(b => Vector3.Distance(b.Transform.Position, Position) < 6f);
+            clear = Seen || near ? 0 : clear + FrameTime;
+        }
+        var button = Scene.Find("icoShowMe");
+        if (button is not null) ClickElement(button);
+        host.Step(5);
+        Note("comes out of the wardrobe");
+    }
+
+    /// <summary>A short click on an on-screen element.</summary>
+    private void ClickElement(GameObject element)
+    {
+        var rect = UILayout.RectOf(element, host.Runtime.Screen.Size)!.Value;
+        host.Input.MoveMouse(rect.Center);
+        host.Input.MouseDown();
+        host.Step(2);
+        host.Input.MouseUp();
+        host.Step(2);
     }
 
     private void LetGoOfStick()
@@ -158,6 +242,13 @@ public sealed class PlayBot
             while (next < route.Count - 1 && Flat(Position, route[next]) < 0.45f && MathF.Abs(Position.Y - route[next].Y) < 1.0f) next++;
             if (PlayTime - start > limit) { LetGoOfStick(); throw Stuck($"walking to {what} took more than {limit:0} s"); }
             Push(Towards(route[next]));
+            if (interrupted)
+            {
+                interrupted = false;
+                LetGoOfStick();
+                Walk(target, within, what, straight);
+                return;
+            }
             if (PlayTime - markTime < 1.2f) continue;
             if (Vector3.Distance(Position, lastMark) < 0.3f && ClosedDoorNearby() is { } door)
             {
@@ -410,6 +501,7 @@ public sealed class PlayBot
             Note($"taps {what} from {Vector3.Distance(Position, target.Transform.Position):0.0} away, aiming at {UnderCrosshair()}");
             Click();
             host.Step(4);
+            Watch();
         }
         if (!done()) throw Stuck($"tapping {what} does nothing (holds \"{Vars.SelectObject}\")");
     }
@@ -447,8 +539,9 @@ public sealed class PlayBot
     /// <summary>Walks to a world copy and takes it into the hand (or, for a counter, until it is gone).</summary>
     public void Take(string worldCopy)
     {
-        var item = Thing(worldCopy);
         string? held = HeldItems.OfWorldCopy(worldCopy)?.HeldName;
+        if (held is not null && Vars.SelectObject == held) return;
+        var item = Thing(worldCopy);
         Tap(item, () => (held is not null && Vars.SelectObject == held) || item.IsDestroyed || !item.ActiveSelf, worldCopy,
             reach: worldCopy == "gm_wood" ? 5f : 3f);
         host.Step(3);
@@ -479,8 +572,29 @@ public sealed class PlayBot
         {
             if (condition()) return;
             host.Step();
+            Watch();
         }
         if (!condition()) throw Stuck($"waited {seconds:0} s for {what}");
+    }
+
+    /// <summary>
+    /// One errand of a playthrough (fetch a thing and use it): done again from the start when a pursuer catches
+    /// the bot on the way, since the catch puts him back at the spawn with empty hands.
+    /// </summary>
+    public void Errand(string what, Action steps)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            try
+            {
+                steps();
+                return;
+            }
+            catch (BotCaughtException) when (tries < 8)
+            {
+                Note($"starts again: {what}");
+            }
+        }
     }
 
     /// <summary>Walks on until the scene changes to <paramref name="scene"/> or fails.</summary>
