@@ -84,7 +84,7 @@ public sealed class PlayBot
 
     public BotStuckException Stuck(string why) =>
         new($"{Level} seed {Seed}: stuck at {(Scene.Find("FPSController") is { } p ? Where(p.Transform.Position) : "no player")} after {PlayTime:0} s: {why}\n  what it did:\n    " +
-            string.Join("\n    ", journal.TakeLast(25)));
+            string.Join("\n    ", journal.TakeLast(40)));
 
     // ---- the stick ----
 
@@ -115,7 +115,7 @@ public sealed class PlayBot
             deathsSeen = Vars.Death;
             Catches++;
             LetGoOfStick();
-            Note("was caught");
+            Note($"was caught at {Where(Position)} by {NearestPursuer()}");
             // the catch plays out and puts the player back at the spawn
             for (float t = 0; t < 12f && (Vars.PlayerHide == 1 || Vars.tCanvasBlood == 1); t += FrameTime) host.Step();
             host.Step(10);
@@ -137,33 +137,79 @@ public sealed class PlayBot
     /// </summary>
     private void Hide()
     {
-        Note("is seen, runs to hide");
+        Note($"is seen by {NearestPursuer()}, runs to hide");
         var map = host.Runtime.Navigation().Map;
+        var pursuers = Scene.FindAllWithTag("Bot").Select(b => b.Transform.Position).ToList();
         GameObject? best = null;
         float shortest = float.PositiveInfinity;
         foreach (var wardrobe in Scene.ComponentsOf<CameraHide>())
         {
-            if (!map.FindPath(Position, wardrobe.Transform.Position, corners)) continue;
+            var at = wardrobe.Transform.Position;
+            if (!map.FindPath(Position, at, corners)) continue;
             float length = 0;
             for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
+            // not one the pursuer would get to first
+            if (pursuers.Any(p => Vector3.Distance(p, at) < length * 0.8f)) continue;
             if (length < shortest) { shortest = length; best = wardrobe.GameObject; }
         }
-        if (best is null) { Note("no wardrobe to run to"); return; }
+        if (best is null || shortest > 25f)
+        {
+            RunAway(pursuers);
+            return;
+        }
         Tap(best, () => Vars.PlayerHide == 1, "the wardrobe", reach: 3.5f);
         Hides++;
         Note("hides in the wardrobe");
         float clear = 0;
-        for (float t = 0; t < 90f && clear < 6f; t += FrameTime)
+        for (float t = 0; t < 150f && clear < 5f; t += FrameTime)
         {
             host.Step();
-            bool near = Scene.FindAllWithTag("Bot").Any(b => Vector3.Distance(b.Transform.Position, Position) < 6f);
+            bool near = Scene.FindAllWithTag("Bot").Any(b => Vector3.Distance(b.Transform.Position, Position) < 5f);
             clear = Seen || near ? 0 : clear + FrameTime;
         }
-        var button = Scene.Find("icoShowMe");
-        if (button is not null) ClickElement(button);
-        host.Step(5);
+        for (int tries = 0; tries < 5 && Vars.PlayerHide == 1; tries++)
+        {
+            if (Scene.Find("ButtonShowMe") is { } button) ClickElement(button);
+            host.Step(5);
+        }
+        if (Vars.PlayerHide == 1) throw Stuck("the eye button does not let him out of the wardrobe");
         Note("comes out of the wardrobe");
     }
+
+    /// <summary>Back at the spawn after a catch: with a pursuer close by, into the wardrobe until the coast is clear.</summary>
+    private void LieLow()
+    {
+        if (!Scene.FindAllWithTag("Bot").Any(b => Vector3.Distance(b.Transform.Position, Position) < 12f)) return;
+        evading = true;
+        try { Hide(); }
+        catch (BotCaughtException) { }
+        finally { evading = false; }
+    }
+
+    /// <summary>No wardrobe near: runs to the spot of the map round about that lies farthest from the pursuers.</summary>
+    private void RunAway(List<Vector3> pursuers)
+    {
+        var map = host.Runtime.Navigation().Map;
+        Vector3? best = null;
+        float farthest = 0;
+        for (float radius = 6f; radius <= 18f; radius += 4f)
+            for (int i = 0; i < 16; i++)
+            {
+                float a = i / 16f * MathF.Tau;
+                if (!map.SamplePosition(Position + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius), out var spot, 2f)) continue;
+                float from = pursuers.Count == 0 ? 0 : pursuers.Min(p => Vector3.Distance(p, spot));
+                if (from <= farthest || !map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                farthest = from;
+                best = spot;
+            }
+        if (best is null) return;
+        Note("no wardrobe to reach first, runs away");
+        try { WalkTo(best.Value, 1.0f, "away from the pursuers"); }
+        catch (BotStuckException) { }
+    }
+
+    private string NearestPursuer() =>
+        Scene.FindAllWithTag("Bot").OrderBy(b => Vector3.Distance(b.Transform.Position, Position)).FirstOrDefault()?.Name ?? "nobody";
 
     /// <summary>A short click on an on-screen element.</summary>
     private void ClickElement(GameObject element)
@@ -590,9 +636,11 @@ public sealed class PlayBot
                 steps();
                 return;
             }
-            catch (BotCaughtException) when (tries < 8)
+            catch (BotCaughtException)
             {
+                if (tries >= 8) throw Stuck($"caught {tries + 1} times on the errand to {what}");
                 Note($"starts again: {what}");
+                LieLow();
             }
         }
     }
