@@ -110,6 +110,16 @@ public sealed class PlayBot
     /// <summary>Between two frames of walking: a catch ends the errand; being seen sends the bot into hiding.</summary>
     private void Watch()
     {
+        CheckCaught();
+        if (!Watchful || evading || !Seen || Vars.PlayerHide == 1) return;
+        evading = true;
+        try { Hide(); }
+        finally { evading = false; }
+        interrupted = true;
+    }
+
+    private void CheckCaught()
+    {
         if (Vars.Death != deathsSeen)
         {
             deathsSeen = Vars.Death;
@@ -121,11 +131,6 @@ public sealed class PlayBot
             host.Step(10);
             throw new BotCaughtException($"caught at {PlayTime:0} s");
         }
-        if (!Watchful || evading || !Seen || Vars.PlayerHide == 1) return;
-        evading = true;
-        try { Hide(); }
-        finally { evading = false; }
-        interrupted = true;
     }
 
     /// <summary>Set after hiding: the walk under way starts again from where the bot now stands.</summary>
@@ -137,7 +142,10 @@ public sealed class PlayBot
     /// </summary>
     private void Hide()
     {
-        Note($"is seen by {NearestPursuer()}, runs to hide");
+        Note($"is seen by {NearestPursuer()}, runs");
+        // out of sight first: a wardrobe takes nobody in while one of them watches
+        for (int run = 0; run < 4 && Seen; run++) RunAway(Scene.FindAllWithTag("Bot").Select(b => b.Transform.Position).ToList());
+        if (Seen) return;
         var map = host.Runtime.Navigation().Map;
         var pursuers = Scene.FindAllWithTag("Bot").Select(b => b.Transform.Position).ToList();
         GameObject? best = null;
@@ -152,11 +160,7 @@ public sealed class PlayBot
             if (pursuers.Any(p => Vector3.Distance(p, at) < length * 0.8f)) continue;
             if (length < shortest) { shortest = length; best = wardrobe.GameObject; }
         }
-        if (best is null || shortest > 25f)
-        {
-            RunAway(pursuers);
-            return;
-        }
+        if (best is null || shortest > 20f) return;
         Tap(best, () => Vars.PlayerHide == 1, "the wardrobe", reach: 3.5f);
         Hides++;
         Note("hides in the wardrobe");
@@ -164,6 +168,7 @@ public sealed class PlayBot
         for (float t = 0; t < 150f && clear < 5f; t += FrameTime)
         {
             host.Step();
+            CheckCaught();
             bool near = Scene.FindAllWithTag("Bot").Any(b => Vector3.Distance(b.Transform.Position, Position) < 5f);
             clear = Seen || near ? 0 : clear + FrameTime;
         }
@@ -171,8 +176,11 @@ public sealed class PlayBot
         {
             if (Scene.Find("ButtonShowMe") is { } button) ClickElement(button);
             host.Step(5);
+            CheckCaught();
         }
-        if (Vars.PlayerHide == 1) throw Stuck("the eye button does not let him out of the wardrobe");
+        if (Vars.PlayerHide == 1)
+            throw Stuck($"the eye button does not let him out of the wardrobe (button {(Scene.Find("ButtonShowMe") is null ? "gone" : "there")}, " +
+                $"{Scene.ComponentsOf<ShowMe>().Count} come-out screens, blood {Vars.tCanvasBlood})");
         Note("comes out of the wardrobe");
     }
 
@@ -192,7 +200,7 @@ public sealed class PlayBot
         var map = host.Runtime.Navigation().Map;
         Vector3? best = null;
         float farthest = 0;
-        for (float radius = 6f; radius <= 18f; radius += 4f)
+        for (float radius = 8f; radius <= 24f; radius += 4f)
             for (int i = 0; i < 16; i++)
             {
                 float a = i / 16f * MathF.Tau;
@@ -203,8 +211,8 @@ public sealed class PlayBot
                 best = spot;
             }
         if (best is null) return;
-        Note("no wardrobe to reach first, runs away");
-        try { WalkTo(best.Value, 1.0f, "away from the pursuers"); }
+        Note("runs away");
+        try { Walk(best.Value, 1.0f, "away from the pursuers", straight: false); }
         catch (BotStuckException) { }
     }
 
