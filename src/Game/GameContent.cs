@@ -22,17 +22,26 @@ public static class GameInfo
 public static class GameContent
 {
     /// <summary>The first scene of the list; the game starts here without --scene.</summary>
-    public static string BootScene => "main";
+    public static string BootScene => scenes.StartScenes.Boot;
 
     public static void Install(Runtime runtime, GameSetup setup)
     {
         SystemLanguageSource.CommandLineLanguage = setup.Language;
         TextCatalog.RegisterRunes(VariblesGlobalText.AllTexts());
+        TextCatalog.RegisterRunes(string.Concat(CharacterTexts.All()) + "РусскийDeutschEspañolTürkçe日本語");
         UiResources.Register(runtime.Resources);
         resources.PlayerResources.Register(runtime.Resources);
+        // the way in, in list order: the start-up web screen's "next" goes to the scene after it
+        runtime.Scenes.Add(scenes.StartScenes.Boot, scenes.StartScenes.BuildBoot);
+        runtime.Scenes.Add(scenes.StartScenes.FirstScene, scenes.StartScenes.BuildFirstScene);
+        runtime.Scenes.Add(scenes.StartScenes.Policy, scenes.StartScenes.BuildPolicy);
         runtime.Scenes.Add("main", scenes.MainMenuScene.Build);
+        runtime.Scenes.Add("infocharacter", scenes.CharacterInfoScene.Build);
+        runtime.Scenes.Add("pregame", scenes.SelectionScenes.BuildPregame);
+        runtime.Scenes.Add("chapters", scenes.SelectionScenes.BuildChapters);
         runtime.Scenes.Add("game", scenes.HouseScene.Build);
         runtime.Scenes.Add("game2", scenes.VillageScene.Build);
+        runtime.Scenes.Add("game3", scenes.SelectionScenes.BuildGame3);
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build); // the engine's show-room
         PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
         resources.Sounds.Register(runtime.Resources);
