@@ -22,6 +22,7 @@ public sealed class StartUiMain : Script
 
     private readonly List<(UIRect Picture, Vector2 Home)> slides = new();
     private float slideSpeed;
+    private long clickFrame;
 
     public override void Start()
     {
@@ -70,13 +71,15 @@ public sealed class StartUiMain : Script
             float step = slideSpeed * Time.DeltaTime;
             picture.AnchoredPosition = toHome.Length() <= step ? home : picture.AnchoredPosition + Vector2.Normalize(toHome) * step;
         }
-        if (ClickStart) Runtime.LoadScene(ModeScene);
+        // the press's own frame only puts up the loading panel; the next one leaves
+        if (ClickStart && Time.FrameCount > clickFrame) Runtime.LoadScene(ModeScene);
     }
 
     public void StartGame()
     {
         LoadingPanel.Show(Scene!);
         ClickStart = true;
+        clickFrame = Time.FrameCount;
     }
 
     public void ShowPolicy() => Runtime.LoadScene("Policy");

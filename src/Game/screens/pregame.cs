@@ -16,6 +16,7 @@ public sealed class pregame : Script
     public Color ImgCheck = new(150, 32, 26, 235);
     public Color ImgUnCheck = new(28, 30, 36, 225);
     public bool ClickStart;
+    private long clickFrame;
 
     public override void Start()
     {
@@ -32,7 +33,7 @@ public sealed class pregame : Script
 
     public override void Update()
     {
-        if (!ClickStart) return;
+        if (!ClickStart || Time.FrameCount <= clickFrame) return; // the press's own frame only covers the screen
         ClickStart = false;
         VariblesGlobal.ShowADinter = true;
         VariblesGlobal.LoadScene = "chapter";
@@ -49,6 +50,7 @@ public sealed class pregame : Script
         VariblesGlobal.ShowADinter = true;
         LoadingPanel.Show(Scene!);
         ClickStart = true;
+        clickFrame = Time.FrameCount;
     }
 
     /// <summary>Esc: back to the main menu.</summary>
