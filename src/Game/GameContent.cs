@@ -10,6 +10,9 @@ public sealed class GameSetup
     public string DataDir { get; init; } = Path.Combine(Path.GetTempPath(), "panselhill");
     public string? Language { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>Overrides the stand-in ad network's "AdAvailability" setting ("always", "never", "alternating") for this run.</summary>
+    public string? Ads { get; init; }
 }
 
 public static class GameInfo
@@ -44,6 +47,8 @@ public static class GameContent
         runtime.Scenes.Add("game3", scenes.SelectionScenes.BuildGame3);
         runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build); // the engine's show-room
         PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
+        if (setup.Ads is { } ads && runtime.Services.Get<IAdMediation>() is LocalAdNetwork network)
+            network.Options.Availability = new GameSettings { AdAvailability = ads }.ParseAdAvailability(runtime.Log);
         resources.Sounds.Register(runtime.Resources);
         resources.DebrisResources.Register(runtime.Resources);
         var app = runtime.Services.Get<IAppInfo>();

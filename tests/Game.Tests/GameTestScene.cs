@@ -10,7 +10,8 @@ public static class GameTestScene
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = Log.Silent(), ClockTicks = () => seed });
         StandardSystems.Install(runtime);
-        GameContent.Install(runtime, new GameSetup { DataDir = Path.Combine(Path.GetTempPath(), "panselhill-tests", Guid.NewGuid().ToString("N")), Headless = true });
+        // no test ad is ready: a level's start-up interstitial would cover the screen the test plays on
+        GameContent.Install(runtime, new GameSetup { DataDir = Path.Combine(Path.GetTempPath(), "panselhill-tests", Guid.NewGuid().ToString("N")), Headless = true, Ads = "never" });
         var host = new HeadlessHost(runtime);
         runtime.LoadScene(sceneName, build);
         return host;

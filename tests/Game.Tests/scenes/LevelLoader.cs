@@ -11,7 +11,7 @@ public static class LevelLoader
         log.MinimumLevel = LogLevel.Warning;
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ClockTicks = () => 1 });
         StandardSystems.Install(runtime);
-        GameContent.Install(runtime, new GameSetup { Headless = true });
+        GameContent.Install(runtime, new GameSetup { Headless = true, Ads = "never" });
         var scene = runtime.LoadSceneNow(name, start);
         return (scene, log.Recent);
     }

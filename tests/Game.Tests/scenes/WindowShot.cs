@@ -24,7 +24,7 @@ public static class WindowShot
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
         StandardSystems.Install(runtime);
-        GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-shots") });
+        GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-shots"), Ads = "never" });
         var window = new WindowHost(new WindowHostOptions
         {
             Width = 1280, Height = 720, ScreenshotPath = path, ScreenshotAt = at, QuitAfter = at + 0.15,
