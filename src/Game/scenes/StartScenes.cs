@@ -75,6 +75,7 @@ public static class StartScenes
         var next = MenuLook.Button(canvas, "btnNextScene", "Next", new ButtonBinding("openNextScene", screen),
             UIRect.Centered(new Vector2(420, 110), new Vector2(0, 300)));
         script.panelError = error;
+        script.spinner = spinner;
         script.btnNextScene = next;
         MenuLook.Keys(scene);
     }

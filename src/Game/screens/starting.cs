@@ -18,6 +18,9 @@ public sealed class starting : Script
     public string _URL = "";
     public GameObject? panelError;
     public GameObject? btnNextScene;
+
+    /// <summary>Turns while the connection is checked or the document fetched.</summary>
+    public GameObject? spinner;
     public string data = "";
     public string url = "";
 
@@ -61,7 +64,7 @@ public sealed class starting : Script
     }
 
     /// <summary>Shows the start-up page again.</summary>
-    public void openBrowser() => Runtime.Services.TryGet<IInAppBrowser>()?.Open(url, showTopBar: false);
+    public void openBrowser() => Runtime.Services.TryGet<IInAppBrowser>()?.Open(url.Trim(), showTopBar: false);
 
     /// <summary>On to the scene after this one in the list.</summary>
     public void openNextScene()
@@ -83,6 +86,7 @@ public sealed class starting : Script
 
     private void CheckConnection()
     {
+        spinner?.SetActive(true);
         var web = Runtime.Services.TryGet<IWebRequests>();
         if (web is null) { ShowOffline(); return; }
         var probe = Runtime.Services.TryGet<GameSettings>()?.ConnectivityProbeUrl ?? "";
@@ -108,16 +112,19 @@ public sealed class starting : Script
                 CheckConnection();
                 return;
             }
+            spinner?.SetActive(false);
             data = r.Text;
             url = getBetween(data, "urlStart", "urlEnd");
             Log.Info(url);
-            Runtime.Services.TryGet<IInAppBrowser>()?.Open(url, showTopBar: false);
+            // the cut keeps the spaces and line breaks round the address; the browser is given the address alone
+            Runtime.Services.TryGet<IInAppBrowser>()?.Open(url.Trim(), showTopBar: false);
             pageFor = 0f;
         });
     }
 
     private void ShowOffline()
     {
+        spinner?.SetActive(false);
         panelError?.SetActive(true);
         btnNextScene?.SetActive(true);
     }

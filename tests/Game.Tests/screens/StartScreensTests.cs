@@ -81,7 +81,7 @@ public sealed class StartScreensTests : IDisposable
     {
         var settings = f.Runtime.Services.Get<GameSettings>();
         f.Web.Answer(settings.ConnectivityProbeUrl, "<html>hello</html>");
-        f.Web.Answer(settings.StartupDocumentUrl, "version 3\nurlStarthttps://example.com/newsurlEnd\n");
+        f.Web.Answer(settings.StartupDocumentUrl, "version 3\nurlStart\n  https://example.com/news\nurlEnd\n");
         f.Web.Answer("https://example.com/news", "<html><title>News</title><body>Chapter 3 soon</body></html>");
         var browser = (InAppBrowser)f.Runtime.Services.Get<IInAppBrowser>();
         f.Load("First Scene");
@@ -89,6 +89,7 @@ public sealed class StartScreensTests : IDisposable
         Assert.Null(f.Scene.Find("panelError"));
         Assert.Null(f.Scene.Find("btnNextScene"));
         Assert.True(browser.IsOpen);
+        Assert.Equal("\n  https://example.com/news\n", f.Script<starting>().url);
         Assert.Equal("https://example.com/news", browser.Url);
         Assert.False(browser.ShowTopBar);
         f.Host.Step(2);
