@@ -32,6 +32,7 @@ public sealed class CODE : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (ScreenControls.TookPress(e)) { clickTime = float.NegativeInfinity; return; }
         if (Player is null || Distance() > Reach) return;
         SetX(PositionX + 0.015f); // pushed in
         clickTime = Time.Now;

@@ -38,6 +38,7 @@ public abstract class DoorBase : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (ScreenControls.TookPress(e)) { clickTime = float.NegativeInfinity; return; }
         if (Player is null) return;
         if (AcceptPress()) clickTime = Time.Now;
     }

@@ -29,6 +29,7 @@ public abstract class Obstacle : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (ScreenControls.TookPress(e)) { clickTime = float.NegativeInfinity; return; }
         if (Player is null || DistanceToPlayer() > Reach) return;
         if (ToolMatches()) clickTime = Time.Now;
         else if (Hint is { } hint) MessageBox.Open(Scene!, hint);

@@ -29,6 +29,7 @@ public sealed class RedCabel : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (ScreenControls.TookPress(e)) { clickTime = float.NegativeInfinity; return; }
         if (Player is null || Distance() > Reach) return;
         if (VariblesGlobal.SelectObject == "Kusachki") clickTime = Time.Now;
     }

@@ -27,6 +27,7 @@ public sealed class CameraHide : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (ScreenControls.TookPress(e)) { clickTime = float.NegativeInfinity; return; }
         if (Player is null || DistanceToPlayer() > Reach) return;
         if (VariblesGlobal.PaSee == 0 && VariblesGlobal.MaSee == 0) clickTime = Time.Now;
         else MessageBox.Open(Scene!, VariblesGlobalText.Text4);

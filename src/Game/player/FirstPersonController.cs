@@ -156,7 +156,7 @@ public sealed class FirstPersonController : Script
         if (!m_UseHeadBob || m_Camera is null) return;
         var controller = m_CharacterController!;
         Vector3 position;
-        if (controller.Velocity.Length() > 0f && controller.IsGrounded)
+        if (WalksOnTheGround(controller))
         {
             position = m_HeadBob.DoHeadBob(controller.Velocity.Length() + speed * (m_IsWalking ? 1f : m_RunstepLenghten), dt);
             position.Y -= m_JumpBob.Offset();
@@ -167,6 +167,18 @@ public sealed class FirstPersonController : Script
             position.Y = m_OriginalCameraPosition.Y - m_JumpBob.Offset();
         }
         m_Camera.Transform.LocalPosition = position;
+    }
+
+    /// <summary>
+    /// Below this horizontal speed the body counts as standing. Pressed into the floor at every step, a body at
+    /// rest still reads a speed of about a millionth, and the view must not sway for that.
+    /// </summary>
+    public const float StandingSpeed = 0.05f;
+
+    private bool WalksOnTheGround(CharacterController controller)
+    {
+        var velocity = controller.Velocity;
+        return controller.IsGrounded && m_Input != Vector2.Zero && new Vector2(velocity.X, velocity.Z).Length() > StandingSpeed;
     }
 
     /// <summary>Walking into a loose body gives it a shove, unless the body is only underfoot.</summary>

@@ -29,6 +29,7 @@ public sealed class ladder : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (ScreenControls.TookPress(e)) { clickTime = float.NegativeInfinity; return; }
         if (Player is not null && DistanceToPlayer() <= Reach) clickTime = Time.Now;
     }
 

@@ -47,7 +47,8 @@ public static class HouseCellar
         var shelf = k.Shelf("StoreShelf", Down(-124.5f, 0, -99.6f), Facing.North, width: 1.8f, height: 1.9f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.7f, 1.7f, 7, seed: 51);
         k.Crate("OldCrate", Down(-123.2f, 0, -91.5f), 25);
-        k.Lamp("StairFootBulb", Down(-126.8f, 2.3f, -89.4f), Palette.WarmBulb, range: 5f, intensity: 0.8f);
+        // it lights the way from the foot of the stairs across to the workshop arch as well
+        k.Lamp("StairFootBulb", Down(-126.8f, 2.3f, -89.4f), Palette.WarmBulb, range: 7f, intensity: 0.8f);
         k.Lamp("StoreroomBulb", Down(-124, 2.3f, -96), Palette.SickGreen, range: 6f, intensity: 0.7f);
     }
 

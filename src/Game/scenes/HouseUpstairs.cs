@@ -42,6 +42,8 @@ public static class HouseUpstairs
         // where the floor gave way: the hint waits in front of the back room's door
         k.Zone("HelpDiraPol", Up(-119.0f, 0.9f, -97f), new Vector3(1.4f, 1.8f, 1.6f)).With(new HelpDiraPol());
         k.Lamp("LandingLamp", Up(-120.6f, 2.1f, -95.5f), Palette.Candle, range: 6f, intensity: 0.8f);
+        // the far end, by the doors of the small bedroom and the storage room, has its own bulb: one lamp left it black
+        k.Lamp("LandingLampNorth", Up(-120.6f, 2.1f, -88.6f), Palette.WarmBulb, range: 6f, intensity: 0.7f);
         k.Picture("LandingPicture", Up(-121.84f, 1.5f, -94.5f), Facing.East, 0.4f, 0.5f, new Color(50, 50, 70));
     }
 

@@ -64,7 +64,7 @@ public sealed class SaveLoadG : Script
         if (reader is null) return;
         if (reader.IsDamaged) log.Warning($"save file: {FileName} is damaged; loading what can still be read and keeping the file until the next save");
 
-        if (!ReadFloat(reader, "Sensitivity", v => VariblesGlobal.Sensitivity = v)) return;
+        if (!ReadSensitivity(reader)) return;
         if (!ReadInt(reader, "Level", v => VariblesGlobal.Level = v)) return;
         if (!ReadInt(reader, "Achievement1", v => VariblesGlobal.Achievement1 = v)) return;
         if (!ReadInt(reader, "Achievement2", v => VariblesGlobal.Achievement2 = v)) return;
@@ -73,15 +73,24 @@ public sealed class SaveLoadG : Script
         SaveData();
     }
 
-    private static bool ReadFloat(SaveFileReader reader, string key, Action<float> store)
+    /// <summary>
+    /// A sensitivity the settings panel cannot reach (0 freezes the look, a negative one turns it inside out,
+    /// a huge one throws the view into nowhere) was not written by this game: the key counts as unreadable.
+    /// </summary>
+    private static bool ReadSensitivity(SaveFileReader reader)
     {
+        const string key = "Sensitivity";
         string? text = reader.ReadText(key);
-        if (text is not null && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value))
+        if (text is null || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+            return Stop(key, text);
+        if (!PanelSetup.WithinRange(value))
         {
-            store(value);
-            return true;
+            log.Warning($"save file: \"{key}\" holds {text}, outside {PanelSetup.MinimumSensitivity.ToString(CultureInfo.InvariantCulture)} to " +
+                $"{PanelSetup.MaximumSensitivity.ToString(CultureInfo.InvariantCulture)}; loading stops there and the file is left as it is");
+            return false;
         }
-        return Stop(key, text);
+        VariblesGlobal.Sensitivity = value;
+        return true;
     }
 
     private static bool ReadInt(SaveFileReader reader, string key, Action<int> store)

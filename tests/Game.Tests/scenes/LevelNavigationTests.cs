@@ -90,6 +90,37 @@ public class LevelNavigationTests
         Assert.True(missed.Count == 0, string.Join("\n", missed));
     }
 
+    [Fact]
+    public void Baked_with_the_player_and_an_item_in_doorways_the_map_still_runs_through_them()
+    {
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadScene("game");
+        host.Step();
+        var scene = host.Scene;
+        const float up = HouseUpstairs.FloorY;
+        // the doorway from the bedroom where he wakes into the bathroom, and the one from the bathroom to the landing
+        var bedroomDoorway = new Vector3(-125f, up, -94f);
+        var landingDoorway = new Vector3(-122f, up, -92f);
+        var player = scene.Find("FPSController")!;
+        player.GetComponent<CharacterController>()!.Enabled = false;
+        player.Transform.Position = bedroomDoorway;
+        var can = scene.FindIncludingHidden("gm_jerrycan")!;
+        can.Transform.Position = landingDoorway;
+        can.SetActive(true);
+
+        var navigation = host.Runtime.Navigation();
+        navigation.Invalidate();
+        var map = navigation.Map;
+        foreach (var doorway in new[] { bedroomDoorway, landingDoorway })
+        {
+            Assert.True(map.SamplePosition(doorway, out var on, 0.2f), $"the doorway at {doorway} is off the map (nearest {on})");
+            Assert.Equal(up, on.Y, 2);
+        }
+        var corners = new List<Vector3>();
+        Assert.True(map.FindPath(new Vector3(-126f, up, -96.5f), new Vector3(-120.6f, up, -91f), corners));
+        Assert.True(Vector3.Distance(corners[^1], new Vector3(-120.6f, up, -91f)) < 0.3f, $"the way ends at {corners[^1]}");
+    }
+
     [Theory]
     [InlineData("HelpSafeZona")]
     [InlineData("HelpSafeZona2")]

@@ -8,6 +8,7 @@ namespace Panselhill.Game.Tests.scenes;
 /// <summary>
 /// A look round the levels for the level designer, not a check: with PANSELHILL_LEVEL_SHOTS set to a folder and a
 /// display (xvfb-run), each viewpoint below is drawn by the real renderer and saved there as a picture.
+/// PANSELHILL_LEVEL_SHOTS_MATCH, when set, draws only the viewpoints whose name contains it.
 /// </summary>
 public class LevelViewpoints
 {
@@ -16,6 +17,8 @@ public class LevelViewpoints
         ("game", "wake-bedroom", new(-124.9f, 4.6f, -97.7f), 0, 5),
         ("game", "wake-bedroom-west", new(-123.0f, 4.6f, -96.0f), 250, 10),
         ("game", "landing", new(-120.6f, 4.6f, -99.4f), 0, 10),
+        ("game", "landing-north-end", new(-120.6f, 4.6f, -93.0f), 0, 8),
+        ("game", "landing-from-the-north", new(-120.8f, 4.6f, -87.0f), 180, 8),
         ("game", "back-room-door", new(-119.6f, 4.6f, -97.0f), 90, 25),
         ("game", "storage-vent", new(-116.5f, 4.4f, -91.0f), 15, 15),
         ("game", "hidden-room", new(-116.6f, 4.4f, -81.6f), 40, 10),
@@ -27,6 +30,7 @@ public class LevelViewpoints
         ("game", "dining-hole", new(-113.0f, 1.6f, -95.0f), 240, -20),
         ("game", "cellar-storeroom", new(-121.0f, -1.4f, -98.5f), 300, 10),
         ("game", "cellar-workshop", new(-119.0f, -1.4f, -91.5f), 60, 10),
+        ("game", "cellar-stairs-foot", new(-126.4f, -1.4f, -89.8f), 95, 8),
         ("game", "porch-yard", new(-120.0f, 1.6f, -103.5f), 120, 5),
         ("game", "garage-keypad", new(-101.0f, 1.6f, -79.5f), 90, 5),
         ("game", "garage-inside", new(-96.5f, 1.6f, -82.5f), 50, 5),
@@ -50,7 +54,8 @@ public class LevelViewpoints
     {
         var folder = WindowShot.Folder("PANSELHILL_LEVEL_SHOTS");
         if (folder is null) return;
-        foreach (var view in Views)
+        var match = Environment.GetEnvironmentVariable("PANSELHILL_LEVEL_SHOTS_MATCH") ?? "";
+        foreach (var view in Views.Where(v => $"{v.Scene}-{v.Name}".Contains(match, StringComparison.Ordinal)))
             WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch),
                 Path.Combine(folder, $"{view.Scene}-{view.Name}.png"), at: 0.25);
     }
