@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// is hidden when the level starts and shown again as the player fits it, so a wheel in the hand counts
 /// as used up only once it is really on the car.
 /// </summary>
-public sealed class ActionCar : Script
+public sealed class ActionCar : GameScript
 {
     public GameObject? Player;
     public GameObject? NormalCar1_FrontLeftWheel;

@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// step (the joystick's direction along the ground, gravity when airborne), plays footsteps and bobs
 /// the view. There is no jumping and no run button: standing, crouching and the drink set the speed.
 /// </summary>
-public sealed class FirstPersonController : Script
+public sealed class FirstPersonController : GameScript
 {
     public bool m_IsWalking;
     public float m_WalkSpeed = 2.5f;
@@ -66,7 +66,7 @@ public sealed class FirstPersonController : Script
     public override void Update()
     {
         m_RunSpeed = VariblesGlobal.PositionUP ? 4.0f + VariblesGlobal.EnergySpeed : 2.0f + 0.5f * VariblesGlobal.EnergySpeed;
-        if (m_Camera is not null) m_MouseLook.LookRotation(Transform, m_Camera.Transform, Time.DeltaTime, Input);
+        if (m_Camera is not null) m_MouseLook.LookRotation(Transform, m_Camera.Transform, Time.DeltaTime, Input, VariblesGlobal);
         m_Jump = JumpAxis;
         m_JumpBob.Step(Time.DeltaTime);
 

@@ -29,11 +29,11 @@ public sealed class MouseLook
         m_CameraTargetRot = camera.LocalRotation;
     }
 
-    public void LookRotation(Transform character, Transform camera, float deltaTime, InputState input)
+    public void LookRotation(Transform character, Transform camera, float deltaTime, InputState input, VariblesGlobal vars)
     {
-        if (!VariblesGlobal.MouseLookControll) return;
-        float yaw = LookAxis.X * VariblesGlobal.Sensitivity;
-        float pitch = LookAxis.Y * VariblesGlobal.Sensitivity;
+        if (!vars.MouseLookControll) return;
+        float yaw = LookAxis.X * vars.Sensitivity;
+        float pitch = LookAxis.Y * vars.Sensitivity;
 
         var characterTarget = m_CharacterTargetRot * Rotations.AngleAxis(yaw, Vector3.UnitY);
         var cameraTarget = m_CameraTargetRot * Rotations.AngleAxis(-pitch, Vector3.UnitX);

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// A figure on the character turntable: it walks on the spot and turns at 40 degrees a second, keeping
 /// its angle while hidden. None of the pursuit runs here; the figure is only shown.
 /// </summary>
-public abstract class ChInfoFigure : Script
+public abstract class ChInfoFigure : GameScript
 {
     public const float TurnSpeed = 40f;
 

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The character scene's controller: one of the three figures on the turntable at a time, the
 /// grandmother first, and the way back to the main menu.
 /// </summary>
-public sealed class ChInfoMain : Script
+public sealed class ChInfoMain : GameScript
 {
     public GameObject? Ma, Pa, Dog;
 
@@ -59,7 +59,7 @@ public sealed class ChInfoMain : Script
             "DogGrandPa" => CharacterTexts.Dog,
             _ => null,
         };
-        string language = CharacterTexts.CurrentLanguage();
+        string language = CharacterTexts.CurrentLanguage(Game);
         SetText("TextName", who is null ? "" : CharacterTexts.Name(who, language));
         SetText("TextDescription", who is null ? "" : CharacterTexts.Description(who, language));
     }

@@ -57,8 +57,8 @@ public static class CharacterTexts
     };
 
     /// <summary>The language of the text table: the one picked in this run, else the system's.</summary>
-    public static string CurrentLanguage() =>
-        string.IsNullOrEmpty(VariblesGlobal.SelectLanguage) ? VariblesGlobalText.SystemLanguage() : VariblesGlobal.SelectLanguage;
+    public static string CurrentLanguage(GameRun game) =>
+        string.IsNullOrEmpty(game.Vars.SelectLanguage) ? game.SystemLanguage() : game.Vars.SelectLanguage;
 
     public static string Name(string who, string language) => Entry(who, language).Name;
 

@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The settings icon: opens the settings panel over whatever is on screen (a second press opens a second one).</summary>
-public sealed class IcoSetup : Script
+public sealed class IcoSetup : GameScript
 {
     public void ShowSetup()
     {

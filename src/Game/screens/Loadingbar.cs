@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The boot scene: starts the ad package, waits fifteen seconds, and halfway through offers a
 /// rewarded video (nothing is granted for it) and shows how to play.
 /// </summary>
-public sealed class Loadingbar : Script
+public sealed class Loadingbar : GameScript
 {
     public const string NextScene = "First Scene";
     public const float HalfWait = 7.5f;

@@ -9,7 +9,7 @@ namespace Panselhill.Game;
 /// highlighted one, Esc runs the screen's way back. Nothing answers while an ad or the in-app browser
 /// covers the screen.
 /// </summary>
-public sealed class MenuKeys : Script
+public sealed class MenuKeys : GameScript
 {
     private static readonly Color FocusOutline = new(250, 205, 70, 255);
 

@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// screen layer draws no turned shapes, so the dots under a spinner on the screen are set round
 /// its centre at the same angle.
 /// </summary>
-public sealed class RotateBar : Script
+public sealed class RotateBar : GameScript
 {
     public float speed = 3.0f;
 

@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// grandparents and the dog slide into the picture; later visits show the buttons at once.
 /// START covers the screen with the loading panel and leaves for the mode screen on the next frame.
 /// </summary>
-public sealed class StartUiMain : Script
+public sealed class StartUiMain : GameScript
 {
     public const string ModeScene = "pregame";
 

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The consent screen: asks whether ads may be personalised, lists the ad partners, and hands every
 /// answer to the ad package. It asks again each time it is entered.
 /// </summary>
-public sealed class UI_policy : Script
+public sealed class UI_policy : GameScript
 {
     public const string MainMenuScene = "main";
 
@@ -15,7 +15,7 @@ public sealed class UI_policy : Script
 
     public override void Start()
     {
-        SaveLoadG.LoadData();
+        SaveLoadG.LoadData(Game);
         Show(Panel1);
     }
 
@@ -27,7 +27,7 @@ public sealed class UI_policy : Script
     {
         VariblesGlobal.AdmobNPA = 0;
         Runtime.Services.TryGet<IAdMediation>()?.SetUserConsent(true);
-        SaveLoadG.SaveData();
+        SaveLoadG.SaveData(Game);
         Runtime.LoadScene(MainMenuScene);
     }
 
@@ -35,7 +35,7 @@ public sealed class UI_policy : Script
     {
         VariblesGlobal.AdmobNPA = 1;
         Runtime.Services.TryGet<IAdMediation>()?.SetUserConsent(false);
-        SaveLoadG.SaveData();
+        SaveLoadG.SaveData(Game);
         Show(Panel3);
     }
 

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// shows what it means. START asks for an interstitial, covers the screen and opens the chapter list
 /// on the next frame, asking for the interstitial once more on the way.
 /// </summary>
-public sealed class pregame : Script
+public sealed class pregame : GameScript
 {
     public const string ChapterScene = "chapters";
     public static readonly string[] ModeButtons = { "Ghost", "Easy", "Classic", "Hard" };

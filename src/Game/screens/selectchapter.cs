@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// over a second after the first press, and a later press within that second changes the choice
 /// without restarting the wait. Every chapter is open from the start.
 /// </summary>
-public sealed class selectchapter : Script
+public sealed class selectchapter : GameScript
 {
     public const float LoadDelay = 1.0f;
 

@@ -9,7 +9,7 @@ namespace Panselhill.Game;
 /// Without a connection the error panel offers a retry, and the way on as well: a player with no
 /// internet is never held at the door.
 /// </summary>
-public sealed class starting : Script
+public sealed class starting : GameScript
 {
     public const float PageSeconds = 15f;
     public const float RetryDelay = 1.0f;

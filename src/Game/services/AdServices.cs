@@ -1,6 +1,5 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.resources;
 
 namespace Panselhill.Game;
 

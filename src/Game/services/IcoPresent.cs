@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// whether the internet is there and goes away without one; it also goes for good once the gift
 /// was granted in this run.
 /// </summary>
-public sealed class IcoPresent : Script
+public sealed class IcoPresent : GameScript
 {
     public const string ObjectName = "IcoPresent";
 

@@ -6,25 +6,18 @@ namespace Panselhill.Game;
 /// The ad scheduler: turns the request flags of the game state into ad calls. Anyone who wants an
 /// interstitial sets <see cref="VariblesGlobal.ShowADinter"/>, the gift icon sets
 /// <see cref="VariblesGlobal.ShowADrewad"/>; the first scheduler frame step after that serves them.
-/// Its two handlers are registered once per run with the one shared ad package and outlive the scenes.
-/// While a full-screen ad covers the view the game behind it is paused, so nobody is caught blind.
+/// Its two handlers are registered once per run with the one shared ad package and outlive the scenes
+/// (<see cref="AdSchedulerFields"/>). While a full-screen ad covers the view the game behind it is
+/// paused, so nobody is caught blind.
 /// </summary>
-public sealed class UI_admob : Script
+public sealed class UI_admob : GameScript
 {
     public static readonly string[] BannerScenes = { "game", "game2", "game3", "badend" };
 
-    /// <summary>True once the reward handler is registered with the ad package.</summary>
-    public static bool rewardBasedVideoInit;
-
-    /// <summary>Whether level scenes show a banner; nothing turns it off.</summary>
-    public static bool ShowBanner = true;
-
-    // the package the handlers went to: one shared instance per run (tests start new runs in one process)
-    private static IAdMediation? interstitialHandlerOn, rewardHandlerOn;
-    private static bool pausedByAd, pauseBeforeAd;
-
     private IAdMediation? ads;
     private bool created;
+
+    private AdSchedulerFields Fields => Game.AdScheduler;
 
     /// <summary>When the scheduler comes with its scene, before any start step: the top banner of the levels.</summary>
     public override void OnEnable()
@@ -32,7 +25,7 @@ public sealed class UI_admob : Script
         if (created) return;
         created = true;
         ads = Runtime.Services.TryGet<IAdMediation>();
-        if (ads is not null && ShowBanner && BannerScenes.Contains(Scene!.Name))
+        if (ads is not null && Fields.ShowBanner && BannerScenes.Contains(Scene!.Name))
             ads.ShowBanner(BannerPosition.Top, BannerSize.Adaptive);
     }
 
@@ -41,9 +34,9 @@ public sealed class UI_admob : Script
         if (ads is null) return;
         if (ads.UserConsentWasSet()) ads.Initialize();
         RequestInterstitial();
-        if (!rewardBasedVideoInit || !ReferenceEquals(rewardHandlerOn, ads))
+        if (!Fields.rewardBasedVideoInit)
         {
-            rewardBasedVideoInit = true;
+            Fields.rewardBasedVideoInit = true;
             RequestRewardBasedVideo();
         }
     }
@@ -75,13 +68,13 @@ public sealed class UI_admob : Script
                 MessageBox.Open(Runtime.ActiveScene, VariblesGlobalText.Text23);
             }
         }
-        HoldGameWhileAdCovers(ads, Runtime);
+        HoldGameWhileAdCovers(Runtime);
     }
 
     public void RequestInterstitial()
     {
-        if (ads is null || ReferenceEquals(interstitialHandlerOn, ads)) return;
-        interstitialHandlerOn = ads;
+        if (ads is null || Fields.interstitialHandlerRegistered) return;
+        Fields.interstitialHandlerRegistered = true;
         var runtime = Runtime;
         ads.InterstitialShown += () => HandleOnAdClosed(runtime);
     }
@@ -89,7 +82,6 @@ public sealed class UI_admob : Script
     public void RequestRewardBasedVideo()
     {
         if (ads is null) return;
-        rewardHandlerOn = ads;
         var runtime = Runtime;
         ads.RewardedVideoShown += () => GrantGift(runtime);
     }
@@ -105,53 +97,47 @@ public sealed class UI_admob : Script
     private static void HandleOnAdClosed(Runtime runtime)
     {
         LoadingPanel.Remove(runtime.ActiveScene);
-        HoldGameWhileAdCovers(runtime.Services.TryGet<IAdMediation>(), runtime);
+        HoldGameWhileAdCovers(runtime);
     }
 
     private static void GrantGift(Runtime runtime)
     {
-        VariblesGlobal.ADrewadShowed = 1;
-        VariblesGlobal.Ammo += 3;
+        var vars = GameRun.Of(runtime).Vars;
+        vars.ADrewadShowed = 1;
+        vars.Ammo += 3;
         var scene = runtime.ActiveScene;
         if (scene.Find(IcoPresent.ObjectName) is { } icon) scene.Destroy(icon);
-        HoldGameWhileAdCovers(runtime.Services.TryGet<IAdMediation>(), runtime);
+        HoldGameWhileAdCovers(runtime);
     }
 
     /// <summary>
     /// Pauses the pursuers while a full-screen ad is up and gives back the pause as it was before
     /// (the Chapter 2 intro keeps its own) when the ad is gone.
     /// </summary>
-    private static void HoldGameWhileAdCovers(IAdMediation? ads, Runtime runtime)
+    private static void HoldGameWhileAdCovers(Runtime runtime)
     {
+        var game = GameRun.Of(runtime);
+        var fields = game.AdScheduler;
+        var vars = game.Vars;
+        var ads = runtime.Services.TryGet<IAdMediation>();
         bool covered = ads is not null && ads.Showing != AdShowing.None;
-        if (covered && !pausedByAd)
+        if (covered && !fields.PausedByAd)
         {
-            pausedByAd = true;
-            pauseBeforeAd = VariblesGlobal.PauseGame;
-            VariblesGlobal.PauseGame = true;
+            fields.PausedByAd = true;
+            fields.PauseBeforeAd = vars.PauseGame;
+            vars.PauseGame = true;
             runtime.Log.Debug("a full-screen ad covers the game: play holds");
         }
-        else if (covered && !VariblesGlobal.PauseGame)
+        else if (covered && !vars.PauseGame)
         {
             // a level that started under the ad cleared the pause; it holds until the ad is gone
-            pauseBeforeAd = false;
-            VariblesGlobal.PauseGame = true;
+            fields.PauseBeforeAd = false;
+            vars.PauseGame = true;
         }
-        else if (!covered && pausedByAd)
+        else if (!covered && fields.PausedByAd)
         {
-            pausedByAd = false;
-            VariblesGlobal.PauseGame = pauseBeforeAd;
+            fields.PausedByAd = false;
+            vars.PauseGame = fields.PauseBeforeAd;
         }
-    }
-
-    /// <summary>Forgets the registrations and the pause, as at app start (tests that start a new run).</summary>
-    public static void ResetForNewRun()
-    {
-        rewardBasedVideoInit = false;
-        ShowBanner = true;
-        interstitialHandlerOn = null;
-        rewardHandlerOn = null;
-        pausedByAd = false;
-        pauseBeforeAd = false;
     }
 }

@@ -46,7 +46,7 @@ public static class UiTestScene
     {
         var host = HeadlessHost.ForScene(scene =>
         {
-            var canvas = Ui.Canvas(scene);
+            var canvas = Ui.Canvas(scene, "Canvas");
             build(scene, canvas);
         });
         host.Runtime.Screen.Width = width;

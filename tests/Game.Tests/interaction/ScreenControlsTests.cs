@@ -1,15 +1,14 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.interaction;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// A press that begins on an on-screen control never also acts on the thing in the world behind it, while
 /// the same tap on the look field does. Each row is one kind of tap-and-release object, with the item in hand
 /// it needs, tapped through the input layer with a full-screen layer over the view.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public class ScreenControlsTests
 {
     public static readonly TheoryData<string, bool> Cases = new()
@@ -35,10 +34,10 @@ public class ScreenControlsTests
 
     private static bool Acted(InteractionFixture f, string kind, GameObject thing) => kind switch
     {
-        "wardrobe" => VariblesGlobal.PlayerHide == 1,
+        "wardrobe" => Vars.PlayerHide == 1,
         "ladder" => f.Scene.Find("CameraLaddern(Clone)") is not null,
         "door" => thing.GetComponent<Door>()!.Open,
-        "keypad" => VariblesGlobal.CODEnumber == "7",
+        "keypad" => Vars.CODEnumber == "7",
         _ => thing.IsDestroyed,
     };
 
@@ -54,7 +53,7 @@ public class ScreenControlsTests
             else Ui.TouchField(canvas).AddComponent(new FixedTouchField());
             InteractionFixture.Thing(scene, "thing", new Vector3(0, 1.0f, 0), script);
         });
-        VariblesGlobal.SelectObject = held;
+        Vars.SelectObject = held;
         var thing = f.Scene.Find("thing")!;
         f.PlayerAt(thing, 1.0f);
 
@@ -76,11 +75,11 @@ public class ScreenControlsTests
         f.PlayerAt(thing, 1.0f);
         button.SetActive(false);
         f.Tap(thing, 0.06f);
-        Assert.Equal("7", VariblesGlobal.CODEnumber);
+        Assert.Equal("7", Vars.CODEnumber);
 
         // within 0.3 s of that press a finger comes down on a button that has just shown over the key
         button.SetActive(true);
         f.Tap(thing, 0.06f);
-        Assert.Equal("7", VariblesGlobal.CODEnumber);
+        Assert.Equal("7", Vars.CODEnumber);
     }
 }

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The wardrobes and the loft ladder of the real levels, used the way a player uses them: walk up, tap.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class LevelActionTests
 {
     private static HeadlessHost Level(string name)
@@ -59,7 +58,7 @@ public class LevelActionTests
         StandBefore(host, door, door.Transform.Forward, 1.2f, door.Transform.Parent!.Position.Y);
 
         Tap(host, door);
-        Assert.Equal(1, VariblesGlobal.PlayerHide);
+        Assert.Equal(1, Vars.PlayerHide);
         Assert.Same(door.GetComponent<Camera>(), Camera.Shown(host.Scene));
         Assert.NotNull(host.Scene.Find("icoShowMe"));
 
@@ -68,7 +67,7 @@ public class LevelActionTests
         host.Step();
         host.Input.FingerUp(4);
         host.Step();
-        Assert.Equal(0, VariblesGlobal.PlayerHide);
+        Assert.Equal(0, Vars.PlayerHide);
         Assert.Equal("FirstPersonCharacter", Camera.Shown(host.Scene)!.Name);
     }
 
@@ -122,7 +121,7 @@ public class LevelActionTests
     {
         // the level starts looking at the wardrobe within reach, and the crouch button lies over its door
         var host = Level("game");
-        VariblesGlobal.PlayerHide = 0;
+        Vars.PlayerHide = 0;
         var view = host.Scene.Find("FirstPersonCharacter")!.GetComponent<Camera>()!;
         var door = host.Scene.Find("CameraHide1")!;
         var button = UILayout.RectOf(host.Scene.Find("IcoDown")!, host.Runtime.Screen.Size)!.Value.Center;
@@ -131,8 +130,8 @@ public class LevelActionTests
             "the crouch button no longer lies over the wardrobe door, so this shows nothing");
 
         Click(host, "IcoDown", seconds);
-        Assert.False(VariblesGlobal.PositionUP);
-        Assert.Equal(0, VariblesGlobal.PlayerHide);
+        Assert.False(Vars.PositionUP);
+        Assert.Equal(0, Vars.PlayerHide);
         Assert.Null(host.Scene.Find("icoShowMe"));
     }
 
@@ -143,18 +142,18 @@ public class LevelActionTests
     {
         // hiding from where the level starts: from there the eye button lies over the wardrobe door
         var host = Level("game");
-        VariblesGlobal.PlayerHide = 0;
+        Vars.PlayerHide = 0;
         var door = host.Scene.Find("CameraHide1")!;
         var view = host.Scene.Find("FirstPersonCharacter")!.GetComponent<Camera>()!;
         Tap(host, door);
-        Assert.Equal(1, VariblesGlobal.PlayerHide);
+        Assert.Equal(1, Vars.PlayerHide);
         var button = UILayout.RectOf(host.Scene.Find("ButtonShowMe")!, host.Runtime.Screen.Size)!.Value.Center;
         Assert.True(host.Runtime.Physics().Raycast(view.ScreenPointToRay(button, host.Runtime.Screen.Size), out var behind, 10f)
             && behind.Collider.GameObject == door, "the eye button no longer lies over the wardrobe door, so this shows nothing");
 
         Click(host, "ButtonShowMe", seconds);
         host.RunSeconds(1f);
-        Assert.Equal(0, VariblesGlobal.PlayerHide);
+        Assert.Equal(0, Vars.PlayerHide);
         Assert.Null(host.Scene.Find("icoShowMe"));
         Assert.Equal("FirstPersonCharacter", Camera.Shown(host.Scene)!.Name);
     }

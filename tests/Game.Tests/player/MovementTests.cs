@@ -1,11 +1,9 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public class MovementTests
 {
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
@@ -14,7 +12,7 @@ public class MovementTests
     public void A_hidden_player_cannot_walk_but_can_look_around()
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         var before = p.Player.Transform.Position;
 
         p.PushStick(new Vector2(0, 1));
@@ -37,7 +35,7 @@ public class MovementTests
     {
         var p = PlayerScene.Create();
         if (!standing) p.Scene.Find("icoDownUp")!.GetComponent<IcoDown>()!.HumanDown();
-        VariblesGlobal.BankaEnergyTime = drinkTime;
+        Vars.BankaEnergyTime = drinkTime;
         p.Host.Step(30);
         Assert.Equal(expected, p.Controller.m_RunSpeed, 4);
 
@@ -76,14 +74,14 @@ public class MovementTests
     {
         var p = PlayerScene.Create();
         var before = (p.Player.Transform.Rotation, p.View.LocalRotation);
-        VariblesGlobal.Sensitivity = sensitivity;
+        Vars.Sensitivity = sensitivity;
         p.DragLook(new Vector2(120, -40), steps: 3);
         p.Host.Step(5);
         Assert.Equal(before, (p.Player.Transform.Rotation, p.View.LocalRotation));
         var at = p.Player.Transform.Position;
         Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z), $"the player stands at {at}");
 
-        VariblesGlobal.Sensitivity = 0.4f; // and the look works again at once
+        Vars.Sensitivity = 0.4f; // and the look works again at once
         p.DragLook(new Vector2(100, 0), steps: 2);
         Assert.Equal(40f, PlayerScene.Yaw(p.Player.Transform), 2);
     }
@@ -125,7 +123,7 @@ public class MovementTests
     public void A_drag_of_100_pixels_at_sensitivity_04_turns_the_view_40_degrees()
     {
         var p = PlayerScene.Create();
-        Assert.Equal(0.4f, VariblesGlobal.Sensitivity);
+        Assert.Equal(0.4f, Vars.Sensitivity);
         p.DragLook(new Vector2(100, 0), steps: 4);
         Assert.Equal(40f, PlayerScene.Yaw(p.Player.Transform), 2);
         p.DragLook(new Vector2(0, -100), steps: 5); // up the screen looks up
@@ -156,7 +154,7 @@ public class MovementTests
     public void A_hidden_player_does_not_walk_on_the_keys_either()
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         var start = p.Player.Transform.Position;
         p.Host.Input.KeyDown(Key.W);
         p.Host.RunSeconds(0.5f);
@@ -179,7 +177,7 @@ public class MovementTests
         Assert.Equal(yaw, PlayerScene.Yaw(p.Player.Transform), 2);
         p.Host.Input.FingerMove(1, look + new Vector2(50, 0));
         p.Host.Step(3);
-        Assert.Equal(yaw + 50 * VariblesGlobal.Sensitivity, PlayerScene.Yaw(p.Player.Transform), 1);
+        Assert.Equal(yaw + 50 * Vars.Sensitivity, PlayerScene.Yaw(p.Player.Transform), 1);
         p.Host.Input.FingerUp(1);
         p.Host.Step();
     }

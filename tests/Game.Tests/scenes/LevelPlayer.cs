@@ -1,7 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The player in a real level, put down where a test wants him and tapping through the input layer. The
@@ -10,7 +11,7 @@ namespace Panselhill.Game.Tests.scenes;
 /// </summary>
 public sealed class LevelPlayer
 {
-    public const float EyeHeight = Panselhill.Game.scenes.PlayerRig.EyeHeight;
+    public const float EyeHeight = PlayerRig.EyeHeight;
 
     private LevelPlayer(HeadlessHost host)
     {
@@ -28,7 +29,7 @@ public sealed class LevelPlayer
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene(level);
         host.Step(30);
-        VariblesGlobal.PlayerHide = 0;
+        Vars.PlayerHide = 0;
         foreach (var name in new[] { "GrandPA", "GrandMA", "DogGrandPa" }) host.Scene.Find(name)?.SetActive(false);
         return new LevelPlayer(host);
     }

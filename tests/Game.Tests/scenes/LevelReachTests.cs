@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Every item of both levels can really be taken: for each place a random item may turn up, and for each item
@@ -12,7 +11,6 @@ namespace Panselhill.Game.Tests.scenes;
 /// first cleared as the escape clears it: every door open and every obstacle given way, so what an obstacle
 /// guards counts too.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public class LevelReachTests
 {
     public static readonly TheoryData<string> Levels = new() { "game", "game2" };
@@ -36,7 +34,7 @@ public class LevelReachTests
     private static LevelPlayer Cleared(string level)
     {
         var p = LevelPlayer.Load(level);
-        VariblesGlobal.PartPistol = 2; // both parts found: the workbench puts the stun gun together
+        Vars.PartPistol = 2; // both parts found: the workbench puts the stun gun together
         foreach (var door in p.Scene.ComponentsOf<DoorBase>().ToList())
             if (!door.Open) door.OpenClose();
         foreach (var obstacle in p.Scene.ComponentsOf<Obstacle>().ToList())
@@ -52,12 +50,12 @@ public class LevelReachTests
         var places = p.PlacesToTapFrom(item, Reach).ToList();
         if (places.Count == 0) return $"{what} at {item.Transform.Position}: from nowhere on the map within {Reach} does the eye see it first";
         var feet = places[0];
-        VariblesGlobal.SelectObject = VariblesGlobal.SelectObjectOld = "";
-        var counts = (VariblesGlobal.Ammo, VariblesGlobal.PartPistol, VariblesGlobal.BankaEnergy, VariblesGlobal.game2_Gvozdi);
+        Vars.SelectObject = Vars.SelectObjectOld = "";
+        var counts = (Vars.Ammo, Vars.PartPistol, Vars.BankaEnergy, Vars.game2_Gvozdi);
         p.StandAt(feet, item.GetComponent<Collider>()!.Bounds.Center);
         p.Click(item);
-        bool taken = item.IsDestroyed || !item.ActiveSelf || VariblesGlobal.SelectObject != ""
-            || counts != (VariblesGlobal.Ammo, VariblesGlobal.PartPistol, VariblesGlobal.BankaEnergy, VariblesGlobal.game2_Gvozdi);
+        bool taken = item.IsDestroyed || !item.ActiveSelf || Vars.SelectObject != ""
+            || counts != (Vars.Ammo, Vars.PartPistol, Vars.BankaEnergy, Vars.game2_Gvozdi);
         CloseMessage(p.Scene);
         return taken ? null : $"{what} at {item.Transform.Position}: a click from {feet} did not take it";
     }

@@ -1,9 +1,8 @@
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CharacterInfoTests : IDisposable
 {
     private readonly FlowFixture f = new();
@@ -76,7 +75,7 @@ public sealed class CharacterInfoTests : IDisposable
     [InlineData("French", "Granny")]
     public void The_names_follow_the_language(string language, string name)
     {
-        VariblesGlobal.SelectLanguage = language;
+        Vars.SelectLanguage = language;
         f.Load("infocharacter");
         Assert.Equal(name, f.Text("TextName"));
     }

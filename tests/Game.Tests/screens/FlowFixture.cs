@@ -1,6 +1,7 @@
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The whole game installed headlessly, with its services swapped for the test stand-ins (files in
@@ -9,8 +10,6 @@ namespace Panselhill.Game.Tests.screens;
 /// </summary>
 public sealed class FlowFixture : IDisposable
 {
-    private readonly Func<string> realSystemLanguage = VariblesGlobalText.SystemLanguage;
-
     public HeadlessHost Host { get; }
     public MemoryFileStore Files { get; }
     public ScriptedWebRequests Web { get; }
@@ -21,23 +20,16 @@ public sealed class FlowFixture : IDisposable
 
     public FlowFixture(AdAvailability ads = AdAvailability.Always, string language = "English")
     {
-        VariblesGlobal.ResetToInitialValues();
-        UI_admob.ResetForNewRun();
-        VariblesGlobalText.SystemLanguage = () => language;
+        TestGame.Reset();
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent(), ClockTicks = () => 1 });
         StandardSystems.Install(runtime);
-        GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-tests", Guid.NewGuid().ToString("N")) });
-        (Files, Web, Urls, Ads) = PlatformServices.InstallTestDoubles(runtime, language, ads);
-        SaveLoadG.Use(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
+        GameRun.Attach(runtime, TestGame.Run);
+        (Files, Web, Urls, Ads) = PlatformServices.InstallTestDoubles(runtime, language, ads, GameSettings.Defaults(GameDefaults.SettingsJson));
+        GameContent.InstallContent(runtime);
         Host = new HeadlessHost(runtime);
     }
 
-    public void Dispose()
-    {
-        VariblesGlobalText.SystemLanguage = realSystemLanguage;
-        VariblesGlobal.ResetToInitialValues();
-        UI_admob.ResetForNewRun();
-    }
+    public void Dispose() => TestGame.Reset();
 
     /// <summary>Closes the interstitial or skips the video on screen through its own button, as a player would.</summary>
     public void DismissAd()

@@ -1,15 +1,14 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Every screen before play, in every state a player can open, at the window shapes players have and
 /// in the six languages: every text and button is on screen, no text overflows its box (measured with
 /// the headless width estimate), no two buttons a player can reach overlap, and none hides under the banner.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class MenuLayoutTests
 {
     public static TheoryData<string, int, int> Cases()
@@ -58,7 +57,7 @@ public sealed class MenuLayoutTests
             using var f = new FlowFixture(language: language);
             f.Runtime.Screen.Width = width;
             f.Runtime.Screen.Height = height;
-            VariblesGlobal.MainMenuLoadCols = 0;
+            Vars.MainMenuLoadCols = 0;
             f.Load(sceneName);
             for (int i = 0; i < states.Length; i++)
             {

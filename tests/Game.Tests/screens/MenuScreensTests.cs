@@ -1,10 +1,9 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MenuScreensTests : IDisposable
 {
     private readonly FlowFixture f = new();
@@ -14,10 +13,10 @@ public sealed class MenuScreensTests : IDisposable
     [Fact]
     public void The_first_visit_holds_the_buttons_back_and_a_later_visit_shows_them_at_once()
     {
-        VariblesGlobal.SelectObject = "Axe";
+        Vars.SelectObject = "Axe";
         f.Load("main");
-        Assert.Equal("", VariblesGlobal.SelectObject);
-        Assert.Equal(1, VariblesGlobal.MainMenuLoadCols);
+        Assert.Equal("", Vars.SelectObject);
+        Assert.Equal(1, Vars.MainMenuLoadCols);
         Assert.Null(f.Scene.Find("Panel2"));
         Assert.Null(f.Scene.Find("PanelLanguage"));
         Assert.Null(f.Scene.Find("PanelAchievements"));
@@ -81,10 +80,10 @@ public sealed class MenuScreensTests : IDisposable
         f.Press("ButtonRate");
         Assert.Equal("market://details?id=test.package", Assert.Single(f.Urls.Opened));
 
-        var before = VariblesGlobal.Fields.Select(x => x.GetValue(null)).ToList();
+        var before = VariblesGlobal.Fields.Select(x => x.GetValue(Vars)).ToList();
         int objects = f.Scene.Objects.Count;
         f.Press("ButtonDisqord");
-        Assert.Equal(before, VariblesGlobal.Fields.Select(x => x.GetValue(null)).ToList());
+        Assert.Equal(before, VariblesGlobal.Fields.Select(x => x.GetValue(Vars)).ToList());
         Assert.Equal(objects, f.Scene.Objects.Count);
         Assert.Equal("main", f.Scene.Name);
 
@@ -95,7 +94,7 @@ public sealed class MenuScreensTests : IDisposable
     [Fact]
     public void The_achievements_panel_marks_what_is_earned_and_the_language_panel_switches_the_menu()
     {
-        VariblesGlobal.Achievement3 = 1;
+        Vars.Achievement3 = 1;
         f.Load("main");
         f.Host.RunSeconds(2f);
         f.Press("ButtonAchievements");
@@ -115,9 +114,9 @@ public sealed class MenuScreensTests : IDisposable
     [Fact]
     public void The_mode_screen_opens_on_classic_whatever_was_chosen_before()
     {
-        VariblesGlobal.GameMode = 2;
+        Vars.GameMode = 2;
         f.Load("pregame");
-        Assert.Equal(1, VariblesGlobal.GameMode);
+        Assert.Equal(1, Vars.GameMode);
         Assert.Equal("Classic game mode.", f.Text("TextDesc"));
         Assert.Equal("Game mode.", f.Text("TextTitle"));
         Assert.Equal("Heavy", f.Text("TextHard"));
@@ -133,7 +132,7 @@ public sealed class MenuScreensTests : IDisposable
     {
         f.Load("pregame");
         f.Press(button);
-        Assert.Equal(mode, VariblesGlobal.GameMode);
+        Assert.Equal(mode, Vars.GameMode);
         Assert.Equal(description, f.Text("TextDesc"));
         var screen = f.Script<pregame>();
         foreach (var other in pregame.ModeButtons)
@@ -146,14 +145,14 @@ public sealed class MenuScreensTests : IDisposable
         f.Load("pregame");
         f.Press("ButtonStart");
         Assert.Equal(1, f.Ads.InterstitialsShown);   // the scheduler served the first request in the press's frame
-        Assert.False(VariblesGlobal.ShowADinter);
+        Assert.False(Vars.ShowADinter);
         Assert.Null(f.Scene.Find("PanelLoad"));       // an interstitial shown takes the loading panel down
         f.Host.Step();
         Assert.Equal("chapters", f.Scene.Name);
-        Assert.True(VariblesGlobal.ShowADinter);      // the second one waits for the chapter screen's scheduler
-        Assert.Equal("chapter", VariblesGlobal.LoadScene);
+        Assert.True(Vars.ShowADinter);      // the second one waits for the chapter screen's scheduler
+        Assert.Equal("chapter", Vars.LoadScene);
         f.Host.Step();
-        Assert.False(VariblesGlobal.ShowADinter);
+        Assert.False(Vars.ShowADinter);
         Assert.Equal(1, f.Ads.InterstitialsShown);   // one is up already: none is ready for the second request
     }
 
@@ -177,7 +176,7 @@ public sealed class MenuScreensTests : IDisposable
     [Fact]
     public void The_second_chapter_is_open_from_the_start()
     {
-        Assert.Equal(0, VariblesGlobal.Level);
+        Assert.Equal(0, Vars.Level);
         f.Load("chapters");
         f.Press("ButtonChapter2");
         f.StepUntilScene("game2", 1.2f);
@@ -209,7 +208,7 @@ public sealed class MenuScreensTests : IDisposable
         for (int i = 0; i < 4; i++) f.Key(Key.Tab);
         Assert.Equal("Hard", keys.Focused!.Name);
         f.Key(Key.Enter);
-        Assert.Equal(2, VariblesGlobal.GameMode);
+        Assert.Equal(2, Vars.GameMode);
         f.Key(Key.Down);
         Assert.Equal("ButtonStart", keys.Focused!.Name);
         f.Key(Key.Up);

@@ -1,13 +1,12 @@
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// A player with no internet starts the app with no options and reaches a chapter by pressing the
 /// buttons on screen, closing the ads the way a player does. No step is taken by calling the game's code.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class PlainStartRunTests : IDisposable
 {
     private readonly FlowFixture f = new();
@@ -47,14 +46,14 @@ public sealed class PlainStartRunTests : IDisposable
         ToTheChapterScreen();
         Tap(button);
         f.StepUntilScene(chapter, 1.2f);
-        Assert.Equal(2, VariblesGlobal.GameMode);
+        Assert.Equal(2, Vars.GameMode);
         Assert.NotNull(f.Scene.Find("FPSController"));
         Assert.Equal(BannerPosition.Top, f.Ads.BannerPosition);
         f.Host.Step(2);
         Assert.Equal(AdShowing.Interstitial, f.Ads.Showing); // the level start asked for one; play holds behind it
-        Assert.True(VariblesGlobal.PauseGame);
+        Assert.True(Vars.PauseGame);
         f.DismissAd();
         f.Host.Step();
-        Assert.False(VariblesGlobal.PauseGame);
+        Assert.False(Vars.PauseGame);
     }
 }

@@ -1,9 +1,8 @@
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class StartScreensTests : IDisposable
 {
     private readonly FlowFixture f = new();
@@ -22,7 +21,7 @@ public sealed class StartScreensTests : IDisposable
         Assert.NotNull(f.Scene.Find("instruction"));
         Assert.Equal(1, f.Ads.VideosShown);
         f.Ads.FinishVideoForTest();
-        Assert.Equal(0, VariblesGlobal.Ammo); // the boot video grants nothing
+        Assert.Equal(0, Vars.Ammo); // the boot video grants nothing
         f.Host.RunSeconds(7.2f);
         Assert.Equal("boot", f.Scene.Name);
         f.StepUntilScene("First Scene", 0.5f);
@@ -117,7 +116,7 @@ public sealed class StartScreensTests : IDisposable
         f.Press("btnNo");
         Assert.NotNull(f.Scene.Find("Panel3"));
         Assert.Null(f.Scene.Find("Panel1"));
-        Assert.Equal(1, VariblesGlobal.AdmobNPA);
+        Assert.Equal(1, Vars.AdmobNPA);
         Assert.False(f.Ads.UserConsent);
         Assert.True(f.Files.Files.ContainsKey(SaveLoadG.FileName));
         f.Press("btnPanel3Agree");
@@ -129,7 +128,7 @@ public sealed class StartScreensTests : IDisposable
         Assert.NotNull(f.Scene.Find("Panel1"));
         f.Press("btnYes");
         Assert.Equal("main", f.Scene.Name);
-        Assert.Equal(0, VariblesGlobal.AdmobNPA);
+        Assert.Equal(0, Vars.AdmobNPA);
         Assert.True(f.Ads.UserConsent);
     }
 }

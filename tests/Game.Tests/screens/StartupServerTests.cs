@@ -3,12 +3,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The start-up web screen against a real HTTP server on this machine, over the game's own web requests.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class StartupServerTests : IDisposable
 {
     private readonly FlowFixture f = new();

@@ -1,11 +1,9 @@
 using System.Reflection;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.screens;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.services;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AdSchedulerTests : IDisposable
 {
     private FlowFixture f = new();
@@ -16,11 +14,11 @@ public sealed class AdSchedulerTests : IDisposable
     private void Level(string name = "game", bool internet = true)
     {
         if (internet) f.Web.Answer(f.Runtime.Services.Get<GameSettings>().GiftProbeUrl, "<html>ok</html>");
-        VariblesGlobal.ShowADinter = true; // as the level setup asks at every level start
-        f.Runtime.LoadScene(name, scene =>
+        Vars.ShowADinter = true; // as the level setup asks at every level start
+        f.Runtime.LoadTestScene(name, scene =>
         {
             scene.Create("VariblesGlobalText").With(new VariblesGlobalText());
-            AdServices.PlaceInLevel(scene, Ui.Canvas(scene));
+            AdServices.PlaceInLevel(scene, GameTestScene.Canvas(scene));
         });
         f.Host.Step(2);
     }
@@ -38,7 +36,7 @@ public sealed class AdSchedulerTests : IDisposable
     [InlineData("final", false)]
     public void The_scheduler_puts_a_banner_at_the_top_of_the_levels_and_the_bad_end_only(string scene, bool banner)
     {
-        f.Runtime.LoadScene(scene, s => AdServices.Scheduler(s));
+        f.Runtime.LoadTestScene(scene, s => AdServices.Scheduler(s));
         Assert.Equal(banner, f.Ads.BannerVisible);
         if (banner) Assert.Equal(BannerPosition.Top, f.Ads.BannerPosition);
     }
@@ -58,7 +56,7 @@ public sealed class AdSchedulerTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             LoadingPanel.Show(f.Scene);
-            VariblesGlobal.ShowADinter = true;
+            Vars.ShowADinter = true;
             f.Host.Step();
             Assert.Null(f.Scene.Find("PanelLoad"));
             f.Ads.CloseForTest();
@@ -73,12 +71,12 @@ public sealed class AdSchedulerTests : IDisposable
         f = new FlowFixture(AdAvailability.Never);
         Level();
         LoadingPanel.Show(f.Scene);
-        VariblesGlobal.ShowADinter = true;
+        Vars.ShowADinter = true;
         f.Host.Step();
-        Assert.False(VariblesGlobal.ShowADinter);
+        Assert.False(Vars.ShowADinter);
         Assert.Null(f.Scene.Find("PanelLoad"));
         Assert.Equal(AdShowing.None, f.Ads.Showing);
-        Assert.False(VariblesGlobal.PauseGame);
+        Assert.False(Vars.PauseGame);
     }
 
     [Fact]
@@ -88,10 +86,10 @@ public sealed class AdSchedulerTests : IDisposable
         f.Ads.CloseForTest();
         f.Press("IcoPresent");
         Assert.Equal(AdShowing.RewardedVideo, f.Ads.Showing);
-        Assert.Equal(3, VariblesGlobal.Ammo); // granted once as the video starts
+        Assert.Equal(3, Vars.Ammo); // granted once as the video starts
         f.Ads.FinishVideoForTest();
-        Assert.Equal(6, VariblesGlobal.Ammo);
-        Assert.Equal(1, VariblesGlobal.ADrewadShowed);
+        Assert.Equal(6, Vars.Ammo);
+        Assert.Equal(1, Vars.ADrewadShowed);
         f.Host.Step();
         Assert.Null(f.Scene.Find("IcoPresent"));
 
@@ -107,7 +105,7 @@ public sealed class AdSchedulerTests : IDisposable
         f.Press("IcoPresent");
         f.DismissAd();
         Assert.Equal(AdShowing.None, f.Ads.Showing);
-        Assert.Equal(3, VariblesGlobal.Ammo);
+        Assert.Equal(3, Vars.Ammo);
         f.Host.Step();
         Assert.Null(f.Scene.Find("IcoPresent"));
     }
@@ -120,8 +118,8 @@ public sealed class AdSchedulerTests : IDisposable
         Level();
         f.Press("IcoPresent");
         f.Host.Step();
-        Assert.Equal(0, VariblesGlobal.Ammo);
-        Assert.False(VariblesGlobal.ShowADrewad);
+        Assert.Equal(0, Vars.Ammo);
+        Assert.False(Vars.ShowADrewad);
         Assert.Equal("Video is not ready.", f.Text("infoboxText"));
         Assert.NotNull(f.Scene.Find("IcoPresent"));
     }
@@ -138,19 +136,19 @@ public sealed class AdSchedulerTests : IDisposable
     {
         Level();
         Assert.Equal(AdShowing.Interstitial, f.Ads.Showing); // the level start asked for one
-        Assert.True(VariblesGlobal.PauseGame);
+        Assert.True(Vars.PauseGame);
         f.Host.RunSeconds(3f);
-        Assert.True(VariblesGlobal.PauseGame);
+        Assert.True(Vars.PauseGame);
         f.DismissAd();
         f.Host.Step();
-        Assert.False(VariblesGlobal.PauseGame);
+        Assert.False(Vars.PauseGame);
 
         // a pause of the game's own (the Chapter 2 intro) outlasts the ad
-        VariblesGlobal.PauseGame = true;
+        Vars.PauseGame = true;
         f.Press("IcoPresent");
         Assert.Equal(AdShowing.RewardedVideo, f.Ads.Showing);
         f.Ads.FinishVideoForTest();
         f.Host.Step();
-        Assert.True(VariblesGlobal.PauseGame);
+        Assert.True(Vars.PauseGame);
     }
 }

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Panselhill.Engine;
+
+namespace Panselhill.Game;
+
+/// <summary>
+/// "infocharacter": the three characters, one at a time, walking on a slowly turning stage under a
+/// spot light, their name and a line about them on the right, the buttons along the bottom.
+/// The figures are the pursuers' own figures, without any of the pursuit.
+/// </summary>
+public static class CharacterInfoScene
+{
+    public static void Build(Scene scene)
+    {
+        var env = scene.Environment;
+        env.Background = new Color(10, 7, 9);
+        env.Ambient = new Color(70, 60, 64);
+        env.FogEnabled = false;
+        scene.Create("VariblesGlobalText").With(new VariblesGlobalText());
+        scene.Create("Main Camera").At(-0.9f, 1.45f, 3.6f).Turned(8, 180 - 12).With(new Camera { FieldOfView = 45 });
+        scene.Create("Spot").At(0.6f, 4f, 2.4f).With(new Light { Color = new Color(255, 226, 196), Intensity = 2.4f, Range = 10f });
+        scene.Create("Rim").At(-1.5f, 2f, -2f).With(new Light { Color = new Color(200, 40, 30), Intensity = 1.6f, Range = 6f });
+
+        var kit = new LevelKit(scene);
+        using (kit.Inside("Turntable"))
+        {
+            LevelKit.Part(kit.Group!, "Stage", PrimitiveShape.Cylinder, new Vector3(0, -0.05f, 0), new Vector3(2.6f, 0.1f, 2.6f), Palette.Stone, isStatic: true);
+            Display(Pursuers.Grandma(kit, Vector3.Zero, 0), new ChInfoMa());
+            Display(Pursuers.Grandpa(kit, Vector3.Zero, 0, new Vector3(0, 0, -5)), new ChInfoPa());
+            Display(Pursuers.Dog(kit, Vector3.Zero, 0), new ChInfoDog());
+        }
+        scene.Find("Turntable")!.Transform.Position = new Vector3(0.75f, 0, 0); // left of the text card
+
+        var canvas = Ui.Canvas(scene, GameUi.CanvasName);
+        var controller = scene.Create("ChInfoMain").With(new ChInfoMain());
+        var card = MenuLook.Card(canvas, "PanelAbout", UIRect.Anchored(new Vector2(1, 0.5f), new Vector2(720, 520), new Vector2(-90, -60)));
+        Ui.Text(card, "TextName", "", 80f, MenuLook.Blood, rect: UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(640, 120), new Vector2(0, 30)), bestFit: true);
+        Ui.Text(card, "TextDescription", "", 46f, MenuLook.Ink, TextAnchor.UpperLeft, new UIRect
+        {
+            AnchorMin = new(0, 0), AnchorMax = new(1, 1), SizeDelta = new(-80, -200), AnchoredPosition = new(0, 60),
+        }, bestFit: true);
+
+        var buttons = new (string Name, string Operation, Action<GameObject> Draw)[]
+        {
+            ("ButtonBack", "BackMenu", MenuIcons.Back),
+            ("ButtonMa", "SelectMa", b => MenuLook.Shape(b, "Face", new Color(150, 148, 144), new(50, 50), Vector2.Zero, UIShape.Circle)),
+            ("ButtonPa", "SelectPa", b => MenuLook.Shape(b, "Face", new Color(96, 64, 40), new(50, 50), Vector2.Zero, UIShape.Circle)),
+            ("ButtonDog", "SelectDog", b => MenuLook.Shape(b, "Face", new Color(60, 50, 46), new(56, 40), Vector2.Zero, UIShape.RoundedRectangle)),
+        };
+        var row = Ui.Panel(canvas, "Buttons", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(640, 130), new Vector2(0, -120)));
+        for (int i = 0; i < buttons.Length; i++)
+            MenuLook.IconButton(row, buttons[i].Name, new ButtonBinding(buttons[i].Operation, controller),
+                UIRect.Centered(new Vector2(120, 120), new Vector2((i - 1.5f) * 150f, 0)), buttons[i].Draw);
+        MenuLook.Keys(scene, controller, "BackMenu");
+    }
+
+    /// <summary>A pursuer's figure as a display model: its script, its footsteps, nothing that chases.</summary>
+    private static void Display(GameObject figure, ChInfoFigure script)
+    {
+        figure.AddComponent(new AudioSource { Loop = true, Volume = 0.6f });
+        figure.AddComponent(script);
+    }
+}
