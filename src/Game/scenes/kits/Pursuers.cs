@@ -21,6 +21,30 @@ public static class Pursuers
     {
         kit.Marker("PosGrandPA", home);
         var root = Root(kit, "GrandPA", at, facing, new Vector3(0.7f, 1.85f, 0.7f));
+        GrandpaFigure(root);
+        CatchCamera(root, "CameraGrandPA", 1.75f);
+        return root;
+    }
+
+    public static GameObject Grandma(LevelKit kit, Vector3 at, float facing)
+    {
+        var root = Root(kit, "GrandMA", at, facing, new Vector3(0.7f, 1.75f, 0.7f));
+        GrandmaFigure(root);
+        CatchCamera(root, "CameraGrandMA", 1.6f);
+        return root;
+    }
+
+    public static GameObject Dog(LevelKit kit, Vector3 at, float facing)
+    {
+        var root = Root(kit, "DogGrandPa", at, facing, new Vector3(0.5f, 0.9f, 1.1f));
+        DogFigure(root);
+        CatchCamera(root, "CameraDogPA", 0.9f);
+        return root;
+    }
+
+    /// <summary>The grandfather's look under <paramref name="root"/>, feet at its origin, facing +z (the character screen shows the same).</summary>
+    public static GameObject GrandpaFigure(GameObject root)
+    {
         Part(root, "LegL", -0.12f, 0.45f, 0, 0.16f, 0.9f, 0.18f, Trousers);
         Part(root, "LegR", 0.12f, 0.45f, 0, 0.16f, 0.9f, 0.18f, Trousers);
         Part(root, "Body", 0, 1.22f, 0, 0.52f, 0.7f, 0.3f, Coat);
@@ -30,13 +54,11 @@ public static class Pursuers
         Part(root, "Head", 0, 1.72f, 0, 0.24f, 0.27f, 0.25f, OldSkin, PrimitiveShape.Sphere);
         Part(root, "Beard", 0, 1.62f, 0.1f, 0.18f, 0.12f, 0.08f, GreyHair);
         Part(root, "Cap", 0, 1.86f, 0.02f, 0.27f, 0.07f, 0.3f, Trousers);
-        CatchCamera(root, "CameraGrandPA", 1.75f);
         return root;
     }
 
-    public static GameObject Grandma(LevelKit kit, Vector3 at, float facing)
+    public static GameObject GrandmaFigure(GameObject root)
     {
-        var root = Root(kit, "GrandMA", at, facing, new Vector3(0.7f, 1.75f, 0.7f));
         Part(root, "LegL", -0.1f, 0.2f, 0, 0.12f, 0.4f, 0.14f, Dress);
         Part(root, "LegR", 0.1f, 0.2f, 0, 0.12f, 0.4f, 0.14f, Dress);
         Part(root, "Skirt", 0, 0.65f, 0, 0.55f, 0.6f, 0.4f, Dress, PrimitiveShape.Cone);
@@ -46,13 +68,11 @@ public static class Pursuers
         Part(root, "Head", 0, 1.58f, 0, 0.22f, 0.25f, 0.23f, OldSkin, PrimitiveShape.Sphere);
         Part(root, "Hair", 0, 1.66f, -0.02f, 0.24f, 0.14f, 0.25f, GreyHair, PrimitiveShape.Sphere);
         Part(root, "Bun", 0, 1.7f, -0.13f, 0.12f, 0.12f, 0.12f, GreyHair, PrimitiveShape.Sphere);
-        CatchCamera(root, "CameraGrandMA", 1.6f);
         return root;
     }
 
-    public static GameObject Dog(LevelKit kit, Vector3 at, float facing)
+    public static GameObject DogFigure(GameObject root)
     {
-        var root = Root(kit, "DogGrandPa", at, facing, new Vector3(0.5f, 0.9f, 1.1f));
         Part(root, "Body", 0, 0.6f, 0, 0.34f, 0.34f, 0.85f, DogFur);
         Part(root, "Neck", 0, 0.78f, 0.4f, 0.2f, 0.25f, 0.2f, DogFur);
         Part(root, "Head", 0, 0.92f, 0.52f, 0.22f, 0.22f, 0.26f, DogFur);
@@ -66,7 +86,6 @@ public static class Pursuers
         Part(root, "Tail", 0, 0.7f, -0.5f, 0.05f, 0.05f, 0.25f, DogFur);
         var eyes = Part(root, "Eyes", 0, 0.96f, 0.65f, 0.16f, 0.03f, 0.01f, Palette.Bulb(new Color(200, 60, 30)));
         eyes.GetComponent<MeshRenderer>()!.CastsShadow = false;
-        CatchCamera(root, "CameraDogPA", 0.9f);
         return root;
     }
 
@@ -83,7 +102,7 @@ public static class Pursuers
         LevelKit.Part(root, name, shape, new Vector3(x, y, z), new Vector3(w, h, d), m, isStatic: false);
 
     /// <summary>The catch view from behind the pursuer's shoulder, looking ahead at the caught player; off until a catch.</summary>
-    private static void CatchCamera(GameObject root, string name, float height)
+    public static void CatchCamera(GameObject root, string name, float height)
     {
         var cam = root.CreateChild(name).At(new Vector3(0.45f, height, -0.7f)).Turned(12, -8);
         cam.AddComponent(new Camera { Depth = 5, FieldOfView = 65 });

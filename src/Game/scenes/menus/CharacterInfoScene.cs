@@ -21,15 +21,12 @@ public static class CharacterInfoScene
         scene.Create("Spot").At(0.6f, 4f, 2.4f).With(new Light { Color = new Color(255, 226, 196), Intensity = 2.4f, Range = 10f });
         scene.Create("Rim").At(-1.5f, 2f, -2f).With(new Light { Color = new Color(200, 40, 30), Intensity = 1.6f, Range = 6f });
 
-        var kit = new LevelKit(scene);
-        using (kit.Inside("Turntable"))
-        {
-            LevelKit.Part(kit.Group!, "Stage", PrimitiveShape.Cylinder, new Vector3(0, -0.05f, 0), new Vector3(2.6f, 0.1f, 2.6f), Palette.Stone, isStatic: true);
-            Display(Pursuers.Grandma(kit, Vector3.Zero, 0), new ChInfoMa());
-            Display(Pursuers.Grandpa(kit, Vector3.Zero, 0, new Vector3(0, 0, -5)), new ChInfoPa());
-            Display(Pursuers.Dog(kit, Vector3.Zero, 0), new ChInfoDog());
-        }
-        scene.Find("Turntable")!.Transform.Position = new Vector3(0.75f, 0, 0); // left of the text card
+        // left of the text card
+        var turntable = scene.Create("Turntable").At(0.75f, 0, 0);
+        LevelKit.Part(turntable, "Stage", PrimitiveShape.Cylinder, new Vector3(0, -0.05f, 0), new Vector3(2.6f, 0.1f, 2.6f), Palette.Stone, isStatic: true);
+        Display(turntable, "GrandMA", Pursuers.GrandmaFigure, "CameraGrandMA", 1.6f, new ChInfoMa());
+        Display(turntable, "GrandPA", Pursuers.GrandpaFigure, "CameraGrandPA", 1.75f, new ChInfoPa());
+        Display(turntable, "DogGrandPa", Pursuers.DogFigure, "CameraDogPA", 0.9f, new ChInfoDog());
 
         var canvas = Ui.Canvas(scene, GameUi.CanvasName);
         var controller = scene.Create("ChInfoMain").With(new ChInfoMain());
@@ -54,10 +51,13 @@ public static class CharacterInfoScene
         MenuLook.Keys(scene, controller, "BackMenu");
     }
 
-    /// <summary>A pursuer's figure as a display model: its script, its footsteps, nothing that chases.</summary>
-    private static void Display(GameObject figure, ChInfoFigure script)
+    /// <summary>A pursuer's own figure as a display model: its camera, its footsteps and its turntable script, nothing that chases.</summary>
+    private static void Display(GameObject turntable, string name, Func<GameObject, GameObject> figure, string camera, float cameraHeight, ChInfoFigure script)
     {
-        figure.AddComponent(new AudioSource { Loop = true, Volume = 0.6f });
-        figure.AddComponent(script);
+        var model = turntable.CreateChild(name);
+        figure(model);
+        Pursuers.CatchCamera(model, camera, cameraHeight);
+        model.AddComponent(new AudioSource { Loop = true, Volume = 0.6f });
+        model.AddComponent(script);
     }
 }
