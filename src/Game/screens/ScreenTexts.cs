@@ -24,7 +24,7 @@ public static class ScreenTexts
             "Werbung hält dieses Spiel kostenlos. Dürfen unsere Partner Angaben dazu, wie du spielst, nutzen, um passende Werbung zu zeigen? Du kannst es dir jedes Mal anders überlegen, wenn du diese Seite im Hauptmenü öffnest.",
             "Mostramos anuncios para que el juego siga siendo gratis. ¿Pueden nuestros socios usar datos sobre cómo juegas para mostrarte anuncios adecuados? Puedes cambiar de opinión cada vez que abras esta pantalla desde el menú principal.",
             "Bu oyunu ücretsiz tutmak için reklam gösteriyoruz. İş ortaklarımız, size uygun reklamlar göstermek için nasıl oynadığınıza dair bilgileri kullanabilir mi? Ana menüden bu ekranı her açtığınızda fikrinizi değiştirebilirsiniz.",
-            "このゲームは広告で無料になっています。あなたに合った広告を表示するため、パートナーがプレイの情報を使ってもよいですか？メインメニューからこの画面を開けば、いつでも変更できます。",
+            "このゲームは広告で無料になっています。あなたに合った広告を表示するため、パートナーがプレイの情報を使ってもよいですか？メインメニューからこの画面を開けばいつでも変更できます。",
         },
         ["Yes"] = new[] { "Yes, personalise", "Да, подбирать", "Ja, anpassen", "Sí, personalizar", "Evet, kişiselleştir", "はい" },
         ["No"] = new[] { "No, thanks", "Нет, спасибо", "Nein, danke", "No, gracias", "Hayır, teşekkürler", "いいえ" },
