@@ -26,7 +26,7 @@ public static class GameContent
     {
         var game = GameRun.Of(runtime);
         TextCatalog.RegisterRunes(TextTable.AllTexts());
-        TextCatalog.RegisterRunes(string.Concat(CharacterTexts.All()) + "РусскийDeutschEspañolTürkçe日本語");
+        TextCatalog.RegisterRunes(string.Concat(CharacterTexts.All()) + string.Concat(ScreenTexts.All()) + "РусскийDeutschEspañolTürkçe日本語");
         UiResources.Register(runtime.Resources);
         PlayerResources.Register(runtime.Resources);
         // the way in, in list order: the start-up web screen's "next" goes to the scene after it

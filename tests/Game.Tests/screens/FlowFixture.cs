@@ -69,6 +69,16 @@ public sealed class FlowFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>Taps a screen element with a finger: down in one frame, up in the next.</summary>
+    public void Touch(string name)
+    {
+        var rect = UILayout.RectOf(Object(name), Runtime.Screen.Size) ?? throw new InvalidOperationException($"'{name}' is not on a canvas");
+        Host.Input.FingerDown(0, rect.Center);
+        Host.Step();
+        Host.Input.FingerUp(0);
+        Host.Step();
+    }
+
     /// <summary>Holds a key for one frame, then lets it up for one.</summary>
     public void Key(Key key)
     {

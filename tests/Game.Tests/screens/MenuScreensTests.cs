@@ -61,6 +61,16 @@ public sealed class MenuScreensTests : IDisposable
         Assert.Equal("pregame", f.Scene.Name);
     }
 
+    [Fact]
+    public void A_finger_works_the_menus_as_the_mouse_does()
+    {
+        f.Load("pregame");
+        f.Touch("Easy");
+        Assert.Equal(3, Vars.GameMode);
+        f.Touch("ButtonBack");
+        Assert.Equal("main", f.Scene.Name);
+    }
+
     [Theory]
     [InlineData("ButtonCharacters", "infocharacter")]
     [InlineData("ButtonPolicy", "Policy")]

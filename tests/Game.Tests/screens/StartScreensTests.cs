@@ -102,6 +102,23 @@ public sealed class StartScreensTests : IDisposable
         Assert.Equal("Policy", f.Scene.Name);
     }
 
+    [Theory]
+    [InlineData("English", "Your privacy", "No internet connection.")]
+    [InlineData("German", "Deine Privatsphäre", "Keine Internetverbindung.")]
+    [InlineData("Japanese", "プライバシー", "インターネットに接続されていません。")]
+    [InlineData("French", "Your privacy", "No internet connection.")]
+    public void The_start_up_and_consent_screens_speak_the_language_of_the_run(string language, string heading, string offline)
+    {
+        Vars.SelectLanguage = language;
+        f.Web.Offline = true;
+        f.Load("First Scene");
+        f.Host.Step(3);
+        Assert.Equal(offline, f.Text("TextError"));
+        f.Runtime.LoadSceneNow("Policy");
+        f.Host.Step();
+        Assert.Equal(heading, f.Object("Panel1").FindChild("Heading")!.GetComponent<UIText>()!.Text);
+    }
+
     [Fact]
     public void Declining_consent_and_then_agreeing_reaches_the_menu_with_consent_refused()
     {

@@ -68,12 +68,12 @@ public static class StartScenes
 
         var error = MenuLook.Card(canvas, "panelError", UIRect.Centered(new Vector2(1000, 420), new Vector2(0, 20)));
         NoSignal(error);
-        Ui.Text(error, "TextError", "No internet connection.", 54f, MenuLook.Ink, rect: UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 175)), bestFit: true);
-        MenuLook.Button(error, "btnRetry", "Retry", new ButtonBinding("retry", screen), UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(0, -40)));
+        Words(Ui.Text(error, "TextError", "", 54f, MenuLook.Ink, rect: UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 175)), bestFit: true), "NoInternet");
+        Label(MenuLook.Button(error, "btnRetry", "", new ButtonBinding("retry", screen), UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(0, -40))), "Retry");
         error.SetActive(false);
 
-        var next = MenuLook.Button(canvas, "btnNextScene", "Next", new ButtonBinding("openNextScene", screen),
-            UIRect.Centered(new Vector2(420, 110), new Vector2(0, 300)));
+        var next = Label(MenuLook.Button(canvas, "btnNextScene", "", new ButtonBinding("openNextScene", screen),
+            UIRect.Centered(new Vector2(420, 110), new Vector2(0, 300))), "Next");
         script.panelError = error;
         script.spinner = spinner;
         script.btnNextScene = next;
@@ -100,25 +100,23 @@ public static class StartScenes
         var size = new Vector2(1400, 760);
 
         var ask = MenuLook.Card(canvas, "Panel1", UIRect.Centered(size, new Vector2(0, -30)));
-        Heading(ask, "Your privacy");
-        Body(ask, "We show ads to keep this game free. May our partners use information about how you play " +
-            "to show ads that suit you? You can change your mind each time you open this screen from the main menu.");
-        MenuLook.Button(ask, "btnYes", "Yes, personalise", new ButtonBinding("btnYes", screen), BottomRow(0, -330));
-        MenuLook.Button(ask, "btnNo", "No, thanks", new ButtonBinding("btnNo", screen), BottomRow(0, 330));
-        MenuLook.Button(ask, "btnShowParntners", "Our partners", new ButtonBinding("btnShowParntners", screen), BottomRow(1, -330), fontSize: 40f);
-        MenuLook.Button(ask, "btnPolicyWeb", "Privacy policy", new ButtonBinding("btnPolicyWeb", screen), BottomRow(1, 330), fontSize: 40f);
+        Heading(ask, "PrivacyTitle");
+        Body(ask, "PrivacyBody");
+        Label(MenuLook.Button(ask, "btnYes", "", new ButtonBinding("btnYes", screen), BottomRow(0, -330)), "Yes");
+        Label(MenuLook.Button(ask, "btnNo", "", new ButtonBinding("btnNo", screen), BottomRow(0, 330)), "No");
+        Label(MenuLook.Button(ask, "btnShowParntners", "", new ButtonBinding("btnShowParntners", screen), BottomRow(1, -330), fontSize: 40f), "Partners");
+        Label(MenuLook.Button(ask, "btnPolicyWeb", "", new ButtonBinding("btnPolicyWeb", screen), BottomRow(1, 330), fontSize: 40f), "Policy");
 
         var partners = MenuLook.Card(canvas, "Panel2", UIRect.Centered(size, new Vector2(0, -30)));
-        Heading(partners, "Our advertising partners");
-        Body(partners, "Test ads: the ad service of this build, which shows test ads only and sends nothing anywhere.\n\n" +
-            "Push messages: the push service of this build, which only starts up.");
-        MenuLook.Button(partners, "btnPanel2Back", "Back", new ButtonBinding("btnPanel2Back", screen), BottomRow(0, 0));
+        Heading(partners, "PartnersTitle");
+        Body(partners, "PartnersBody");
+        Label(MenuLook.Button(partners, "btnPanel2Back", "", new ButtonBinding("btnPanel2Back", screen), BottomRow(0, 0)), "Back");
 
         var declined = MenuLook.Card(canvas, "Panel3", UIRect.Centered(size, new Vector2(0, -30)));
-        Heading(declined, "Ads will not be personalised");
-        Body(declined, "You will still see ads, but they will not be chosen from how you play.");
-        MenuLook.Button(declined, "btnPanel3Agree", "Continue", new ButtonBinding("btnPanel3Agree", screen), BottomRow(0, 330));
-        MenuLook.Button(declined, "btnPanel3Back", "Back", new ButtonBinding("btnPanel3Back", screen), BottomRow(0, -330));
+        Heading(declined, "DeclinedTitle");
+        Body(declined, "DeclinedBody");
+        Label(MenuLook.Button(declined, "btnPanel3Agree", "", new ButtonBinding("btnPanel3Agree", screen), BottomRow(0, 330)), "Continue");
+        Label(MenuLook.Button(declined, "btnPanel3Back", "", new ButtonBinding("btnPanel3Back", screen), BottomRow(0, -330)), "Back");
 
         policy.Panel1 = ask;
         policy.Panel2 = partners;
@@ -126,14 +124,28 @@ public static class StartScenes
         MenuLook.Keys(scene);
     }
 
-    private static void Heading(GameObject card, string text) =>
-        Ui.Text(card, "Heading", text, 64f, MenuLook.Blood, rect: UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(1250, 100), new Vector2(0, 40)), bestFit: true);
+    private static void Heading(GameObject card, string key) =>
+        Words(Ui.Text(card, "Heading", "", 64f, MenuLook.Blood, rect: UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(1250, 100), new Vector2(0, 40)), bestFit: true), key);
 
-    private static void Body(GameObject card, string text) =>
-        Ui.Text(card, "Body", text, 42f, MenuLook.Ink, TextAnchor.UpperLeft, new UIRect
+    private static void Body(GameObject card, string key) =>
+        Words(Ui.Text(card, "Body", "", 42f, MenuLook.Ink, TextAnchor.UpperLeft, new UIRect
         {
             AnchorMin = new(0, 0), AnchorMax = new(1, 0), Pivot = new(0.5f, 0), SizeDelta = new(-140, 330), AnchoredPosition = new(0, 160),
-        }, bestFit: true);
+        }, bestFit: true), key);
+
+    /// <summary>The text element shows the screen text <paramref name="key"/> in the run's language.</summary>
+    private static GameObject Words(GameObject text, string key)
+    {
+        text.AddComponent(new LocalText { Key = key });
+        return text;
+    }
+
+    /// <summary>The button's label shows the screen text <paramref name="key"/>.</summary>
+    private static GameObject Label(GameObject button, string key)
+    {
+        Words(button.FindChild("Text")!, key);
+        return button;
+    }
 
     /// <summary>Buttons in two rows along the bottom of a consent card, left or right of the middle.</summary>
     private static UIRect BottomRow(int row, float x) =>
