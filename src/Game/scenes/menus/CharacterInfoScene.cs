@@ -24,9 +24,9 @@ public static class CharacterInfoScene
         // left of the text card
         var turntable = scene.Create("Turntable").At(0.75f, 0, 0);
         LevelKit.Part(turntable, "Stage", PrimitiveShape.Cylinder, new Vector3(0, -0.05f, 0), new Vector3(2.6f, 0.1f, 2.6f), Palette.Stone, isStatic: true);
-        Display(turntable, "GrandMA", Pursuers.GrandmaFigure, "CameraGrandMA", 1.6f, new ChInfoMa());
-        Display(turntable, "GrandPA", Pursuers.GrandpaFigure, "CameraGrandPA", 1.75f, new ChInfoPa());
-        Display(turntable, "DogGrandPa", Pursuers.DogFigure, "CameraDogPA", 0.9f, new ChInfoDog());
+        Display(turntable, "GrandMA", PursuerFigures.Grandma, "CameraGrandMA", 1.6f, new ChInfoMa());
+        Display(turntable, "GrandPA", PursuerFigures.Grandpa, "CameraGrandPA", 1.75f, new ChInfoPa());
+        Display(turntable, "DogGrandPa", PursuerFigures.Dog, "CameraDogPA", 0.9f, new ChInfoDog());
 
         var canvas = Ui.Canvas(scene, GameUi.CanvasName);
         var controller = scene.Create("ChInfoMain").With(new ChInfoMain());
@@ -56,7 +56,8 @@ public static class CharacterInfoScene
     {
         var model = turntable.CreateChild(name);
         figure(model);
-        Pursuers.CatchCamera(model, camera, cameraHeight);
+        // the character's own camera, which the display script keeps off
+        model.CreateChild(camera).At(new Vector3(0.45f, cameraHeight, -0.7f)).AddComponent(new Camera { Depth = 5 });
         model.AddComponent(new AudioSource { Loop = true, Volume = 0.6f });
         model.AddComponent(script);
     }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Panselhill.Engine;
+using Panselhill.Game.scenes;
+
+namespace Panselhill.Game;
+
+/// <summary>
+/// The looks of the grandfather, the grandmother and the dog: stand-in figures of primitives with named
+/// parts under a root that stands at the feet and faces +z. The levels' pursuers and the display copies
+/// of the character screen are dressed by the same builders.
+/// </summary>
+public static class PursuerFigures
+{
+    private static readonly Material Coat = Palette.Painted(new Color(96, 64, 40));
+    private static readonly Material Trousers = Palette.Painted(new Color(52, 48, 44));
+    private static readonly Material Dress = Palette.Painted(new Color(40, 34, 46));
+    private static readonly Material GreyHair = Palette.Painted(new Color(170, 170, 166));
+    private static readonly Material OldSkin = Palette.Painted(new Color(200, 160, 140));
+    private static readonly Material DogFur = Palette.Painted(new Color(34, 30, 28));
+
+    /// <summary>The grandfather's look under <paramref name="root"/>, feet at its origin, facing +z (the character screen shows the same).</summary>
+    public static GameObject Grandpa(GameObject root)
+    {
+        Part(root, "LegL", -0.12f, 0.45f, 0, 0.16f, 0.9f, 0.18f, Trousers);
+        Part(root, "LegR", 0.12f, 0.45f, 0, 0.16f, 0.9f, 0.18f, Trousers);
+        Part(root, "Body", 0, 1.22f, 0, 0.52f, 0.7f, 0.3f, Coat);
+        Part(root, "CoatTail", 0, 0.8f, -0.02f, 0.5f, 0.2f, 0.28f, Coat);
+        Part(root, "ArmL", -0.34f, 1.15f, 0.05f, 0.13f, 0.68f, 0.14f, Coat);
+        Part(root, "ArmR", 0.34f, 1.15f, 0.05f, 0.13f, 0.68f, 0.14f, Coat);
+        Part(root, "Head", 0, 1.72f, 0, 0.24f, 0.27f, 0.25f, OldSkin, PrimitiveShape.Sphere);
+        Part(root, "Beard", 0, 1.62f, 0.1f, 0.18f, 0.12f, 0.08f, GreyHair);
+        Part(root, "Cap", 0, 1.86f, 0.02f, 0.27f, 0.07f, 0.3f, Trousers);
+        return root;
+    }
+
+    public static GameObject Grandma(GameObject root)
+    {
+        Part(root, "LegL", -0.1f, 0.2f, 0, 0.12f, 0.4f, 0.14f, Dress);
+        Part(root, "LegR", 0.1f, 0.2f, 0, 0.12f, 0.4f, 0.14f, Dress);
+        Part(root, "Skirt", 0, 0.65f, 0, 0.55f, 0.6f, 0.4f, Dress, PrimitiveShape.Cone);
+        Part(root, "Body", 0, 1.18f, 0, 0.44f, 0.56f, 0.28f, Dress);
+        Part(root, "ArmL", -0.3f, 1.1f, 0.05f, 0.11f, 0.6f, 0.12f, Dress);
+        Part(root, "ArmR", 0.3f, 1.1f, 0.05f, 0.11f, 0.6f, 0.12f, Dress);
+        Part(root, "Head", 0, 1.58f, 0, 0.22f, 0.25f, 0.23f, OldSkin, PrimitiveShape.Sphere);
+        Part(root, "Hair", 0, 1.66f, -0.02f, 0.24f, 0.14f, 0.25f, GreyHair, PrimitiveShape.Sphere);
+        Part(root, "Bun", 0, 1.7f, -0.13f, 0.12f, 0.12f, 0.12f, GreyHair, PrimitiveShape.Sphere);
+        return root;
+    }
+
+    public static GameObject Dog(GameObject root)
+    {
+        Part(root, "Body", 0, 0.6f, 0, 0.34f, 0.34f, 0.85f, DogFur);
+        Part(root, "Neck", 0, 0.78f, 0.4f, 0.2f, 0.25f, 0.2f, DogFur);
+        Part(root, "Head", 0, 0.92f, 0.52f, 0.22f, 0.22f, 0.26f, DogFur);
+        Part(root, "Snout", 0, 0.87f, 0.7f, 0.12f, 0.1f, 0.16f, DogFur);
+        Part(root, "EarL", -0.08f, 1.07f, 0.48f, 0.05f, 0.1f, 0.04f, DogFur);
+        Part(root, "EarR", 0.08f, 1.07f, 0.48f, 0.05f, 0.1f, 0.04f, DogFur);
+        Part(root, "LegFL", -0.11f, 0.22f, 0.32f, 0.08f, 0.44f, 0.08f, DogFur);
+        Part(root, "LegFR", 0.11f, 0.22f, 0.32f, 0.08f, 0.44f, 0.08f, DogFur);
+        Part(root, "LegBL", -0.11f, 0.22f, -0.32f, 0.08f, 0.44f, 0.08f, DogFur);
+        Part(root, "LegBR", 0.11f, 0.22f, -0.32f, 0.08f, 0.44f, 0.08f, DogFur);
+        Part(root, "Tail", 0, 0.7f, -0.5f, 0.05f, 0.05f, 0.25f, DogFur);
+        var eyes = Part(root, "Eyes", 0, 0.96f, 0.65f, 0.16f, 0.03f, 0.01f, Palette.Bulb(new Color(200, 60, 30)));
+        eyes.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        return root;
+    }
+
+    private static GameObject Part(GameObject root, string name, float x, float y, float z, float w, float h, float d, Material m,
+        PrimitiveShape shape = PrimitiveShape.Box) =>
+        LevelKit.Part(root, name, shape, new Vector3(x, y, z), new Vector3(w, h, d), m, isStatic: false);
+}
