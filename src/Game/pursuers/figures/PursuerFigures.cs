@@ -1,6 +1,5 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
 
 namespace Panselhill.Game;
 
