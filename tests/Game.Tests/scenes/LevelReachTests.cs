@@ -17,18 +17,11 @@ public class LevelReachTests
 
     private const float Reach = 3.0f;
 
+    /// <summary>Each randomly placed item of a level with every place it may turn up, from the level setup's spawn rows.</summary>
     private static readonly Dictionary<string, (string Item, Vector3[] Places)[]> RandomSpots = new()
     {
-        ["game"] = new[]
-        {
-            ("gm_KeyGreen", HouseScene.Spots.Green), ("gm_KeyRed", HouseScene.Spots.Red), ("gm_screwdriver", HouseScene.Spots.Screwdriver),
-            ("gm_kusachki", HouseScene.Spots.Cutters), ("gm_wheel1", HouseScene.Spots.Wheel),
-        },
-        ["game2"] = new[]
-        {
-            ("gm_KeyGreen", VillageScene.Spots.Green), ("gm_KeyRed", VillageScene.Spots.Red), ("gm_screwdriver", VillageScene.Spots.Screwdriver),
-            ("gm_kusachki", VillageScene.Spots.Cutters), ("gm_wheel1", VillageScene.Spots.Wheel),
-        },
+        ["game"] = GameLoad.SpawnRows.Select(r => (r.Item, HouseScene.Spots.For(r.Tag))).ToArray(),
+        ["game2"] = GameLoad.SpawnRows.Select(r => (r.Item, VillageScene.Spots.For(r.Tag))).ToArray(),
     };
 
     private static LevelPlayer Cleared(string level)

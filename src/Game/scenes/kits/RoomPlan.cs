@@ -14,6 +14,12 @@ public sealed record RoomPlan(string Name, float X0, float Z0, float X1, float Z
     /// <summary>A point given from the room's south-west corner on its floor (room-local), in the level's coordinates.</summary>
     public Vector3 At(float x, float y, float z) => new(X0 + x, FloorY + y, Z0 + z);
 
+    /// <summary>An x of the level from one measured from the room's west wall.</summary>
+    public float X(float local) => X0 + local;
+
+    /// <summary>A z of the level from one measured from the room's south wall.</summary>
+    public float Z(float local) => Z0 + local;
+
     /// <summary>The room as an area of an escape chain, between two heights.</summary>
     public ChainArea Area(float y0, float y1) => new(Name, X0, Z0, X1, Z1, y0, y1);
 }

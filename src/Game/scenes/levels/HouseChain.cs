@@ -8,30 +8,21 @@ public static class HouseChain
 {
     private const float CellarLow = -3.5f, CellarHigh = -0.5f, GroundHigh = 2.7f, UpperHigh = 6.5f;
 
+    /// <summary>The rooms of one storey as areas between its two heights, in the order given.</summary>
+    private static IEnumerable<ChainArea> Floor(float y0, float y1, params RoomPlan[] rooms) => rooms.Select(r => r.Area(y0, y1));
+
     public static readonly LevelChain Chain = new()
     {
-        Areas = new ChainArea[]
-        {
-            // cellar
-            HouseRooms.GratingRoom.Area(CellarLow, CellarHigh),
-            HouseRooms.CellarWorkshop.Area(CellarLow, CellarHigh),
-            HouseRooms.Storeroom.Area(CellarLow, CellarHigh),
-            // ground floor
-            HouseRooms.Pantry.Area(CellarHigh, GroundHigh),
-            HouseRooms.LivingRoom.Area(CellarHigh, GroundHigh),
-            HouseRooms.Hall.Area(CellarHigh, GroundHigh),
-            HouseRooms.Corridor.Area(CellarHigh, GroundHigh),
-            HouseRooms.DiningRoom.Area(CellarHigh, GroundHigh),
-            HouseRooms.Kitchen.Area(CellarHigh, GroundHigh),
+        Areas =
+        [
+            .. Floor(CellarLow, CellarHigh, HouseRooms.GratingRoom, HouseRooms.CellarWorkshop, HouseRooms.Storeroom),
+            .. Floor(CellarHigh, GroundHigh, HouseRooms.Pantry, HouseRooms.LivingRoom, HouseRooms.Hall, HouseRooms.Corridor,
+                HouseRooms.DiningRoom, HouseRooms.Kitchen),
             // upper floor and the hidden room
-            HouseRooms.HiddenRoom.Area(GroundHigh, UpperHigh),
+            .. Floor(GroundHigh, UpperHigh, HouseRooms.HiddenRoom),
             new("Vent", -115.5f, -86, -114.5f, -82, GroundHigh, UpperHigh),
-            HouseRooms.WakeBedroom.Area(GroundHigh, UpperHigh),
-            HouseRooms.Bathroom.Area(GroundHigh, UpperHigh),
-            HouseRooms.SmallBedroom.Area(GroundHigh, UpperHigh),
-            HouseRooms.Landing.Area(GroundHigh, UpperHigh),
-            HouseRooms.BackRoom.Area(GroundHigh, UpperHigh),
-            HouseRooms.StorageRoom.Area(GroundHigh, UpperHigh),
+            .. Floor(GroundHigh, UpperHigh, HouseRooms.WakeBedroom, HouseRooms.Bathroom, HouseRooms.SmallBedroom,
+                HouseRooms.Landing, HouseRooms.BackRoom, HouseRooms.StorageRoom),
             // outbuildings and yard
             new("Loft", -88.8f, -96, -79, -84, 3.5f, 8),
             new("GarageBack", -98, -77, -86, -74, -1, 3.5f),
@@ -39,7 +30,7 @@ public static class HouseChain
             new("Barn", -97, -96, -79, -84, -1, 3.5f),
             new("Shed", -112, -84, -106, -78, -1, 3.5f),
             new("Yard", -134, -116, -74, -68, -1, 3.5f),
-        },
+        ],
         Passages = new ChainPassage[]
         {
             new("WakeBedroom", "Bathroom", []),
