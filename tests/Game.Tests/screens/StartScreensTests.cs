@@ -76,6 +76,20 @@ public sealed class StartScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_document_that_cannot_be_fetched_sends_the_screen_back_to_the_check_and_offers_the_way_on()
+    {
+        var settings = f.Runtime.Services.Get<GameSettings>();
+        f.Web.Answer(settings.ConnectivityProbeUrl, "<html>hello</html>"); // the document's address answers nothing
+        f.Load("First Scene");
+        f.Host.Step(6);
+        Assert.True(f.Web.Requested.Count(u => u == settings.ConnectivityProbeUrl) >= 2);
+        Assert.Contains(settings.StartupDocumentUrl, f.Web.Requested);
+        Assert.Null(f.Scene.Find("panelError"));
+        f.Press("btnNextScene");
+        Assert.Equal("Policy", f.Scene.Name);
+    }
+
+    [Fact]
     public void With_internet_the_page_named_in_the_document_shows_for_fifteen_seconds_then_the_way_on()
     {
         var settings = f.Runtime.Services.Get<GameSettings>();
