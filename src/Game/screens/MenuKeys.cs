@@ -20,12 +20,16 @@ public sealed class MenuKeys : GameScript
     private Color focusedOutline;
     private float focusedThickness;
     private readonly List<UINode> nodes = new();
+    private bool coveredLastFrame;
 
     public UIButton? Focused => focused is { IsActiveAndEnabled: true } ? focused : null;
 
     public override void Update()
     {
-        if (Covered()) return;
+        // the Esc that closed an ad at the start of this frame is the ad's, not the screen's
+        bool wasCovered = coveredLastFrame;
+        coveredLastFrame = Covered();
+        if (coveredLastFrame || wasCovered) return;
         if (focused is not null && !Pressable().Contains(focused)) Blur();
         bool shift = Input.IsKeyDown(Key.LeftShift) || Input.IsKeyDown(Key.RightShift);
         if (Input.WasKeyPressed(Key.Tab)) Move(shift ? -1 : +1);

@@ -228,6 +228,19 @@ public sealed class MenuScreensTests : IDisposable
     }
 
     [Fact]
+    public void Escape_that_closes_an_ad_over_the_chapter_screen_stays_on_the_chapter_screen()
+    {
+        f.Load("chapters");
+        f.Ads.ShowInterstitial();
+        f.Host.RunSeconds(f.Ads.Options.InterstitialCloseDelay + 0.1f);
+        f.Key(Key.Escape);
+        Assert.Equal(AdShowing.None, f.Ads.Showing);
+        Assert.Equal("chapters", f.Scene.Name);
+        f.Key(Key.Escape);
+        Assert.Equal("main", f.Scene.Name);
+    }
+
+    [Fact]
     public void On_the_main_menu_the_keyboard_reaches_only_what_an_open_panel_leaves_uncovered()
     {
         f.Load("main");
