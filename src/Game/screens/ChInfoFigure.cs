@@ -64,35 +64,3 @@ public abstract class ChInfoFigure : GameScript
         animator.SetBool(name, true);
     }
 }
-
-public sealed class ChInfoPa : ChInfoFigure
-{
-    public GameObject? CameraGrandPA => CameraObject;
-    protected override string CameraName => "CameraGrandPA";
-    protected override string WalkBool => "walk";
-    protected override string[] AnimatorBools => HumanBools;
-    protected override bool MuteSteps => true;
-
-    internal static readonly string[] HumanBools = { "die", "search", "idle", "attack", "walk" };
-}
-
-public sealed class ChInfoMa : ChInfoFigure
-{
-    public GameObject? CameraGrandMA => CameraObject;
-    protected override string CameraName => "CameraGrandMA";
-    protected override string WalkBool => "walk";
-    protected override string[] AnimatorBools => ChInfoPa.HumanBools;
-    protected override bool MuteSteps => true;
-}
-
-public sealed class ChInfoDog : ChInfoFigure
-{
-    /// <summary>The dog's camera ("CameraDogPA"), kept under the grandmother's field name.</summary>
-    public GameObject? CameraGrandMA => CameraObject;
-    protected override string CameraName => "CameraDogPA";
-    protected override string WalkBool => "isWalking2";
-    protected override string[] AnimatorBools => DogBools;
-    protected override bool MuteSteps => false;
-
-    private static readonly string[] DogBools = { "isIdle", "isWalking", "isWalking2", "isAttacking", "isEat" };
-}

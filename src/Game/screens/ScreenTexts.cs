@@ -65,15 +65,3 @@ public static class ScreenTexts
     /// <summary>Every text, for the font atlas.</summary>
     public static IEnumerable<string> All() => table.Values.SelectMany(r => r);
 }
-
-/// <summary>Shows one of the <see cref="ScreenTexts"/> on its text element, in the language of the run.</summary>
-public sealed class LocalText : GameScript
-{
-    public string Key = "";
-
-    public override void Start()
-    {
-        if (GameObject.GetComponent<UIText>() is { } label)
-            label.Text = ScreenTexts.Get(Key, CharacterTexts.CurrentLanguage(Game));
-    }
-}

@@ -20,7 +20,7 @@ public static class AdServices
     public static GameObject GiftIcon(GameObject canvas, UIRect rect)
     {
         var icon = HudIcons.RoundButton(canvas, IcoPresent.ObjectName, rect, HudIcons.Spark);
-        icon.AddComponent(new UIButton { OnClick = new ButtonBinding("ShowRewad", icon) });
+        icon.AddComponent(new UIButton { OnClick = new ButtonBinding(nameof(IcoPresent.ShowRewad), icon) });
         icon.AddComponent(new IcoPresent());
         var paper = new Color(200, 40, 40, 240);
         var ribbon = HudIcons.Spark;

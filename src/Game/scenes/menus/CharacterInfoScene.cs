@@ -39,16 +39,16 @@ public static class CharacterInfoScene
 
         var buttons = new (string Name, string Operation, Action<GameObject> Draw)[]
         {
-            ("ButtonBack", "BackMenu", MenuIcons.Back),
-            ("ButtonMa", "SelectMa", b => MenuLook.Shape(b, "Face", new Color(150, 148, 144), new(50, 50), Vector2.Zero, UIShape.Circle)),
-            ("ButtonPa", "SelectPa", b => MenuLook.Shape(b, "Face", new Color(96, 64, 40), new(50, 50), Vector2.Zero, UIShape.Circle)),
-            ("ButtonDog", "SelectDog", b => MenuLook.Shape(b, "Face", new Color(60, 50, 46), new(56, 40), Vector2.Zero, UIShape.RoundedRectangle)),
+            ("ButtonBack", nameof(ChInfoMain.BackMenu), MenuIcons.Back),
+            ("ButtonMa", nameof(ChInfoMain.SelectMa), b => MenuLook.Shape(b, "Face", new Color(150, 148, 144), new(50, 50), Vector2.Zero, UIShape.Circle)),
+            ("ButtonPa", nameof(ChInfoMain.SelectPa), b => MenuLook.Shape(b, "Face", new Color(96, 64, 40), new(50, 50), Vector2.Zero, UIShape.Circle)),
+            ("ButtonDog", nameof(ChInfoMain.SelectDog), b => MenuLook.Shape(b, "Face", new Color(60, 50, 46), new(56, 40), Vector2.Zero, UIShape.RoundedRectangle)),
         };
         var row = Ui.Panel(canvas, "Buttons", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(640, 130), new Vector2(0, -120)));
         for (int i = 0; i < buttons.Length; i++)
             MenuLook.IconButton(row, buttons[i].Name, new ButtonBinding(buttons[i].Operation, controller),
                 UIRect.Centered(new Vector2(120, 120), new Vector2((i - 1.5f) * 150f, 0)), buttons[i].Draw);
-        MenuLook.Keys(scene, controller, "BackMenu");
+        MenuLook.Keys(scene, controller, nameof(ChInfoMain.BackMenu));
     }
 
     /// <summary>A pursuer's own figure as a display model: its camera, its footsteps and its turntable script, nothing that chases.</summary>

@@ -29,19 +29,19 @@ public static class MainMenuScene
         menuObject.AddComponent(new IcoSetup());
 
         var panel = Ui.Panel(canvas, "Panel2", UIRect.Centered(new Vector2(900, 560), new Vector2(0, 50)));
-        MenuLook.Button(panel, "ButtonStart", "", new ButtonBinding("StartGame", menuObject), UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(620, 140)), "TextStart", 72f)
+        MenuLook.Button(panel, "ButtonStart", "", new ButtonBinding(nameof(StartUiMain.StartGame), menuObject), UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(620, 140)), "TextStart", 72f)
             .GetComponent<UIImage>()!.Color = new Color(120, 24, 18, 235);
-        MenuLook.Button(panel, "ButtonSettings", "", new ButtonBinding("ShowSetup", menuObject), UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(620, 110), new Vector2(0, 170)), "TextSetting");
+        MenuLook.Button(panel, "ButtonSettings", "", new ButtonBinding(nameof(IcoSetup.ShowSetup), menuObject), UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(620, 110), new Vector2(0, 170)), "TextSetting");
         var row = Ui.Panel(panel, "Icons", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(900, 130), new Vector2(0, 320)));
         var icons = new (string Name, string Operation, Action<GameObject> Draw)[]
         {
-            ("ButtonCharacters", "infoCharacters", MenuIcons.Characters),
-            ("ButtonAchievements", "ShowAchivments", MenuIcons.Cup),
-            ("ButtonLanguage", "ShowLanguagePanel", MenuIcons.Globe),
-            ("ButtonRate", "RateGame", MenuIcons.Star),
-            ("ButtonPolicy", "ShowPolicy", MenuIcons.Shield),
-            ("ButtonDisqord", "Disqord", MenuIcons.Chat),
-            ("ButtonExit", "ExitApp", MenuIcons.Door),
+            ("ButtonCharacters", nameof(StartUiMain.infoCharacters), MenuIcons.Characters),
+            ("ButtonAchievements", nameof(StartUiMain.ShowAchivments), MenuIcons.Cup),
+            ("ButtonLanguage", nameof(StartUiMain.ShowLanguagePanel), MenuIcons.Globe),
+            ("ButtonRate", nameof(StartUiMain.RateGame), MenuIcons.Star),
+            ("ButtonPolicy", nameof(StartUiMain.ShowPolicy), MenuIcons.Shield),
+            ("ButtonDisqord", nameof(StartUiMain.Disqord), MenuIcons.Chat),
+            ("ButtonExit", nameof(StartUiMain.ExitApp), MenuIcons.Door),
         };
         for (int i = 0; i < icons.Length; i++)
             MenuLook.IconButton(row, icons[i].Name, new ButtonBinding(icons[i].Operation, menuObject),
@@ -52,7 +52,7 @@ public static class MainMenuScene
 
         LanguagePanel(canvas);
         AchievementsPanel(canvas, menuObject);
-        MenuLook.Keys(scene, menuObject, "Back");
+        MenuLook.Keys(scene, menuObject, nameof(StartUiMain.Back));
     }
 
     /// <summary>The six languages, each in its own words, and the way back without a change.</summary>
@@ -62,8 +62,8 @@ public static class MainMenuScene
         card.AddComponent(new ChangeLanguage());
         var languages = new (string Name, string Label, string Operation)[]
         {
-            ("English", "English", "aEnglish"), ("Russian", "Русский", "aRussian"), ("German", "Deutsch", "aGerman"),
-            ("Spanish", "Español", "aSpanish"), ("Turkish", "Türkçe", "aTurkish"), ("Japanese", "日本語", "aJapanese"),
+            ("English", "English", nameof(ChangeLanguage.aEnglish)), ("Russian", "Русский", nameof(ChangeLanguage.aRussian)), ("German", "Deutsch", nameof(ChangeLanguage.aGerman)),
+            ("Spanish", "Español", nameof(ChangeLanguage.aSpanish)), ("Turkish", "Türkçe", nameof(ChangeLanguage.aTurkish)), ("Japanese", "日本語", nameof(ChangeLanguage.aJapanese)),
         };
         for (int i = 0; i < languages.Length; i++)
         {
@@ -71,7 +71,7 @@ public static class MainMenuScene
             MenuLook.Button(card, "Button" + languages[i].Name, languages[i].Label, new ButtonBinding(languages[i].Operation, card),
                 UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(420, 120), at));
         }
-        MenuLook.IconButton(card, "ButtonLanguageBack", new ButtonBinding("BackButon", card),
+        MenuLook.IconButton(card, "ButtonLanguageBack", new ButtonBinding(nameof(ChangeLanguage.BackButon), card),
             UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(0, -40)), MenuIcons.Back);
     }
 
@@ -90,26 +90,7 @@ public static class MainMenuScene
             var box = MenuLook.Shape(line, "Check", new Color(60, 56, 60), new(70, 70), new(370, 0), UIShape.RoundedRectangle, 12);
             MenuLook.Shape(box, "Mark", new Color(90, 200, 90), new(40, 40), Vector2.Zero, UIShape.Circle);
         }
-        MenuLook.IconButton(card, "ButtonAchievementsBack", new ButtonBinding("HideAchivements", menu),
+        MenuLook.IconButton(card, "ButtonAchievementsBack", new ButtonBinding(nameof(StartUiMain.HideAchivements), menu),
             UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(0, -40)), MenuIcons.Back);
-    }
-}
-
-/// <summary>One line of the achievements list: its text in the current language and its mark when earned.</summary>
-public sealed class AchievementLine : GameScript
-{
-    public string Slot = "";
-
-    /// <summary>Which of the four achievements this line is about.</summary>
-    public int Achievement;
-
-    public override void OnEnable()
-    {
-        if (GameObject.GetComponent<UIText>() is { } label) label.Text = VariblesGlobalText.Slot(Slot) ?? "";
-        int earned = Achievement switch
-        {
-            1 => VariblesGlobal.Achievement1, 2 => VariblesGlobal.Achievement2, 3 => VariblesGlobal.Achievement3, _ => VariblesGlobal.Achievement4,
-        };
-        GameObject.Parent?.FindChild("Check")?.FindChild("Mark")?.SetActive(earned == 1);
     }
 }

@@ -33,11 +33,11 @@ public static class SelectionScenes
         }
         var desc = MenuLook.Card(canvas, "PanelDesc", UIRect.Centered(new Vector2(1440, 190), new Vector2(0, 140)));
         Ui.Text(desc, "TextDesc", "", 46f, MenuLook.Ink, rect: UIRect.Inset(20), bestFit: true);
-        MenuLook.Button(canvas, "ButtonStart", "", new ButtonBinding("StartGame", screen),
+        MenuLook.Button(canvas, "ButtonStart", "", new ButtonBinding(nameof(pregame.StartGame), screen),
             UIRect.Centered(new Vector2(560, 130), new Vector2(0, 330)), "TextStart", 64f).GetComponent<UIImage>()!.Color = new Color(120, 24, 18, 235);
-        MenuLook.IconButton(canvas, "ButtonBack", new ButtonBinding("Back", screen),
+        MenuLook.IconButton(canvas, "ButtonBack", new ButtonBinding(nameof(pregame.Back), screen),
             UIRect.Anchored(new Vector2(0, 0), new Vector2(110, 110), new Vector2(40, 40)), MenuIcons.Back);
-        MenuLook.Keys(scene, screen, "Back");
+        MenuLook.Keys(scene, screen, nameof(pregame.Back));
     }
 
     /// <summary>A face in the top half of a mode button, in the colour of the mode's badge in play.</summary>
@@ -56,9 +56,9 @@ public static class SelectionScenes
         var screen = scene.Create("selectchapter").With(new selectchapter());
         var chapters = new (string Button, string Operation, Action<GameObject> Draw)[]
         {
-            ("ButtonChapter1", "Chapter1", HousePicture),
-            ("ButtonChapter2", "Chapter2", VillagePicture),
-            ("ButtonChapter3", "Chapter3", UnknownPicture),
+            ("ButtonChapter1", nameof(selectchapter.Chapter1), HousePicture),
+            ("ButtonChapter2", nameof(selectchapter.Chapter2), VillagePicture),
+            ("ButtonChapter3", nameof(selectchapter.Chapter3), UnknownPicture),
         };
         for (int i = 0; i < chapters.Length; i++)
         {
@@ -69,9 +69,9 @@ public static class SelectionScenes
             label.SizeDelta = new(-24, -12);
             chapters[i].Draw(card);
         }
-        MenuLook.IconButton(canvas, "ButtonBack", new ButtonBinding("Back", screen),
+        MenuLook.IconButton(canvas, "ButtonBack", new ButtonBinding(nameof(selectchapter.Back), screen),
             UIRect.Anchored(new Vector2(0, 0), new Vector2(110, 110), new Vector2(40, 40)), MenuIcons.Back);
-        MenuLook.Keys(scene, screen, "Back");
+        MenuLook.Keys(scene, screen, nameof(selectchapter.Back));
     }
 
     private static void HousePicture(GameObject card)
@@ -114,24 +114,11 @@ public static class SelectionScenes
         Ui.Text(canvas, "TextChapter", "", 110f, MenuLook.Blood, rect: UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(1400, 150), new Vector2(0, 160)), bestFit: true);
         Ui.Text(canvas, "TextToCome", "", 56f, MenuLook.Ink, rect: UIRect.Centered(new Vector2(1400, 200), new Vector2(0, -60)), bestFit: true);
 
-        MenuLook.IconButton(canvas, "ButtonBack", new ButtonBinding("BackMenu", screen),
+        MenuLook.IconButton(canvas, "ButtonBack", new ButtonBinding(nameof(ChapterToCome.BackMenu), screen),
             UIRect.Centered(new Vector2(130, 130), new Vector2(-120, 190)), MenuIcons.Back);
         var panel = Ui.Panel(canvas, "PanelLoad2", UIRect.Centered(new Vector2(130, 130), new Vector2(120, 190)));
         panel.AddComponent(new PanelLoad2());
-        MenuLook.IconButton(panel, "btnContinue", new ButtonBinding("btnContinue", panel), UIRect.Fill(), MenuIcons.Next);
-        MenuLook.Keys(scene, screen, "BackMenu");
+        MenuLook.IconButton(panel, "btnContinue", new ButtonBinding(nameof(PanelLoad2.btnContinue), panel), UIRect.Fill(), MenuIcons.Next);
+        MenuLook.Keys(scene, screen, nameof(ChapterToCome.BackMenu));
     }
-}
-
-/// <summary>The note of the chapter still to come, in the current language.</summary>
-public sealed class ChapterToCome : GameScript
-{
-    public override void Start()
-    {
-        string language = CharacterTexts.CurrentLanguage(Game);
-        if (Find("TextChapter")?.GetComponent<UIText>() is { } title) title.Text = CharacterTexts.Name(CharacterTexts.ChapterToCome, language);
-        if (Find("TextToCome")?.GetComponent<UIText>() is { } note) note.Text = CharacterTexts.Description(CharacterTexts.ChapterToCome, language);
-    }
-
-    public void BackMenu() => Runtime.LoadScene("main");
 }

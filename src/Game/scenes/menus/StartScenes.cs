@@ -69,10 +69,10 @@ public static class StartScenes
         var error = MenuLook.Card(canvas, "panelError", UIRect.Centered(new Vector2(1000, 420), new Vector2(0, 20)));
         NoSignal(error);
         Words(Ui.Text(error, "TextError", "", 54f, MenuLook.Ink, rect: UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(900, 90), new Vector2(0, 175)), bestFit: true), "NoInternet");
-        Label(MenuLook.Button(error, "btnRetry", "", new ButtonBinding("retry", screen), UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(0, -40))), "Retry");
+        Label(MenuLook.Button(error, "btnRetry", "", new ButtonBinding(nameof(starting.retry), screen), UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(0, -40))), "Retry");
         error.SetActive(false);
 
-        var next = Label(MenuLook.Button(canvas, "btnNextScene", "", new ButtonBinding("openNextScene", screen),
+        var next = Label(MenuLook.Button(canvas, "btnNextScene", "", new ButtonBinding(nameof(starting.openNextScene), screen),
             UIRect.Centered(new Vector2(420, 110), new Vector2(0, 300))), "Next");
         script.panelError = error;
         script.spinner = spinner;
@@ -102,21 +102,21 @@ public static class StartScenes
         var ask = MenuLook.Card(canvas, "Panel1", UIRect.Centered(size, new Vector2(0, -30)));
         Heading(ask, "PrivacyTitle");
         Body(ask, "PrivacyBody");
-        Label(MenuLook.Button(ask, "btnYes", "", new ButtonBinding("btnYes", screen), BottomRow(0, -330)), "Yes");
-        Label(MenuLook.Button(ask, "btnNo", "", new ButtonBinding("btnNo", screen), BottomRow(0, 330)), "No");
-        Label(MenuLook.Button(ask, "btnShowParntners", "", new ButtonBinding("btnShowParntners", screen), BottomRow(1, -330), fontSize: 40f), "Partners");
-        Label(MenuLook.Button(ask, "btnPolicyWeb", "", new ButtonBinding("btnPolicyWeb", screen), BottomRow(1, 330), fontSize: 40f), "Policy");
+        Label(MenuLook.Button(ask, "btnYes", "", new ButtonBinding(nameof(UI_policy.btnYes), screen), BottomRow(0, -330)), "Yes");
+        Label(MenuLook.Button(ask, "btnNo", "", new ButtonBinding(nameof(UI_policy.btnNo), screen), BottomRow(0, 330)), "No");
+        Label(MenuLook.Button(ask, "btnShowParntners", "", new ButtonBinding(nameof(UI_policy.btnShowParntners), screen), BottomRow(1, -330), fontSize: 40f), "Partners");
+        Label(MenuLook.Button(ask, "btnPolicyWeb", "", new ButtonBinding(nameof(UI_policy.btnPolicyWeb), screen), BottomRow(1, 330), fontSize: 40f), "Policy");
 
         var partners = MenuLook.Card(canvas, "Panel2", UIRect.Centered(size, new Vector2(0, -30)));
         Heading(partners, "PartnersTitle");
         Body(partners, "PartnersBody");
-        Label(MenuLook.Button(partners, "btnPanel2Back", "", new ButtonBinding("btnPanel2Back", screen), BottomRow(0, 0)), "Back");
+        Label(MenuLook.Button(partners, "btnPanel2Back", "", new ButtonBinding(nameof(UI_policy.btnPanel2Back), screen), BottomRow(0, 0)), "Back");
 
         var declined = MenuLook.Card(canvas, "Panel3", UIRect.Centered(size, new Vector2(0, -30)));
         Heading(declined, "DeclinedTitle");
         Body(declined, "DeclinedBody");
-        Label(MenuLook.Button(declined, "btnPanel3Agree", "", new ButtonBinding("btnPanel3Agree", screen), BottomRow(0, 330)), "Continue");
-        Label(MenuLook.Button(declined, "btnPanel3Back", "", new ButtonBinding("btnPanel3Back", screen), BottomRow(0, -330)), "Back");
+        Label(MenuLook.Button(declined, "btnPanel3Agree", "", new ButtonBinding(nameof(UI_policy.btnPanel3Agree), screen), BottomRow(0, 330)), "Continue");
+        Label(MenuLook.Button(declined, "btnPanel3Back", "", new ButtonBinding(nameof(UI_policy.btnPanel3Back), screen), BottomRow(0, -330)), "Back");
 
         policy.Panel1 = ask;
         policy.Panel2 = partners;
