@@ -24,5 +24,33 @@ public static class MenuViews
         };
         foreach (var s in screens)
             yield return ("menu-" + s.Name, path => WindowShot.Take(s.Scene, s.Build, path, s.At));
+
+        // the panels a press opens, opened the way their buttons do
+        yield return ("menu-main-languages", path => WindowShot.Take("main", Then(MainMenuScene.Build, 2f, x => x.FindComponent<StartUiMain>()!.ShowLanguagePanel()), path, 2.5));
+        yield return ("menu-main-achievements", path => WindowShot.Take("main", Then(MainMenuScene.Build, 2f, x => x.FindComponent<StartUiMain>()!.ShowAchivments()), path, 2.5));
+        yield return ("menu-main-settings", path => WindowShot.Take("main", Then(MainMenuScene.Build, 2f, x => x.FindComponent<IcoSetup>()!.ShowSetup()), path, 2.5));
+        yield return ("menu-consent-partners", path => WindowShot.Take(StartScenes.Policy, Then(StartScenes.BuildPolicy, 0.5f, x => x.FindComponent<UI_policy>()!.btnShowParntners()), path, 1.0));
+        yield return ("menu-consent-declined", path => WindowShot.Take(StartScenes.Policy, Then(StartScenes.BuildPolicy, 0.5f, x => x.FindComponent<UI_policy>()!.btnNo()), path, 1.0));
+    }
+
+    /// <summary>The scene as built, and <paramref name="act"/> done on it after <paramref name="seconds"/> of its time.</summary>
+    private static Action<Scene> Then(Action<Scene> build, float seconds, Action<Scene> act) => scene =>
+    {
+        build(scene);
+        scene.Create("ShotStep").With(new LaterStep { Seconds = seconds, Act = act });
+    };
+
+    private sealed class LaterStep : Script
+    {
+        public float Seconds;
+        public Action<Scene> Act = _ => { };
+        private bool done;
+
+        public override void Update()
+        {
+            if (done || Time.TimeSinceSceneLoad < Seconds) return;
+            done = true;
+            Act(Scene!);
+        }
     }
 }

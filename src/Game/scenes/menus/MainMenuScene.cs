@@ -58,8 +58,9 @@ public static class MainMenuScene
     /// <summary>The six languages, each in its own words, and the way back without a change.</summary>
     private static void LanguagePanel(GameObject canvas)
     {
-        var card = MenuLook.Card(canvas, "PanelLanguage", UIRect.Centered(new Vector2(1000, 700), new Vector2(0, -10)));
-        card.AddComponent(new ChangeLanguage());
+        var panel = Ui.Panel(canvas, "PanelLanguage", UIRect.Fill(), new Color(0, 0, 0, 170)); // the menu behind takes no taps
+        panel.AddComponent(new ChangeLanguage());
+        var card = MenuLook.Card(panel, "Card", UIRect.Centered(new Vector2(1000, 700), new Vector2(0, -10)));
         var languages = new (string Name, string Label, string Operation)[]
         {
             ("English", "English", nameof(ChangeLanguage.aEnglish)), ("Russian", "Русский", nameof(ChangeLanguage.aRussian)), ("German", "Deutsch", nameof(ChangeLanguage.aGerman)),
@@ -68,17 +69,18 @@ public static class MainMenuScene
         for (int i = 0; i < languages.Length; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -230 : 230, 60 + (i / 2) * 150);
-            MenuLook.Button(card, "Button" + languages[i].Name, languages[i].Label, new ButtonBinding(languages[i].Operation, card),
+            MenuLook.Button(card, "Button" + languages[i].Name, languages[i].Label, new ButtonBinding(languages[i].Operation, panel),
                 UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(420, 120), at));
         }
-        MenuLook.IconButton(card, "ButtonLanguageBack", new ButtonBinding(nameof(ChangeLanguage.BackButon), card),
+        MenuLook.IconButton(card, "ButtonLanguageBack", new ButtonBinding(nameof(ChangeLanguage.BackButon), panel),
             UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(0, -40)), MenuIcons.Back);
     }
 
     /// <summary>The four achievements with a mark for each earned one; its own script keeps the marks.</summary>
     private static void AchievementsPanel(GameObject canvas, GameObject menu)
     {
-        var card = MenuLook.Card(canvas, "PanelAchievements", UIRect.Centered(new Vector2(1000, 700), new Vector2(0, -10)));
+        var panel = Ui.Panel(canvas, "PanelAchievements", UIRect.Fill(), new Color(0, 0, 0, 170));
+        var card = MenuLook.Card(panel, "Card", UIRect.Centered(new Vector2(1000, 700), new Vector2(0, -10)));
         // car, boat, bridge, radio
         var rows = new (string Slot, int Achievement)[] { ("Text58", 1), ("Text59", 3), ("Text60", 2), ("Text61", 4) };
         for (int i = 0; i < rows.Length; i++)

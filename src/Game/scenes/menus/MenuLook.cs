@@ -14,7 +14,7 @@ public static class MenuLook
     public static readonly Color Ink = new(236, 228, 214);
     public static readonly Color Blood = new(176, 34, 26);
     public static readonly Color Muted = new(170, 160, 148);
-    public static readonly Color CardColor = new(16, 14, 18, 225);
+    public static readonly Color CardColor = new(16, 14, 18, 255);
     public static readonly Color CardOutline = new(170, 40, 30, 150);
     private static readonly Color Shadow = new(6, 5, 7, 255);
 
