@@ -31,6 +31,7 @@ public static class UiResources
         });
 
         resources.Register("UI/PanelSetup", SettingsPanel);
+        resources.Register(PanelDeath.ResourcePath, PanelDeath.Build);
 
         resources.Register("UI/icoGhost", root => ModeIcon(root, new Color(225, 230, 240), ghost: true));
         resources.Register("UI/icoDevil", root => ModeIcon(root, new Color(190, 30, 25), horns: true));

@@ -20,6 +20,9 @@ public sealed class CharacterInfoTests : IDisposable
         Assert.False(Figure("DogGrandPa").ActiveSelf);
         var ma = Figure("GrandMA").GetComponent<ChInfoMa>()!;
         Assert.Equal("walk", ma.AnimT2);
+        var animator = Figure("GrandMA").GetComponentInChildren<Animator>()!;
+        Assert.True(animator.GetBool("walk"));
+        Assert.All(new[] { "die", "search", "idle", "attack" }, b => Assert.False(animator.GetBool(b)));
         Assert.False(f.Scene.FindIncludingHidden("CameraGrandMA")!.ActiveSelf);
         Assert.Equal(0f, ma.StepSound!.Volume);
         Assert.Equal("Granny", f.Text("TextName"));
@@ -57,6 +60,7 @@ public sealed class CharacterInfoTests : IDisposable
         f.Press("ButtonDog");
         var dog = Figure("DogGrandPa").GetComponent<ChInfoDog>()!;
         Assert.Equal("isWalking2", dog.AnimT2);
+        Assert.True(Figure("DogGrandPa").GetComponentInChildren<Animator>()!.GetBool("isWalking2"));
         Assert.True(dog.StepSound!.Volume > 0f);
         Assert.False(f.Scene.FindIncludingHidden("CameraDogPA")!.ActiveSelf);
 
