@@ -40,7 +40,7 @@ public static class CharacterInfoScene
         var buttons = new (string Name, string Operation, Action<GameObject> Draw)[]
         {
             ("ButtonBack", nameof(ChInfoMain.BackMenu), MenuIcons.Back),
-            ("ButtonMa", nameof(ChInfoMain.SelectMa), b => MenuLook.Shape(b, "Face", new Color(150, 148, 144), new(50, 50), Vector2.Zero, UIShape.Circle)),
+            ("ButtonMa", nameof(ChInfoMain.SelectMa), b => MenuLook.Shape(b, "Face", new Color(170, 40, 34), new(50, 50), Vector2.Zero, UIShape.Circle)),
             ("ButtonPa", nameof(ChInfoMain.SelectPa), b => MenuLook.Shape(b, "Face", new Color(96, 64, 40), new(50, 50), Vector2.Zero, UIShape.Circle)),
             ("ButtonDog", nameof(ChInfoMain.SelectDog), b => MenuLook.Shape(b, "Face", new Color(60, 50, 46), new(56, 40), Vector2.Zero, UIShape.RoundedRectangle)),
         };
