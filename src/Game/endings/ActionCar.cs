@@ -83,7 +83,7 @@ public sealed class ActionCar : GameScript
             VariblesGlobal.Level = 1;
             SaveLoadG.SaveData(Game);
         }
-        Escape.ShowLoadingPanel(Scene!);
+        LoadingPanel.Show(Scene!);
         SoundComplete();
         VariblesGlobal.Achievement1 = 1;
         SaveLoadG.SaveData(Game);

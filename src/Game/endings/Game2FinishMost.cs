@@ -20,7 +20,7 @@ public sealed class Game2FinishMost : GameScript
         Escape.RaiseLevel(VariblesGlobal, 2);
         SaveLoadG.SaveData(Game);
         VariblesGlobal.game2_Final = 1;
-        Escape.ShowLoadingPanel(Scene!);
+        LoadingPanel.Show(Scene!);
         SoundComplete();
         Runtime.LoadScene("final2");
     }

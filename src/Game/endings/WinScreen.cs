@@ -9,7 +9,7 @@ public static class WinScreen
 
     public static void ButtonMainMenu(Scene scene)
     {
-        Escape.ShowLoadingPanel(scene);
+        LoadingPanel.Show(scene);
         scene.Runtime.LoadScene("main");
     }
 

@@ -34,7 +34,7 @@ public sealed class canoe : GameScript
         Escape.RaiseLevel(VariblesGlobal, 2);
         SaveLoadG.SaveData(Game);
         VariblesGlobal.game2_Final = 0;
-        Escape.ShowLoadingPanel(Scene!);
+        LoadingPanel.Show(Scene!);
         SoundComplete();
         Runtime.LoadScene("final2");
     }
