@@ -82,7 +82,8 @@ public sealed partial class PlayBot
         }
         if (Vars.PlayerHide == 1)
             throw Stuck($"the eye button does not let him out of the wardrobe (button {(Scene.Find("ButtonShowMe") is null ? "gone" : "there")}, " +
-                $"{Scene.ComponentsOf<ShowMe>().Count} come-out screens, blood {Vars.tCanvasBlood})");
+                $"{Scene.ComponentsOf<ShowMe>().Count} come-out screens, blood {Vars.tCanvasBlood}; " +
+                string.Join(", ", Scene.ComponentsOf<Pursuer>().Select(q => $"{q.Name} in state {q.State} {Vector3.Distance(q.Transform.Position, Position):0.0} away")) + ")");
         Note("comes out of the wardrobe");
     }
 
