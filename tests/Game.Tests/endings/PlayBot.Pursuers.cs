@@ -29,8 +29,8 @@ public sealed partial class PlayBot
             LetGoOfStick();
             Note($"was caught at {Where(Position)} by {NearestPursuer()}");
             // the catch plays out and puts the player back at the spawn
-            for (float t = 0; t < 12f && (Vars.PlayerHide == 1 || Vars.tCanvasBlood == 1); t += FrameTime) host.Step();
-            host.Step(10);
+            for (float t = 0; t < 12f && (Vars.PlayerHide == 1 || Vars.tCanvasBlood == 1); t += FrameTime) Step();
+            Step(10);
             throw new BotCaughtException($"caught at {PlayTime:0} s");
         }
     }
@@ -69,7 +69,7 @@ public sealed partial class PlayBot
         float clear = 0;
         for (float t = 0; t < 150f && clear < 5f; t += FrameTime)
         {
-            host.Step();
+            Step();
             CheckCaught();
             bool near = Scene.FindAllWithTag("Bot").Any(b => Vector3.Distance(b.Transform.Position, Position) < 5f);
             clear = Seen || near ? 0 : clear + FrameTime;
@@ -77,7 +77,7 @@ public sealed partial class PlayBot
         for (int tries = 0; tries < 5 && Vars.PlayerHide == 1; tries++)
         {
             if (Scene.Find("ButtonShowMe") is { } button) ClickElement(button);
-            host.Step(5);
+            Step(5);
             CheckCaught();
         }
         if (Vars.PlayerHide == 1)
@@ -128,8 +128,8 @@ public sealed partial class PlayBot
         var rect = UILayout.RectOf(element, host.Runtime.Screen.Size)!.Value;
         host.Input.MoveMouse(rect.Center);
         host.Input.MouseDown();
-        host.Step(2);
+        Step(2);
         host.Input.MouseUp();
-        host.Step(2);
+        Step(2);
     }
 }

@@ -114,7 +114,7 @@ public sealed partial class PlayBot
             }
             Note($"taps {what} from {Vector3.Distance(Position, target.Transform.Position):0.0} away, aiming at {UnderCrosshair()}");
             Click();
-            host.Step(4);
+            Step(4);
             Watch();
         }
         if (!done()) throw Stuck($"tapping {what} does nothing (holds \"{Vars.SelectObject}\")");
@@ -140,8 +140,8 @@ public sealed partial class PlayBot
         var centre = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.5f);
         host.Input.MoveMouse(centre);
         host.Input.MouseDown();
-        host.Step(2);
+        Step(2);
         host.Input.MouseUp();
-        host.Step(2);
+        Step(2);
     }
 }

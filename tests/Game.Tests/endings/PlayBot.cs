@@ -14,6 +14,9 @@ public sealed partial class PlayBot
 {
     public const float FrameTime = 0.025f;
 
+    /// <summary>A playthrough that has not ended by then never will.</summary>
+    public const float MaximumPlayTime = 1800f;
+
     private readonly HeadlessHost host;
     private readonly LevelChain chain;
     private readonly List<string> journal = new();
@@ -70,6 +73,16 @@ public sealed partial class PlayBot
         return bot;
     }
 
+    /// <summary>Steps the game; a game that has quit (nothing moves any more) ends the playthrough.</summary>
+    private void Step(int frames = 1)
+    {
+        if (host.Runtime.QuitRequested) throw Stuck("the game has quit");
+        if (PlayTime > MaximumPlayTime) throw Stuck($"still playing after {MaximumPlayTime:0} s of game time");
+        host.Step(frames);
+    }
+
+    private void RunSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / host.FrameTime - 1e-4f)));
+
     // ---- what happened ----
 
     public void Note(string what) => journal.Add($"{PlayTime,6:0.0}s {what}");
@@ -92,10 +105,10 @@ public sealed partial class PlayBot
         {
             host.Input.FingerDown(0, rect.Center);
             stickDown = true;
-            host.Step();
+            Step();
         }
         host.Input.FingerMove(0, rect.Center + new Vector2(local.X, -local.Y) * rect.Width * 0.5f);
-        host.Step();
+        Step();
         Watch();
     }
 
@@ -104,7 +117,7 @@ public sealed partial class PlayBot
         if (!stickDown) return;
         host.Input.FingerUp(0);
         stickDown = false;
-        host.Step(3);
+        Step(3);
     }
 
     /// <summary>The stick direction that walks towards <paramref name="to"/> in the player's own frame.</summary>
@@ -303,16 +316,16 @@ public sealed partial class PlayBot
             var startAt = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.3f);
             host.Input.MoveMouse(startAt);
             host.Input.MouseDown();
-            host.Step();
+            Step();
             // slower than a tap, so that the drag is never taken for a tap on what lies under the finger
             for (int i = 1; i <= 16; i++)
             {
                 host.Input.MoveMouse(startAt + drag * i / 16);
-                host.Step();
+                Step();
             }
-            host.Step(2);
+            Step(2);
             host.Input.MouseUp();
-            host.Step(3);
+            Step(3);
         }
     }
 
@@ -329,7 +342,7 @@ public sealed partial class PlayBot
         var item = Thing(worldCopy);
         Tap(item, () => (held is not null && Vars.SelectObject == held) || item.IsDestroyed || !item.ActiveSelf, worldCopy,
             reach: worldCopy == "gm_wood" ? 5f : 3f);
-        host.Step(3);
+        Step(3);
     }
 
     /// <summary>Opens a door with what is in hand; the door swings open, or the bot says why not.</summary>
@@ -339,14 +352,14 @@ public sealed partial class PlayBot
         var script = door.GetComponent<DoorBase>() ?? throw Stuck($"\"{name}\" is no door");
         if (script.Open) return;
         Tap(door, () => script.Open, name, reach: 2.5f);
-        host.Step(30); // the leaf swings out of the way
+        Step(30); // the leaf swings out of the way
     }
 
     /// <summary>Waits, standing still, for <paramref name="seconds"/> of game time.</summary>
     public void Wait(float seconds)
     {
         LetGoOfStick();
-        host.RunSeconds(seconds);
+        RunSeconds(seconds);
     }
 
     /// <summary>Stands still until <paramref name="condition"/> holds, for at most <paramref name="seconds"/>.</summary>
@@ -356,7 +369,7 @@ public sealed partial class PlayBot
         for (float t = 0; t < seconds; t += FrameTime)
         {
             if (condition()) return;
-            host.Step();
+            Step();
             Watch();
         }
         if (!condition()) throw Stuck($"waited {seconds:0} s for {what}");

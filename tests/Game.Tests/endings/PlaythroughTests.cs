@@ -39,15 +39,32 @@ public class PlaythroughTests(ITestOutputHelper output)
     public void Chapter_2_is_won_over_the_bridge_in_ghost_mode(int seed)
     {
         var bot = PlayBot.Play("game2", seed, Ghost);
-        bot.Take("gm_kusachki");
-        var cable = bot.Thing("RedCabel");
-        bot.Tap(cable, () => Vars.game2_OpenDoor == 1, "the gate's power cable");
+        OverTheBridge(bot);
+        Report(bot, "over the bridge");
+    }
+
+    [ClassicPlaythrough, MemberData(nameof(ClassicRuns))]
+    public void Chapter_2_is_won_over_the_bridge_in_classic_mode_with_the_pursuers_about(int seed)
+    {
+        var bot = PlayBot.Play("game2", seed, Classic);
+        bot.Watchful = true;
+        bot.Errand("the way over the bridge", () => OverTheBridge(bot));
+        Report(bot, $"over the bridge, caught {bot.Catches} times, hid {bot.Hides} times,");
+    }
+
+    private static void OverTheBridge(PlayBot bot)
+    {
+        if (Vars.game2_OpenDoor == 0)
+        {
+            bot.Take("gm_kusachki");
+            var cable = bot.Thing("RedCabel");
+            bot.Tap(cable, () => Vars.game2_OpenDoor == 1, "the gate's power cable");
+        }
         bot.OpenDoor("DoorGame2");
         bot.WalkInto(new Vector3(-55.5f, 0, -78), "final2", "the far end of the bridge");
         Assert.Equal(1, Vars.game2_Final);
         Assert.Equal(1, Vars.Achievement2);
         Assert.NotNull(bot.Scene.Find("game2WalkFinish"));
-        Report(bot, "over the bridge");
     }
 
     [Theory, MemberData(nameof(Seeds))]
