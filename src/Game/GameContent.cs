@@ -29,6 +29,7 @@ public static class GameContent
         SystemLanguageSource.CommandLineLanguage = setup.Language;
         TextCatalog.RegisterRunes(VariblesGlobalText.AllTexts());
         UiResources.Register(runtime.Resources);
+        resources.PlayScreenResources.Register(runtime.Resources);
         resources.PlayerResources.Register(runtime.Resources);
         runtime.Scenes.Add("main", scenes.MainMenuScene.Build);
         runtime.Scenes.Add("game", scenes.HouseScene.Build);

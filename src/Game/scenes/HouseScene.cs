@@ -26,6 +26,7 @@ public static class HouseScene
         Yard.Build(k);
         Cast(k);
         RandomSpawns(k);
+        PlayScreens.House(k);
         ItemScripts.Attach(scene);
     }
 

@@ -28,6 +28,7 @@ public static class VillageScene
         PursuitVolumes(k);
         RandomSpawns(k);
         OpeningFlight(k);
+        PlayScreens.Village(k);
         ItemScripts.Attach(scene);
     }
 
