@@ -65,6 +65,56 @@ public static class PlayScreenResources
             UIRect.Centered(new Vector2(620, 130), new Vector2(0, 230)), 52f);
     }
 
+    /// <summary>
+    /// The main menu's achievements list, hidden until the menu shows it: four rows, each a box with its check mark
+    /// ("Acheck1"…"Acheck4") and its label ("TextAchive1"…"TextAchive4"), and a way back. Esc goes back.
+    /// </summary>
+    public static GameObject AchievementsPanel(GameObject canvas, ButtonBinding back)
+    {
+        var panel = Ui.Panel(canvas, "PanelAchievements", UIRect.Fill(), new Color(0, 0, 0, 150));
+        panel.AddComponent(new PanelAchievements());
+        panel.AddComponent(new PanelKeys { EscapeButton = "ButtonBackAchiv" });
+        var card = CardPanel(panel, "CardAchievements", new Vector2(1160, 760));
+        Trophy(card, new Vector2(0, -300));
+        for (int n = 1; n <= 4; n++)
+        {
+            float y = -160 + (n - 1) * 120;
+            var box = Ui.Image(card, "AchieveBox" + n, new Color(30, 28, 34, 240), UIRect.Centered(new Vector2(84, 84), new Vector2(-470, y)),
+                UIShape.RoundedRectangle, raycastTarget: false);
+            var boxImage = box.GetComponent<UIImage>()!;
+            boxImage.OutlineColor = new Color(255, 255, 255, 90);
+            boxImage.OutlineThickness = 3;
+            CheckMark(box, "Acheck" + n);
+            var label = Ui.Text(card, "TextAchive" + n, "", 46f, Paper, TextAnchor.MiddleLeft,
+                UIRect.Centered(new Vector2(880, 100), new Vector2(70, y)), bestFit: true);
+            label.GetComponent<UIText>()!.MinFontSize = 20f;
+        }
+        LabelledButton(card, "ButtonBackAchiv", "TextBackAchiv", back, UIRect.Centered(new Vector2(140, 100), new Vector2(0, 310)), 56f)
+            .FindChild("TextBackAchiv")!.GetComponent<UIText>()!.Text = "<";
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A green tick drawn from squares: a short stroke down to the right, a long one up to the right.</summary>
+    private static void CheckMark(GameObject box, string name)
+    {
+        var check = Ui.Panel(box, name, UIRect.Fill());
+        var green = new Color(90, 210, 100, 250);
+        for (int i = 0; i < 4; i++) Piece(check, "Down" + i, green, new Vector2(14, 14), new Vector2(-22 + i * 7, 2 + i * 7));
+        for (int i = 0; i < 7; i++) Piece(check, "Up" + i, green, new Vector2(14, 14), new Vector2(-1 + i * 7, 23 - i * 8));
+    }
+
+    /// <summary>A small gold cup over the list.</summary>
+    private static void Trophy(GameObject parent, Vector2 at)
+    {
+        var gold = new Color(230, 185, 60, 245);
+        Piece(parent, "CupBowl", gold, new Vector2(90, 70), at + new Vector2(0, -14), UIShape.RoundedRectangle);
+        Piece(parent, "CupHandleL", gold, new Vector2(26, 40), at + new Vector2(-54, -18), UIShape.Circle);
+        Piece(parent, "CupHandleR", gold, new Vector2(26, 40), at + new Vector2(54, -18), UIShape.Circle);
+        Piece(parent, "CupStem", gold, new Vector2(16, 26), at + new Vector2(0, 32));
+        Piece(parent, "CupBase", gold, new Vector2(66, 14), at + new Vector2(0, 50), UIShape.RoundedRectangle);
+    }
+
     /// <summary>A skull drawn from shapes, <paramref name="scale"/> times the counter's.</summary>
     private static void BigSkull(GameObject parent, Vector2 at, float scale)
     {

@@ -10,10 +10,7 @@ public class LevelActionTests
 {
     private static HeadlessHost Level(string name)
     {
-        var host = GameTestScene.With(_ => { }, sceneName: "boot");
-        host.Runtime.LoadScene(name);
-        host.Step(30);
-        return host;
+        return Game.Tests.scenes.LevelStart.Play(name);
     }
 
     /// <summary>

@@ -47,13 +47,16 @@ public class PlayerViewShots
         ("axe", "Axe"), ("pistol", "Pistol"), ("keyred", "KeyRed"), ("jerrycan", "jerrycan"), ("wardrobe", null),
     };
 
+    /// <summary>When the opening walk to the bench is surely over in a picture's game time.</summary>
+    private const double OpeningSeconds = 11.0;
+
     private static Action<Scene> Reach(string? held) => held is null ? InWardrobe : Holding(held);
 
     /// <summary>Every hand model on its own, to look them over.</summary>
     private static IEnumerable<(string Name, string? Held)> Models() =>
         HeldItems.All.DistinctBy(i => i.HandModel).Select(i => ("model-" + i.HandModel[4..], (string?)i.HeldName));
 
-    /// <summary>Runs <see cref="Reach"/> once, on the third frame of the level, after the level setup has run.</summary>
+    /// <summary>Runs <see cref="Reach"/> once, on the third frame after the opening walk, when the level is the player's.</summary>
     private sealed class ShotDirector : Script
     {
         public Action<Scene>? Reach;
@@ -61,6 +64,8 @@ public class PlayerViewShots
 
         public override void Update()
         {
+            // the level's opening walk runs first; the player's own view is his once it has ended
+            if (!scenes.LevelStart.OpeningOver(Scene!)) return;
             if (++frames == 3) Reach?.Invoke(Scene!);
         }
     }
@@ -82,7 +87,7 @@ public class PlayerViewShots
         {
             if (only is { Length: > 0 } && !only.Contains(name)) continue;
             // out of the wardrobe the view is taken once the hiding hint by its door has gone
-            WindowShot.Take("game", WithDirector(Reach(held)), Path.Combine(folder, $"player-{name}.png"), at: held is null ? 6.0 : 1.0);
+            WindowShot.Take("game", WithDirector(Reach(held)), Path.Combine(folder, $"player-{name}.png"), at: OpeningSeconds + (held is null ? 6.0 : 1.0));
         }
     }
 
@@ -93,6 +98,7 @@ public class PlayerViewShots
         {
             var host = GameTestScene.With(_ => { }, sceneName: "boot");
             host.Runtime.LoadScene("game", WithDirector(Reach(held)));
+            scenes.LevelStart.PastTheOpening(host);
             host.RunSeconds(1f);
             if (held is null)
             {
