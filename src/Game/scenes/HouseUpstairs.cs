@@ -59,8 +59,9 @@ public static class HouseUpstairs
         k.Table("sideTable_4", Up(-125.7f, 0, -99.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         k.Lamp("BedsideLamp", Up(-125.7f, 0.75f, -99.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
         k.Wardrobe("Wardrobe1", "CameraHide1", Up(-122.45f, 0, -95.0f), Facing.West).Door.AddComponent(new CameraHide());
-        // the player wakes inside it: the first thing he is told is where to hide
-        k.Zone("HelpShkaff", Up(-124.4f, 0.9f, -96.65f), new Vector3(3.6f, 1.8f, 4.7f)).With(new HelpShkaff());
+        // it begins a step ahead of the bed: the first thing he is told, once the opening walk is over and he
+        // gets up, is where to hide (waking inside it, he would be told during the film and miss it)
+        k.Zone("HelpShkaff", Up(-124.4f, 0.9f, -95.75f), new Vector3(3.6f, 1.8f, 2.9f)).With(new HelpShkaff());
         k.Rug("WakeRug", Up(-125, 0, -96.5f), 2.0f, 1.4f, Palette.Fabric);
         k.Picture("WakePicture", Up(-127.84f, 1.5f, -95.2f), Facing.East, 0.5f, 0.4f, new Color(120, 100, 60));
     }
