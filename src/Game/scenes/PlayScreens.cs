@@ -35,8 +35,6 @@ public static class PlayScreens
         scene.Find("PromoGame2")?.With(
             new AudioSource { ClipName = StandardClips.Wind, Loop = true, PlayOnStart = true, Volume = 1f },
             new PromoGame2());
-        // the screen blocker of the flight takes every tap until the flight removes it
-        scene.Find("PanelBlock")?.With(UIRect.Fill(), new UIImage { Color = Color.Clear, Shape = UIShape.Rectangle });
         foreach (int number in new[] { 1, 2, 4, 5, 6, 7 }) Caption(scene, number);
 
         // the old house's wardrobe: the first hiding place on the way in
@@ -47,6 +45,15 @@ public static class PlayScreens
         LevelKit.Part(camera, "Led", PrimitiveShape.Sphere, new Vector3(0.16f, 0.03f, 0), new Vector3(0.035f, 0.035f, 0.035f), Palette.Bulb(Color.Red));
         k.Zone("Zone2", new Vector3(-73.0f, 1.0f, -78.5f), new Vector3(5.0f, 2.0f, 5.0f));
         SettingsIcon(scene);
+
+        // the screen blocker of the flight takes every tap until the flight removes it: it goes last on the
+        // play screen, over the gear and every button
+        if (scene.Find("PanelBlock") is { } blocker && blocker.Parent is { } canvas)
+        {
+            blocker.With(UIRect.Fill(), new UIImage { Color = Color.Clear, Shape = UIShape.Rectangle });
+            blocker.Transform.SetParent(null, keepWorldPosition: false);
+            blocker.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
+        }
     }
 
     private static void Caption(Scene scene, int number) =>
