@@ -1,4 +1,5 @@
 using System.Globalization;
+using Panselhill.Engine;
 
 namespace Panselhill;
 
@@ -7,7 +8,7 @@ public sealed class CommandLine
 {
     public const string Usage = """
         Usage: panselhill [options]
-               panselhill bench            print the engine's benchmark figures
+               panselhill bench [FIGURE…]  print the engine's benchmark figures (all, or the named ones)
 
         Options:
           --scene NAME          start in scene NAME instead of the boot scene
@@ -23,7 +24,8 @@ public sealed class CommandLine
                                 (default $XDG_DATA_HOME/panselhill, else ~/.local/share/panselhill)
           --windowed            play in a window (default)
           --fullscreen          play full screen
-          --resolution WxH      window size in pixels (default 1280x720)
+          --resolution WxH      window size in pixels (default 1280x720, at most 7680x4320;
+                                a size larger than the screen is cut down to the screen)
           --version             print the version and exit
           --help                print this text and exit
         """;
@@ -46,6 +48,9 @@ public sealed class CommandLine
     public List<string> BenchArguments { get; } = new();
     public List<string> Errors { get; } = new();
 
+    /// <summary>The largest window asked for on the command line, before the screen is known (8K UHD).</summary>
+    public const int MaxWidth = 7680, MaxHeight = 4320;
+
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var cl = new CommandLine();
@@ -54,6 +59,9 @@ public sealed class CommandLine
         {
             cl.Bench = true;
             cl.BenchArguments.AddRange(args.Skip(1));
+            var names = Panselhill.Bench.BenchmarkSuite.Figures.Select(f => f.Name).ToList();
+            foreach (var name in cl.BenchArguments.Where(a => !names.Contains(a)))
+                cl.Errors.Add($"bench has no figure '{name}'; the figures are {string.Join(", ", names)}");
             return cl;
         }
         while (i < args.Count)
@@ -78,7 +86,13 @@ public sealed class CommandLine
                     break;
                 case "--quit-after": cl.QuitAfter = Seconds(cl, arg, Value()); break;
                 case "--at": cl.ScreenshotAt = Seconds(cl, arg, Value()) ?? cl.ScreenshotAt; break;
-                case "--screenshot": cl.Screenshot = Value(); break;
+                case "--screenshot":
+                    if (Value() is { } shot)
+                    {
+                        if (string.IsNullOrWhiteSpace(shot)) cl.Errors.Add("--screenshot needs a file name, not an empty text");
+                        else cl.Screenshot = shot;
+                    }
+                    break;
                 case "--seed":
                     if (Value() is { } s)
                     {
@@ -86,8 +100,20 @@ public sealed class CommandLine
                         else cl.Errors.Add($"--seed needs a whole number, not '{s}'");
                     }
                     break;
-                case "--lang": cl.Language = Value(); break;
-                case "--data-dir": cl.DataDir = Value(); break;
+                case "--lang":
+                    if (Value() is { } lang)
+                    {
+                        if (SystemLanguage.Parse(lang) is { } known) cl.Language = known;
+                        else cl.Errors.Add($"--lang needs a language such as {string.Join(", ", SystemLanguage.GameLanguages)}, not '{lang}'");
+                    }
+                    break;
+                case "--data-dir":
+                    if (Value() is { } dir)
+                    {
+                        if (string.IsNullOrWhiteSpace(dir)) cl.Errors.Add("--data-dir needs a folder, not an empty text");
+                        else cl.DataDir = dir;
+                    }
+                    break;
                 case "--windowed": cl.Fullscreen = false; break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--resolution":
@@ -96,11 +122,11 @@ public sealed class CommandLine
                         var parts = r.ToLowerInvariant().Split('x');
                         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
                             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-                            && w >= 320 && h >= 200 && w <= 16384 && h <= 16384)
+                            && w >= 320 && h >= 200 && w <= MaxWidth && h <= MaxHeight)
                         {
                             cl.Width = w; cl.Height = h;
                         }
-                        else cl.Errors.Add($"--resolution needs WIDTHxHEIGHT (at least 320x200), not '{r}'");
+                        else cl.Errors.Add($"--resolution needs WIDTHxHEIGHT from 320x200 to {MaxWidth}x{MaxHeight}, not '{r}'");
                     }
                     break;
                 case "--version": cl.ShowVersion = true; break;
@@ -108,6 +134,8 @@ public sealed class CommandLine
                 default: cl.Errors.Add($"unknown option '{arg}'"); break;
             }
         }
+        if (cl.Headless && cl.Screenshot is not null)
+            cl.Errors.Add("--screenshot needs a window and cannot be combined with --headless, which draws nothing");
         return cl;
     }
 

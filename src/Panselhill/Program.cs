@@ -14,6 +14,12 @@ if (cl.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
 if (cl.ShowVersion) { Console.WriteLine($"Panselhill {GameInfo.Version}"); return 0; }
 if (cl.Bench) return Panselhill.Bench.BenchmarkSuite.Run(cl.BenchArguments);
 
+if (cl.Screenshot is { } shot && !WindowHost.PrepareScreenshotFolder(shot, out string problem))
+{
+    Console.Error.WriteLine($"panselhill: the screenshot cannot be written to {shot}: {problem}");
+    return 1;
+}
+
 var log = Log.ToStandardError();
 var runtime = new Runtime(new RuntimeOptions { Seed = cl.Seed ?? Environment.TickCount, Log = log });
 StandardSystems.Install(runtime);

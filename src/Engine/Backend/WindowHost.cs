@@ -67,13 +67,14 @@ public sealed class WindowHost
     {
         RaylibLog.RouteInto(runtime.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var raylibFolder = OpenWindowOverPrivateFolder();
         if (!Raylib.IsWindowReady())
         {
             runtime.Log.Error("the window could not be opened");
+            ClearRaylibFolder(raylibFolder, remove: true);
             return 1;
         }
-        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        FitToMonitor(runtime.Log);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         var input = new RaylibInput();
@@ -81,7 +82,7 @@ public sealed class WindowHost
         UpdateScreen(runtime);
         afterWindowOpened?.Invoke();
 
-        bool screenshotTaken = false;
+        bool screenshotTaken = false, screenshotFailed = false;
         long frames = 0;
         try
         {
@@ -99,11 +100,14 @@ public sealed class WindowHost
 
                 if (!screenshotTaken && options.ScreenshotPath is { } path && runtime.Time.TimeSinceStart >= options.ScreenshotAt)
                 {
-                    SaveScreenshot(path, runtime.Log);
+                    screenshotFailed = !SaveScreenshot(path, runtime.Log);
                     screenshotTaken = true;
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                {
                     SaveScreenshot(Path.Combine(options.ScreenshotFolder, $"panselhill-{DateTime.Now:yyyyMMdd-HHmmss}.png"), runtime.Log);
+                    ClearRaylibFolder(raylibFolder, remove: false);
+                }
                 Raylib.EndDrawing();
             }
             if (!screenshotTaken && options.ScreenshotPath is { } late)
@@ -112,7 +116,7 @@ public sealed class WindowHost
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(runtime.ActiveScene.Environment.Background));
                 foreach (var layer in layers) layer.Draw(runtime);
-                SaveScreenshot(late, runtime.Log);
+                screenshotFailed = !SaveScreenshot(late, runtime.Log);
                 Raylib.EndDrawing();
             }
         }
@@ -120,8 +124,65 @@ public sealed class WindowHost
         {
             foreach (var layer in layers) (layer as IDisposable)?.Dispose();
             Raylib.CloseWindow();
+            ClearRaylibFolder(raylibFolder, remove: true);
         }
-        return 0;
+        return screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Raylib saves a picture of its own on F12 (and records on Ctrl+F12) into the folder that was current
+    /// when the window opened. It opens over a private folder, emptied after each press, so one press
+    /// leaves one file: the game's own, of the whole frame.
+    /// </summary>
+    private DirectoryInfo? OpenWindowOverPrivateFolder()
+    {
+        DirectoryInfo? folder = null;
+        string current = Environment.CurrentDirectory;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("panselhill-raylib-");
+            Environment.CurrentDirectory = folder.FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { folder = null; }
+        try { Raylib.InitWindow(options.Width, options.Height, options.Title); }
+        finally { Environment.CurrentDirectory = current; }
+        return folder;
+    }
+
+    private static void ClearRaylibFolder(DirectoryInfo? folder, bool remove)
+    {
+        if (folder is null) return;
+        try
+        {
+            if (remove) folder.Delete(recursive: true);
+            else foreach (var file in folder.EnumerateFiles()) file.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a temporary folder; the system clears it */ }
+    }
+
+    /// <summary>A window larger than the monitor is cut down to it; full screen covers the monitor at its own size,
+    /// so the frame, the screen the game lays out and a screenshot are all the whole monitor.</summary>
+    private void FitToMonitor(Log log)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            if (options.Fullscreen) Raylib.ToggleFullscreen();
+            return;
+        }
+        if (options.Fullscreen)
+        {
+            Raylib.SetWindowSize(monitorWidth, monitorHeight);
+            Raylib.ToggleFullscreen();
+            return;
+        }
+        if (options.Width > monitorWidth || options.Height > monitorHeight)
+        {
+            int width = Math.Min(options.Width, monitorWidth), height = Math.Min(options.Height, monitorHeight);
+            log.Warning($"the window of {options.Width}x{options.Height} is larger than the screen; it opens at {width}x{height}");
+            Raylib.SetWindowSize(width, height);
+        }
     }
 
     private static void UpdateScreen(Runtime runtime)
@@ -131,16 +192,37 @@ public sealed class WindowHost
         runtime.Screen.Fullscreen = Raylib.IsWindowFullscreen();
     }
 
-    private static void SaveScreenshot(string path, Log log)
+    /// <summary>Makes the folder a screenshot goes into; false with the reason when it cannot be made.</summary>
+    public static bool PrepareScreenshotFolder(string path, out string problem)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        problem = "";
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private static bool SaveScreenshot(string path, Log log)
+    {
+        if (!PrepareScreenshotFolder(path, out string problem))
+        {
+            log.Error($"screenshot could not be written to {path}: {problem}");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive(); // shapes still waiting in the batch belong in the picture
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (ok) log.Info($"screenshot saved to {path}");
         else log.Error($"screenshot could not be written to {path}");
+        return ok;
     }
 
     internal static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);

@@ -13,7 +13,8 @@ public sealed class GameTime
     /// <summary>Seconds of the current frame (clamped); inside a fixed step it is the fixed step.</summary>
     public float DeltaTime { get; internal set; }
 
-    /// <summary>Seconds of the current frame as the host measured it, before clamping.</summary>
+    /// <summary>Seconds of the current frame as the host measured it, before clamping (a reading that is no
+    /// time at all, negative or not finite, is given as <see cref="DeltaTime"/>).</summary>
     public float UnclampedDeltaTime { get; internal set; }
 
     /// <summary>Length of one physics step in seconds.</summary>
@@ -34,4 +35,9 @@ public sealed class GameTime
     public bool InFixedStep { get; internal set; }
 
     internal float FixedAccumulator;
+
+    /// <summary>The frame time the game runs with: a negative or unreadable one (NaN) counts as no time,
+    /// an endless one as the longest frame, so one bad reading never poisons the clock or the physics.</summary>
+    public static float Clamp(float rawDeltaTime) =>
+        float.IsNaN(rawDeltaTime) ? 0f : Math.Clamp(rawDeltaTime, 0f, MaximumFrameTime);
 }

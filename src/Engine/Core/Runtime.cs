@@ -106,8 +106,8 @@ public sealed class Runtime
     /// </summary>
     public void Frame(float rawDeltaTime)
     {
-        float dt = Math.Clamp(rawDeltaTime, 0f, GameTime.MaximumFrameTime);
-        Time.UnclampedDeltaTime = rawDeltaTime;
+        float dt = GameTime.Clamp(rawDeltaTime);
+        Time.UnclampedDeltaTime = float.IsFinite(rawDeltaTime) && rawDeltaTime >= 0f ? rawDeltaTime : dt;
         Time.DeltaTime = dt;
         Time.TimeSinceStart += dt;
         Time.TimeSinceSceneLoad += dt;

@@ -53,7 +53,8 @@ public static partial class HtmlText
     [GeneratedRegex(@"<\s*(html|head|body|p|div|br|title|!doctype|h[1-6]|span|a|table)\b", RegexOptions.IgnoreCase)]
     private static partial Regex HtmlMarker();
 
-    [GeneratedRegex(@"<\s*title[^>]*>(.*?)<\s*/\s*title\s*>", RegexOptions.IgnoreCase | RegexOptions.Singleline)]
+    // without backtracking: a page of unclosed title tags would otherwise be searched once from each of them
+    [GeneratedRegex(@"<\s*title[^>]*>(.*?)<\s*/\s*title\s*>", RegexOptions.IgnoreCase | RegexOptions.Singleline | RegexOptions.NonBacktracking)]
     private static partial Regex TitleTag();
 
     [GeneratedRegex(@"<!--.*?(-->|$)|<\s*(script|style|noscript|template|iframe|object|svg)\b.*?(<\s*/\s*\2\s*>|$)", RegexOptions.IgnoreCase | RegexOptions.Singleline)]

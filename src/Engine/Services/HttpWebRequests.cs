@@ -19,10 +19,14 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     private long currentFrame;
 
     public HttpWebRequests(Log log, WebRequestOptions? options = null)
+        : this(log, options ?? new WebRequestOptions(), handler: null) { }
+
+    /// <summary>Over another message handler: tests answer with it as a server would, https included.</summary>
+    internal HttpWebRequests(Log log, WebRequestOptions options, HttpMessageHandler? handler)
     {
         this.log = log;
-        this.options = options ?? new WebRequestOptions();
-        var handler = new SocketsHttpHandler
+        this.options = options;
+        handler ??= new SocketsHttpHandler
         {
             // redirects are followed by hand so that a loop ends with a clear error
             AllowAutoRedirect = false,
@@ -88,12 +92,20 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
                         Finish(request, WebResultKind.ConnectionError, "Redirect limit exceeded", "", status);
                         return;
                     }
-                    uri = location.IsAbsoluteUri ? location : new Uri(uri, location);
-                    if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+                    var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                    if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
                     {
                         Finish(request, WebResultKind.ConnectionError, "Redirect to an unsupported address", "", status);
                         return;
                     }
+                    // what was asked over an encrypted connection never goes on over a plain one
+                    if (uri.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
+                    {
+                        log.Warning($"refused the redirect of {SystemUrlOpener.Shorten(request.Url)} from https to http");
+                        Finish(request, WebResultKind.ConnectionError, "Redirect from https to http refused", "", status);
+                        return;
+                    }
+                    uri = next;
                     continue;
                 }
                 var (body, tooLarge) = await ReadCapped(response, deadline.Token).ConfigureAwait(false);
@@ -138,15 +150,17 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         }
     }
 
-    private static string Decode(byte[] body, string? charset)
+    /// <summary>The body in the charset the server named; one .NET cannot decode (utf-7, an unknown name) reads as UTF-8.</summary>
+    internal static string Decode(byte[] body, string? charset)
     {
         Encoding encoding = Encoding.UTF8;
         if (!string.IsNullOrEmpty(charset))
         {
-            try { encoding = Encoding.GetEncoding(charset.Trim('"')); }
-            catch (ArgumentException) { }
+            try { encoding = Encoding.GetEncoding(charset.Trim('"', '\'', ' ')); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException) { encoding = Encoding.UTF8; }
         }
-        return encoding.GetString(body);
+        try { return encoding.GetString(body); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException) { return Encoding.UTF8.GetString(body); }
     }
 
     private void Finish(WebRequest request, WebResultKind kind, string error, string text, int status) =>

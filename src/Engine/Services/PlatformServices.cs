@@ -17,12 +17,14 @@ public static class PlatformServices
         string version = "0.0.0", string packageId = "")
     {
         var log = runtime.Log;
-        IFileStore store = new DirectoryFileStore(dataDir, log);
+        var files = new DirectoryFileStore(dataDir, log);
+        IFileStore store = files;
         if (!CanWrite(dataDir))
         {
             log.Error($"the data directory {dataDir} cannot be written; nothing will be kept after this run");
             store = new MemoryFileStore();
         }
+        else files.RemoveStaleTemporaryFiles();
         var settings = GameSettings.Load(dataDir, log);
         var web = new HttpWebRequests(log);
         var ads = new LocalAdNetwork(store, log, new LocalAdNetworkOptions

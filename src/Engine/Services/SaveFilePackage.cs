@@ -29,7 +29,8 @@ public sealed class SaveFilePackage : ISaveFilePackage
     private (List<KeyValuePair<string, StoredValue>> Entries, bool Damaged)? Load(string file)
     {
         string? text = store.ReadText(file);
-        if (text is null) return null;
+        // there but unreadable (refused by the store and logged there): damaged, with nothing in it
+        if (text is null) return store.Exists(file) ? (new(), true) : null;
         var result = KeyValueFile.Read(text);
         if (result.Damaged) log.Warning($"the save file \"{file}\" is damaged; {result.Entries.Count} values could still be read");
         return result;

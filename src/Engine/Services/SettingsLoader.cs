@@ -19,11 +19,11 @@ public static class SettingsLoader
     public static T Load<T>(string defaultsJson, string? overridePath, Log log) where T : class, new()
     {
         var defaults = JsonNode.Parse(defaultsJson, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
-        if (overridePath is not null && File.Exists(overridePath))
+        if (overridePath is not null && DataFile.ReadText(overridePath, log, out _) is { } text)
         {
             try
             {
-                var overrides = JsonNode.Parse(File.ReadAllText(overridePath), documentOptions: new JsonDocumentOptions
+                var overrides = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions
                 {
                     CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
                 }) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");

@@ -37,6 +37,27 @@ public class TimeTests
         Assert.Equal(1f / 3f, host.Runtime.Time.Now, 5);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(float.PositiveInfinity, 1f / 3f)]
+    public void A_bad_frame_time_counts_as_none_or_the_longest_and_the_clock_and_physics_go_on(float bad, float counted)
+    {
+        var counter = new FixedCounter();
+        var host = HeadlessHost.ForScene(scene => scene.Create("c").With(counter));
+        host.FrameTime = bad;
+        host.Step();
+        Assert.Equal(counted, host.Runtime.Time.DeltaTime, 5);
+        Assert.Equal(counted, host.Runtime.Time.Now, 5);
+        Assert.True(float.IsFinite(host.Runtime.Time.UnclampedDeltaTime));
+
+        host.FrameTime = 0.02f;
+        host.Step(10);
+        Assert.Equal(counted + 0.2f, host.Runtime.Time.Now, 4);
+        Assert.True(counter.Count >= 10, $"physics stopped after a frame time of {bad}: {counter.Count} steps");
+    }
+
     [Fact]
     public void Same_seed_gives_the_same_draws_and_the_clock_seeded_draw_uses_the_clock()
     {

@@ -144,6 +144,73 @@ public class HttpWebRequestsTests : IDisposable
         Assert.Equal("Привет, мир", request.Text);
     }
 
+    /// <summary>Answers as the servers of the given addresses would; records every address asked for.</summary>
+    private sealed class ScriptedServers(Func<Uri, HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        public readonly List<string> Asked = new();
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+        {
+            lock (Asked) Asked.Add(request.RequestUri!.ToString());
+            return Task.FromResult(answer(request.RequestUri!));
+        }
+    }
+
+    private WebRequest GetThrough(ScriptedServers servers, string url)
+    {
+        var web = new HttpWebRequests(host.Runtime.Log, new WebRequestOptions(), servers);
+        host.Runtime.Services.Set<IWebRequests>(web);
+        var request = web.Get(url);
+        StepUntilDone(request);
+        return request;
+    }
+
+    [Theory]
+    [InlineData("utf-7")]
+    [InlineData("\"utf-7\"")]
+    [InlineData("x-no-such-charset")]
+    [InlineData("")]
+    public void ABodyInACharsetThatCannotBeDecodedReadsAsUtf8(string charset)
+    {
+        var servers = new ScriptedServers(_ =>
+        {
+            var content = new ByteArrayContent(System.Text.Encoding.UTF8.GetBytes("Привет, мир"));
+            content.Headers.TryAddWithoutValidation("Content-Type", $"text/plain; charset={charset}");
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = content };
+        });
+        var request = GetThrough(servers, "https://site.test/page");
+        Assert.Equal(WebResultKind.Success, request.Result);
+        Assert.Equal("Привет, мир", request.Text);
+    }
+
+    [Theory]
+    [InlineData("https://site.test/start", "http://site.test/end", false)]
+    [InlineData("https://site.test/start", "http://other.test/end", false)]
+    [InlineData("https://site.test/start", "https://other.test/end", true)]
+    [InlineData("http://site.test/start", "https://site.test/end", true)]
+    [InlineData("http://site.test/start", "http://site.test/end", true)]
+    public void ARedirectThatLowersTheSchemeIsRefused(string start, string target, bool followed)
+    {
+        var servers = new ScriptedServers(uri =>
+        {
+            if (uri.ToString() != start) return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent("arrived") };
+            var hop = new HttpResponseMessage(System.Net.HttpStatusCode.Found);
+            hop.Headers.Location = new Uri(target);
+            return hop;
+        });
+        var request = GetThrough(servers, start);
+        if (followed)
+        {
+            Assert.Equal(WebResultKind.Success, request.Result);
+            Assert.Equal("arrived", request.Text);
+            return;
+        }
+        Assert.Equal(WebResultKind.ConnectionError, request.Result);
+        Assert.Equal("Redirect from https to http refused", request.Error);
+        Assert.DoesNotContain(target, servers.Asked);
+        Assert.True(host.Runtime.Log.Contains("from https to http"));
+    }
+
     private sealed class SendOnFirstUpdate : Script
     {
         public string Url = "";

@@ -98,4 +98,29 @@ public class InAppBrowserTests
         Assert.Equal("", title);
         Assert.Equal("line one\n\nline two <not a tag>", text);
     }
+
+    [Theory]
+    [InlineData("<title>", "")]
+    [InlineData("<title>a", "")]
+    [InlineData("<TITLE x=1><b>", "")]
+    public void A_page_of_unclosed_title_fragments_is_read_in_linear_time(string fragment, string expectedTitle)
+    {
+        // a quadratic search spends tens of seconds on a page this size; a linear one a few milliseconds
+        var page = new System.Text.StringBuilder("<html>");
+        while (page.Length < 256 * 1024) page.Append(fragment);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (title, _) = HtmlText.Extract(page.ToString());
+        clock.Stop();
+        Assert.Equal(expectedTitle, title);
+        Assert.True(clock.Elapsed.TotalSeconds < 2, $"the page took {clock.Elapsed.TotalSeconds:0.00} s");
+    }
+
+    [Fact]
+    public void The_first_closed_title_still_counts_among_many_open_ones()
+    {
+        string page = "<html>" + string.Concat(Enumerable.Repeat("<title>", 2000)) + "Real</title><p>body</p>";
+        var (title, text) = HtmlText.Extract(page);
+        Assert.Equal("Real", title);
+        Assert.Equal("body", text);
+    }
 }

@@ -66,6 +66,55 @@ public class CommandLineTests
         Assert.StartsWith("Panselhill ", RunGame("--version").Out);
     }
 
+    [Theory]
+    [InlineData(new[] { "--lang", "Klingon" }, "--lang needs a language")]
+    [InlineData(new[] { "--lang", "" }, "--lang needs a language")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name")]
+    [InlineData(new[] { "bench", "nosuch" }, "bench has no figure 'nosuch'")]
+    [InlineData(new[] { "--resolution", "16384x16384" }, "--resolution needs WIDTHxHEIGHT from 320x200 to 7680x4320")]
+    [InlineData(new[] { "--resolution", "7681x720" }, "--resolution needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--headless", "--screenshot", "/tmp/x.png" }, "cannot be combined with --headless")]
+    public void Values_the_game_cannot_use_are_refused_with_a_clear_message_and_exit_code_2(string[] args, string message)
+    {
+        Assert.Contains(CommandLine.Parse(args).Errors, e => e.Contains(message, StringComparison.Ordinal));
+        var (code, _, err) = RunGame(args);
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--lang", "russian" }, "Russian")]
+    [InlineData(new[] { "--lang", "ja_JP.UTF-8" }, "Japanese")]
+    public void A_language_is_read_as_a_name_or_a_locale(string[] args, string language)
+    {
+        var cl = CommandLine.Parse(args);
+        Assert.Empty(cl.Errors);
+        Assert.Equal(language, cl.Language);
+        Assert.Empty(CommandLine.Parse(new[] { "bench", "nav_path_house_ms" }).Errors);
+        Assert.Empty(CommandLine.Parse(new[] { "--resolution", "7680x4320" }).Errors);
+    }
+
+    [Theory]
+    [InlineData("/proc/panselhill/shot.png")]
+    [InlineData("under-a-file")]
+    public void A_screenshot_whose_folder_cannot_be_made_is_one_line_and_a_failing_exit_code(string path)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"panselhill-cli-file-{Guid.NewGuid():N}");
+        if (path == "under-a-file")
+        {
+            File.WriteAllText(file, "a file, not a folder");
+            path = Path.Combine(file, "shot.png");
+        }
+        var (code, _, err) = RunGame("--scene", "sandbox", "--screenshot", path, "--frames", "2");
+        File.Delete(file);
+        Assert.NotEqual(0, code);
+        Assert.NotEqual(2, code);
+        Assert.Contains($"the screenshot cannot be written to {path}", err);
+        Assert.DoesNotContain("   at ", err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Fact]
     public void Without_a_display_the_window_host_explains_instead_of_crashing()
     {
