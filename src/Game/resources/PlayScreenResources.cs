@@ -100,8 +100,8 @@ public static class PlayScreenResources
     {
         var check = Ui.Panel(box, name, UIRect.Fill());
         var green = new Color(90, 210, 100, 250);
-        for (int i = 0; i < 4; i++) Piece(check, "Down" + i, green, new Vector2(14, 14), new Vector2(-22 + i * 7, 2 + i * 7));
-        for (int i = 0; i < 7; i++) Piece(check, "Up" + i, green, new Vector2(14, 14), new Vector2(-1 + i * 7, 23 - i * 8));
+        for (int i = 0; i < 4; i++) Piece(check, "Down" + i, green, new Vector2(13, 13), new Vector2(-24 + i * 6, 0 + i * 6));
+        for (int i = 0; i < 7; i++) Piece(check, "Up" + i, green, new Vector2(13, 13), new Vector2(-6 + i * 6, 18 - i * 7));
     }
 
     /// <summary>A small gold cup over the list.</summary>

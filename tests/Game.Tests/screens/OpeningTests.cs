@@ -35,6 +35,7 @@ public class OpeningTests
         Assert.True(scene.Find("CanvasBlood")!.ActiveSelf);
         Assert.Equal("PromoStartView", Camera.Shown(scene)!.Name);
         Assert.False(PlayerHasControl(scene));
+        Assert.All(FilmControl.Controls.Append("icoDownUp"), c => Assert.False(scene.FindIncludingHidden(c)!.ActiveSelf, c));
 
         // W does not walk the player unseen during the film
         var player = scene.Find("FPSController")!;
@@ -69,6 +70,7 @@ public class OpeningTests
         Assert.Equal(0, VariblesGlobal.tCanvasBlood);
         Assert.False(scene.FindIncludingHidden("CanvasBlood")!.ActiveSelf);
         Assert.Equal("FirstPersonCharacter", Camera.Shown(scene)!.Name);
+        Assert.All(FilmControl.Controls.Append("icoDownUp"), c => Assert.True(scene.FindIncludingHidden(c)!.ActiveSelf, c));
     }
 
     [Fact]
@@ -81,8 +83,11 @@ public class OpeningTests
         Assert.True(VariblesGlobal.PauseGame);
         Assert.Same(camera, Camera.Shown(scene));
         Assert.False(PlayerHasControl(scene));
-        var gear = scene.Find("IcoSetup")!;
-        ScreenFingers.Tap(host, gear); // the screen blocker takes the tap
+        var gear = scene.FindIncludingHidden("IcoSetup")!;
+        Assert.False(gear.ActiveSelf);
+        ScreenFingers.Key(host, Key.Escape); // no settings over the film either
+        var blocker = UILayout.RectOf(scene.Find("PanelBlock")!, host.Runtime.Screen.Size)!.Value;
+        Assert.Same(scene.Find("PanelBlock"), EventSystem.Of(host.Runtime)!.RaycastUI(blocker.Center));
         Assert.Null(scene.Find("PanelSetup"));
 
         float t = 3 * host.FrameTime;
@@ -93,7 +98,7 @@ public class OpeningTests
         {
             Assert.True(t < 20f, "the flight never ended");
             if (phase2At is null && flight.State2 == 1) phase2At = t;
-            if (phase2At is null) Assert.Equal(startX + 5f * t, flight.Xpos, 1); // five metres a second over the road
+            if (phase2At is null) Assert.True(MathF.Abs(startX + 5f * t - flight.Xpos) < 0.05f, $"{flight.Xpos} at {t} s"); // five metres a second over the road
             if (slowedAt is null && flight.SpeedX <= 1.0f) { slowedAt = t; zWhenSlowed = flight.Zpos; }
             if (zWhenSlowed is { } z) Assert.Equal(z, flight.Zpos);
             if (flight.State2 == 1 && lastY != 0) Assert.True(flight.Ypos > lastY, "the camera stopped rising in the second phase");
