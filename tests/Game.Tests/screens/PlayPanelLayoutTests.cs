@@ -1,0 +1,133 @@
+using Panselhill.Engine;
+using Panselhill.Game.resources;
+using Panselhill.Game.Tests.state;
+
+namespace Panselhill.Game.Tests.screens;
+
+/// <summary>
+/// The play screens at the window shapes players have, in the six languages: every text and button is on the
+/// screen, no text overflows its box (by the headless width estimate) or shrinks below reading size, and no two
+/// buttons a finger can reach overlap.
+/// </summary>
+[Collection(GlobalStateCollection.Name)]
+public class PlayPanelLayoutTests
+{
+    private static readonly (int Width, int Height)[] Windows = { (1280, 720), (1920, 1080), (1024, 768), (2560, 1080) };
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in TextSlots.AllLanguages)
+            foreach (var (w, h) in Windows)
+                data.Add(language, w, h);
+        return data;
+    }
+
+    /// <summary>Each panel as its caller puts it up, and how long it has been up when it is looked at.</summary>
+    private static readonly (string Name, Action<Scene> Open, float After)[] Panels =
+    {
+        ("death", s => Put(s, "UI/PanelDeath", "mPanelDead"), 5.2f),
+        ("safe zone", s => Put(s, "UI/PanelSafeZone", "PanelSafeZone"), 0.1f),
+        ("settings", s => Put(s, "UI/PanelSetup", "PanelSetup"), 0.1f),
+        ("achievements", s => PlayScreenResources.AchievementsPanel(s.Find("Canvas")!, new ButtonBinding("Close", s.Find("Canvas")!)).SetActive(true), 0.1f),
+        ("letterbox and title", s => Put(s, "UI/CanvasBlack", "CanvasBlack"), 6f),
+        ("second title", s => Put(s, "UI/Chapter2", "Chapter2"), 2f),
+        ("camera warning", s => IcoCamera.ShowOnce(s), 1f),
+    };
+
+    private static void Put(Scene scene, string resource, string name) =>
+        scene.Instantiate(resource, parent: scene.Find("Canvas"), keepWorldPosition: false)!.Name = name;
+
+    [Theory, MemberData(nameof(Cases))]
+    public void Every_play_panel_fits_the_window_in_every_language(string language, int width, int height)
+    {
+        var problems = new List<string>();
+        foreach (var (name, open, after) in Panels)
+        {
+            VariblesGlobal.ResetToInitialValues();
+            VariblesGlobal.Achievement3 = 1;
+            VariblesGlobalText.Fill(language);
+            var host = GameTestScene.With(scene => Ui.Canvas(scene), "game");
+            host.Runtime.Screen.Width = width;
+            host.Runtime.Screen.Height = height;
+            open(host.Scene);
+            host.RunSeconds(after);
+            int texts = UILayout.Collect(host.Scene, host.Runtime.Screen.Size).Count(n => n.Object.GetComponent<UIText>() is { Text.Length: > 0 });
+            if (texts == 0 && name != "camera warning") problems.Add($"{name}: nothing written on it was looked at"); // the warning is a picture only
+            foreach (var p in ScreenLayoutCheck.Problems(host)) problems.Add($"{name}: {p}");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Theory]
+    [InlineData("game")]
+    [InlineData("game2")]
+    public void The_play_screen_with_the_settings_gear_fits_every_window(string level)
+    {
+        VariblesGlobal.ResetToInitialValues();
+        VariblesGlobal.GameMode = 2; // the mode badge stands beside the gear
+        var host = Game.Tests.scenes.LevelStart.Play(level);
+        var problems = new List<string>();
+        foreach (var (w, h) in Windows)
+        {
+            host.Runtime.Screen.Width = w;
+            host.Runtime.Screen.Height = h;
+            IcoCamera.ShowOnce(host.Scene);
+            host.Step();
+            foreach (var p in ScreenLayoutCheck.Problems(host)) problems.Add($"{w}x{h}: {p}");
+            var gear = UILayout.RectOf(host.Scene.Find("IcoSetup")!, host.Runtime.Screen.Size)!.Value;
+            foreach (var other in new[] { "icoDevil", "IcoCamera" })
+                if (ScreenLayoutCheck.Overlaps(gear, UILayout.RectOf(host.Scene.Find(other)!, host.Runtime.Screen.Size)!.Value))
+                    problems.Add($"{w}x{h}: the gear overlaps '{other}'");
+        }
+        Assert.Empty(problems);
+    }
+}
+
+/// <summary>What a player would call a broken screen: things off the edge, text spilling out, buttons on top of each other.</summary>
+public static class ScreenLayoutCheck
+{
+    public static IEnumerable<string> Problems(HeadlessHost host)
+    {
+        var size = host.Runtime.Screen.Size;
+        var screen = new ScreenRect(0, 0, size.X, size.Y);
+        var events = EventSystem.Of(host.Runtime)!;
+        var reachable = new List<(string Name, ScreenRect Rect)>();
+        foreach (var node in UILayout.Collect(host.Scene, size))
+        {
+            var o = node.Object;
+            bool isButton = o.GetComponent<UIButton>() is { Enabled: true };
+            var text = o.GetComponent<UIText>();
+            bool hasText = text is { Enabled: true } && text.Text.Length > 0;
+            if (!isButton && !hasText) continue;
+            if (!Inside(node.Rect, screen)) yield return $"'{o.Name}' runs off the screen ({node.Rect})";
+            if (hasText)
+            {
+                var placed = UITextLayout.Place(text!, node.Rect, node.Scale, ApproximateTextMeasurer.Instance);
+                float block = placed.LineHeight * (placed.Lines.Count - 1) + placed.FontSize;
+                float widest = placed.Lines.Count == 0 ? 0 : placed.Lines.Max(l => l.Width);
+                if (widest > node.Rect.Width + 1 || block > node.Rect.Height + 1)
+                    yield return $"text of '{o.Name}' overflows its box (\"{text!.Text}\" at {placed.FontSize:0} px)";
+                if (placed.FontSize < 14f) yield return $"text of '{o.Name}' is too small to read ({placed.FontSize:0} px)";
+            }
+            if (isButton && events.RaycastUI(node.Rect.Center) is { } hit && IsUnder(hit, o)) reachable.Add((o.Name, node.Rect));
+        }
+        for (int i = 0; i < reachable.Count; i++)
+            for (int j = i + 1; j < reachable.Count; j++)
+                if (Overlaps(reachable[i].Rect, reachable[j].Rect))
+                    yield return $"buttons '{reachable[i].Name}' and '{reachable[j].Name}' overlap";
+    }
+
+    public static bool Overlaps(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width - 1 && b.X < a.X + a.Width - 1 && a.Y < b.Y + b.Height - 1 && b.Y < a.Y + a.Height - 1;
+
+    private static bool IsUnder(GameObject hit, GameObject button)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+            if (o == button) return true;
+        return false;
+    }
+
+    private static bool Inside(ScreenRect r, ScreenRect screen) =>
+        r.X >= screen.X - 1 && r.Y >= screen.Y - 1 && r.X + r.Width <= screen.X + screen.Width + 1 && r.Y + r.Height <= screen.Y + screen.Height + 1;
+}
