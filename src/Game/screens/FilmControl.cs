@@ -5,23 +5,32 @@ namespace Panselhill.Game;
 /// <summary>
 /// What an opening film does to the player: while it runs his legs and eyes are the film's (his controller is
 /// off, so no key, stick or mouse moves him unseen) and the play screen's controls step aside; the moment it
-/// ends they are all his again.
+/// ends they are all his again. The controls are not hidden but drawn blank and untouchable, so the scripts
+/// that show and hide them (the crouch pair in the vent) keep their say.
 /// </summary>
 public static class FilmControl
 {
     /// <summary>The controls of the play screen that have no place in a film.</summary>
-    public static readonly string[] Controls = { "Fixed Joystick", "TouchField", "IcoSkull", "IcoBullet", "IcoSetup" };
+    public static readonly string[] Controls = { "Fixed Joystick", "TouchField", "IcoSkull", "IcoBullet", "IcoSetup", "icoDownUp" };
 
     public static void Hold(Scene scene) => SetPlayerControl(scene, false);
 
     public static void Release(Scene scene) => SetPlayerControl(scene, true);
 
+    /// <summary>True while <paramref name="control"/> is drawn and takes presses.</summary>
+    public static bool Showing(GameObject control) =>
+        control.GetComponentsInChildren<UIImage>(includeInactive: true).Any(i => i.Enabled);
+
     private static void SetPlayerControl(Scene scene, bool on)
     {
         var controller = scene.Find("FPSController")?.GetComponent<FirstPersonController>();
         if (controller is not null) controller.Enabled = on;
-        foreach (var name in Controls) scene.FindIncludingHidden(name)?.SetActive(on);
-        // the held-item display shows the crouch buttons only while this is 0, as it hides them in the vent
-        VariblesGlobal.tCanvasUpDown = on ? 0 : 1;
+        foreach (var name in Controls)
+        {
+            if (scene.FindIncludingHidden(name) is not { } control) continue;
+            foreach (var image in control.GetComponentsInChildren<UIImage>(includeInactive: true)) image.Enabled = on;
+            foreach (var text in control.GetComponentsInChildren<UIText>(includeInactive: true)) text.Enabled = on;
+            foreach (var button in control.GetComponentsInChildren<UIButton>(includeInactive: true)) button.Enabled = on;
+        }
     }
 }

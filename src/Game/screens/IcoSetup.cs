@@ -13,6 +13,7 @@ public sealed class IcoSetup : Script
     public override void Update()
     {
         if (!OpensOnEscape || !Input.WasKeyPressed(Key.Escape)) return;
+        if (GameObject.GetComponent<UIButton>() is { Enabled: false }) return; // put aside while a film runs
         if (Scene!.ComponentsOf<PanelKeys>().Any(keys => keys.IsActiveAndEnabled)) return;
         ShowSetup();
     }

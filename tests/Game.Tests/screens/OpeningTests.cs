@@ -35,7 +35,7 @@ public class OpeningTests
         Assert.True(scene.Find("CanvasBlood")!.ActiveSelf);
         Assert.Equal("PromoStartView", Camera.Shown(scene)!.Name);
         Assert.False(PlayerHasControl(scene));
-        Assert.All(FilmControl.Controls.Append("icoDownUp"), c => Assert.False(scene.FindIncludingHidden(c)!.ActiveSelf, c));
+        Assert.All(FilmControl.Controls, c => Assert.False(FilmControl.Showing(scene.FindIncludingHidden(c)!), c));
 
         // W does not walk the player unseen during the film
         var player = scene.Find("FPSController")!;
@@ -70,7 +70,8 @@ public class OpeningTests
         Assert.Equal(0, VariblesGlobal.tCanvasBlood);
         Assert.False(scene.FindIncludingHidden("CanvasBlood")!.ActiveSelf);
         Assert.Equal("FirstPersonCharacter", Camera.Shown(scene)!.Name);
-        Assert.All(FilmControl.Controls.Append("icoDownUp"), c => Assert.True(scene.FindIncludingHidden(c)!.ActiveSelf, c));
+        Assert.All(FilmControl.Controls, c => Assert.True(FilmControl.Showing(scene.FindIncludingHidden(c)!), c));
+        Assert.True(scene.Find("icoDownUp")!.ActiveSelf);
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public class OpeningTests
         Assert.Same(camera, Camera.Shown(scene));
         Assert.False(PlayerHasControl(scene));
         var gear = scene.FindIncludingHidden("IcoSetup")!;
-        Assert.False(gear.ActiveSelf);
+        Assert.False(FilmControl.Showing(gear));
         ScreenFingers.Key(host, Key.Escape); // no settings over the film either
         var blocker = UILayout.RectOf(scene.Find("PanelBlock")!, host.Runtime.Screen.Size)!.Value;
         Assert.Same(scene.Find("PanelBlock"), EventSystem.Of(host.Runtime)!.RaycastUI(blocker.Center));

@@ -107,6 +107,14 @@ public class PlayScreenShots
                 VariblesGlobal.SelectLanguage = language;
                 Take("game", build, Path.Combine(folder, $"{name}-{language}-{aspect}.png"), at, width, height, language);
             }
+            if (only is null or { Length: 0 } || only.Contains("sign"))
+            {
+                VariblesGlobal.ResetToInitialValues();
+                VariblesGlobal.SelectLanguage = language;
+                // the village's name on its sign at the entrance, seen from the road
+                Take("game2", WindowShot.FromViewpoint("game2", new Vector3(-134.5f, 1.7f, -96.5f), 270, 0),
+                    Path.Combine(folder, $"sign-{language}-{aspect}.png"), 18.0, width, height, language);
+            }
             if (only is { Length: > 0 } && !only.Contains("camera")) continue;
             VariblesGlobal.ResetToInitialValues();
             VariblesGlobal.SelectLanguage = language;
