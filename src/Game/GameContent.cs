@@ -1,22 +1,6 @@
 using Panselhill.Engine;
-using Panselhill.Engine.Backend;
-using Panselhill.Engine.Backend.Rendering;
 
 namespace Panselhill.Game;
-
-/// <summary>What the executable passes to the game.</summary>
-public sealed class GameSetup
-{
-    public string DataDir { get; init; } = Path.Combine(Path.GetTempPath(), "panselhill");
-    public string? Language { get; init; }
-    public bool Headless { get; init; }
-}
-
-public static class GameInfo
-{
-    public const string Version = "0.1.0";
-    public const string PackageId = "com.panselhill.game";
-}
 
 /// <summary>Registers every scene, in list order, and every resource of the game.</summary>
 public static class GameContent
@@ -24,30 +8,34 @@ public static class GameContent
     /// <summary>The first scene of the list; the game starts here without --scene.</summary>
     public static string BootScene => "main";
 
+    /// <summary>The game over the real platform services of <paramref name="setup"/>'s data directory.</summary>
     public static void Install(Runtime runtime, GameSetup setup)
     {
-        SystemLanguageSource.CommandLineLanguage = setup.Language;
-        TextCatalog.RegisterRunes(VariblesGlobalText.AllTexts());
-        UiResources.Register(runtime.Resources);
-        resources.PlayScreenResources.Register(runtime.Resources);
-        resources.PlayerResources.Register(runtime.Resources);
-        runtime.Scenes.Add("main", scenes.MainMenuScene.Build);
-        runtime.Scenes.Add("game", scenes.HouseScene.Build);
-        runtime.Scenes.Add("game2", scenes.VillageScene.Build);
-        runtime.Scenes.Add("sandbox", scenes.SandboxScene.Build); // the engine's show-room
-        PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId);
-        resources.Sounds.Register(runtime.Resources);
-        resources.DebrisResources.Register(runtime.Resources);
-        var app = runtime.Services.Get<IAppInfo>();
-        VariblesGlobalText.SystemLanguage = () => app.SystemLanguage;
-        SaveLoadG.Use(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
+        PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId,
+            GameDefaults.SettingsJson);
+        InstallContent(runtime);
     }
 
-    public static void InstallWindowLayers(WindowHost window, Runtime runtime)
+    /// <summary>
+    /// The game's scenes and resources over platform services that are already set up (the real ones, or the
+    /// test doubles); the run's save file and system language come from those services.
+    /// </summary>
+    public static void InstallContent(Runtime runtime)
     {
-        window.AddLayer(new SceneRenderer(FontLibrary.Shared));
-        window.AddLayer(new RaylibUiRenderer(runtime));
-        window.AddLayer(new AudioDeviceLayer(runtime));
-        window.AddLayer(new PlatformOverlayLayer()); // ads and the in-app browser cover everything else
+        var game = GameRun.Of(runtime);
+        TextCatalog.RegisterRunes(TextTable.AllTexts());
+        UiResources.Register(runtime.Resources);
+        PlayScreenResources.Register(runtime.Resources);
+        PlayerResources.Register(runtime.Resources);
+        runtime.Scenes.Add("main", MainMenuScene.Build);
+        runtime.Scenes.Add("game", HouseScene.Build);
+        runtime.Scenes.Add("game2", VillageScene.Build);
+        runtime.Scenes.Add("sandbox", SandboxScene.Build); // the engine's show-room
+        if (runtime.GetSystem<AudioSystem>() is { } audio) StandardClips.RegisterAll(audio.Clips);
+        Sounds.Register(runtime.Resources);
+        DebrisResources.Register(runtime.Resources, game, runtime.Random);
+        var app = runtime.Services.Get<IAppInfo>();
+        game.SystemLanguage = () => app.SystemLanguage;
+        game.UseSaves(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
     }
 }

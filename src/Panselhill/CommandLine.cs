@@ -9,6 +9,7 @@ public sealed class CommandLine
     public const string Usage = """
         Usage: panselhill [options]
                panselhill bench [FIGURE…]  print the engine's benchmark figures (all, or the named ones)
+               panselhill shots DIR [NAME…]  save the designers' pictures of the levels and the player's view in DIR
 
         Options:
           --scene NAME          start in scene NAME instead of the boot scene
@@ -45,6 +46,8 @@ public sealed class CommandLine
     public bool ShowVersion { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool Bench { get; private set; }
+    public bool Shots { get; private set; }
+    public List<string> ShotsArguments { get; } = new();
     public List<string> BenchArguments { get; } = new();
     public List<string> Errors { get; } = new();
 
@@ -55,6 +58,12 @@ public sealed class CommandLine
     {
         var cl = new CommandLine();
         int i = 0;
+        if (args.Count > 0 && args[0] == "shots")
+        {
+            cl.Shots = true;
+            cl.ShotsArguments.AddRange(args.Skip(1));
+            return cl;
+        }
         if (args.Count > 0 && args[0] == "bench")
         {
             cl.Bench = true;
@@ -104,7 +113,7 @@ public sealed class CommandLine
                     if (Value() is { } lang)
                     {
                         if (SystemLanguage.Parse(lang) is { } known) cl.Language = known;
-                        else cl.Errors.Add($"--lang needs a language such as {string.Join(", ", SystemLanguage.GameLanguages)}, not '{lang}'");
+                        else cl.Errors.Add($"--lang needs a language such as {string.Join(", ", Panselhill.Game.TextSlots.AllLanguages)}, not '{lang}'");
                     }
                     break;
                 case "--data-dir":
@@ -148,6 +157,14 @@ public sealed class CommandLine
     }
 
     /// <summary>The save-file folder: the option, else $XDG_DATA_HOME/panselhill, else ~/.local/share/panselhill.</summary>
+    /// <summary>
+    /// The engine's options for this command line. --seed fixes the shared generator and the clock of the
+    /// one-off draws (the door code), so a seeded run is the same every time; without it both come from the clock.
+    /// </summary>
+    public RuntimeOptions ToRuntimeOptions(Log log) => Seed is int seed
+        ? new RuntimeOptions { Seed = seed, ClockTicks = () => seed, Log = log }
+        : new RuntimeOptions { Seed = Environment.TickCount, Log = log };
+
     public string ResolveDataDir()
     {
         if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);

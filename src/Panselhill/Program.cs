@@ -13,6 +13,7 @@ if (cl.Errors.Count > 0)
 if (cl.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
 if (cl.ShowVersion) { Console.WriteLine($"Panselhill {GameInfo.Version}"); return 0; }
 if (cl.Bench) return Panselhill.Bench.BenchmarkSuite.Run(cl.BenchArguments);
+if (cl.Shots) return Panselhill.Shots.ShotsCommand.Run(cl.ShotsArguments);
 
 if (cl.Screenshot is { } shot && !WindowHost.PrepareScreenshotFolder(shot, out string problem))
 {
@@ -21,7 +22,7 @@ if (cl.Screenshot is { } shot && !WindowHost.PrepareScreenshotFolder(shot, out s
 }
 
 var log = Log.ToStandardError();
-var runtime = new Runtime(new RuntimeOptions { Seed = cl.Seed ?? Environment.TickCount, Log = log });
+var runtime = new Runtime(cl.ToRuntimeOptions(log));
 StandardSystems.Install(runtime);
 var setup = new GameSetup
 {
@@ -63,5 +64,5 @@ var window = new WindowHost(new WindowHostOptions
     QuitAfter = cl.QuitAfter ?? double.PositiveInfinity,
     MaxFrames = cl.Frames ?? long.MaxValue,
 });
-GameContent.InstallWindowLayers(window, runtime);
+WindowLayers.Install(window, runtime);
 return window.Run(runtime, () => runtime.LoadSceneNow(startScene));

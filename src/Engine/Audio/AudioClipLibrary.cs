@@ -11,14 +11,6 @@ public sealed class AudioClipLibrary
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly object gate = new();
 
-    /// <summary>A library holding every sound of <see cref="StandardClips"/>.</summary>
-    public static AudioClipLibrary WithStandardClips()
-    {
-        var library = new AudioClipLibrary();
-        StandardClips.RegisterAll(library);
-        return library;
-    }
-
     public IEnumerable<string> Names
     {
         get { lock (gate) return recipes.Keys.Concat(made.Keys).Distinct().ToList(); }

@@ -17,7 +17,7 @@ public sealed class AudioSystem : EngineSystem
     public AudioSystem(IAudioBackend? backend = null, AudioClipLibrary? clips = null)
     {
         this.backend = backend ?? new SilentAudio();
-        Clips = clips ?? AudioClipLibrary.WithStandardClips();
+        Clips = clips ?? new AudioClipLibrary();
     }
 
     public AudioClipLibrary Clips { get; }

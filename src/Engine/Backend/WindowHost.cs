@@ -3,29 +3,10 @@ using Raylib_cs;
 
 namespace Panselhill.Engine.Backend;
 
-/// <summary>Something drawn each frame, in order: the 3D scene first, then screen layers over it.</summary>
-public interface IRenderLayer
-{
-    /// <summary>Called between BeginDrawing and EndDrawing. Drawing never changes game state.</summary>
-    void Draw(Runtime runtime);
-}
-
-public sealed class WindowHostOptions
-{
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
-    public bool Fullscreen { get; init; }
-    public string Title { get; init; } = "Panselhill";
-    public string? ScreenshotPath { get; init; }
-    public double ScreenshotAt { get; init; }
-    public double QuitAfter { get; init; } = double.PositiveInfinity;
-    public long MaxFrames { get; init; } = long.MaxValue;
-    public string ScreenshotFolder { get; init; } = ".";
-}
-
 /// <summary>
 /// Runs the frame loop in a real Raylib window: reads the devices into the engine's input layer,
-/// steps one frame, then draws the layers. The only place besides the other backend classes that calls Raylib.
+/// steps one frame, then draws the layers. It owns what lives as long as the window: the layers, the font
+/// library and the sound device, each opened in <see cref="Run"/> and closed again before the window closes.
 /// </summary>
 public sealed class WindowHost
 {
@@ -34,6 +15,10 @@ public sealed class WindowHost
 
     public WindowHost(WindowHostOptions options) => this.options = options;
 
+    /// <summary>The window's fonts, for the layers that draw text; built on first use after the window opened.</summary>
+    public FontLibrary Fonts { get; } = new();
+
+    /// <summary>Adds a layer, drawn after those added before it; the host disposes it when the window closes.</summary>
     public void AddLayer(IRenderLayer layer) => layers.Add(layer);
 
     private static readonly Lazy<bool> displayAnswers = new(ProbeDisplay, isThreadSafe: true);
@@ -79,6 +64,16 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         var input = new RaylibInput();
         runtime.UseInput(input);
+        Fonts.Log = runtime.Log;
+        var audioSystem = runtime.GetSystem<AudioSystem>();
+        IAudioBackend? sound = null;
+        if (options.Sound)
+        {
+            sound = RaylibAudio.Open(runtime.Log);
+            if (audioSystem is not null) audioSystem.Backend = sound;
+            else runtime.Log.Warning("no audio system is installed; sounds will not play");
+        }
+        var frame = new FrameView(runtime);
         UpdateScreen(runtime);
         afterWindowOpened?.Invoke();
 
@@ -96,7 +91,7 @@ public sealed class WindowHost
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(runtime.ActiveScene.Environment.Background));
-                foreach (var layer in layers) layer.Draw(runtime);
+                foreach (var layer in layers) layer.Draw(frame);
 
                 if (!screenshotTaken && options.ScreenshotPath is { } path && runtime.Time.TimeSinceStart >= options.ScreenshotAt)
                 {
@@ -115,7 +110,7 @@ public sealed class WindowHost
                 // the run ended before the asked moment: take the last frame rather than nothing
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(runtime.ActiveScene.Environment.Background));
-                foreach (var layer in layers) layer.Draw(runtime);
+                foreach (var layer in layers) layer.Draw(frame);
                 screenshotFailed = !SaveScreenshot(late, runtime.Log);
                 Raylib.EndDrawing();
             }
@@ -123,6 +118,12 @@ public sealed class WindowHost
         finally
         {
             foreach (var layer in layers) (layer as IDisposable)?.Dispose();
+            if (sound is not null)
+            {
+                if (audioSystem is not null && ReferenceEquals(audioSystem.Backend, sound)) audioSystem.Backend = new SilentAudio();
+                (sound as IDisposable)?.Dispose();
+            }
+            Fonts.Dispose();
             Raylib.CloseWindow();
             ClearRaylibFolder(raylibFolder, remove: true);
         }

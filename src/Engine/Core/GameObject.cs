@@ -202,9 +202,3 @@ public sealed class GameObject
 
     public override string ToString() => $"GameObject '{Name}'";
 }
-
-public static class GameObjectExtensions
-{
-    /// <summary>False for null and for objects already destroyed.</summary>
-    public static bool IsAlive(this GameObject? obj) => obj is not null && !obj.IsDestroyed;
-}

@@ -1,7 +1,5 @@
 namespace Panselhill.Engine;
 
-public enum LogLevel { Debug, Info, Warning, Error }
-
 /// <summary>The engine's diagnostic log. Lines go to every sink; the default sink writes to stderr.</summary>
 public sealed class Log
 {

@@ -1,14 +1,5 @@
 namespace Panselhill.Engine;
 
-/// <summary>Settings a host passes when it creates the engine.</summary>
-public sealed class RuntimeOptions
-{
-    public int Seed { get; init; } = Environment.TickCount;
-    public Log? Log { get; init; }
-    public float FixedDeltaTime { get; init; } = 0.02f;
-    public Func<long>? ClockTicks { get; init; }
-}
-
 /// <summary>
 /// The engine: one active scene, the clock, input, the random generator, resources, platform services
 /// and the frame loop. Hosts (window, headless) call <see cref="Frame"/> once per frame and draw afterwards.
@@ -97,8 +88,11 @@ public sealed class Runtime
         return SwitchTo(name, index, Scenes.BuilderAt(index), start);
     }
 
-    /// <summary>Replaces the active scene with one built by <paramref name="build"/> (tests build scenes this way).</summary>
-    public Scene LoadScene(string name, Action<Scene> build) => SwitchTo(name, Scenes.IndexOf(name), build);
+    /// <summary>
+    /// Test entry: replaces the active scene at once with one built by <paramref name="build"/> and starts it,
+    /// outside any frame and without the scene list. The game itself loads scenes only through <see cref="LoadScene(string)"/>.
+    /// </summary>
+    public Scene LoadTestScene(string name, Action<Scene> build) => SwitchTo(name, Scenes.IndexOf(name), build);
 
     /// <summary>
     /// One frame: input, start pass, 0..N fixed steps each followed by physics, pointer events,
@@ -174,17 +168,4 @@ public sealed class Runtime
         Log.Debug($"scene \"{name}\" loaded with {scene.Objects.Count} objects");
         return scene;
     }
-}
-
-/// <summary>Platform services by type (save files, ads, web requests…), each with a real and a stand-in implementation.</summary>
-public sealed class ServiceRegistry
-{
-    private readonly Dictionary<Type, object> services = new();
-
-    public void Set<T>(T service) where T : class => services[typeof(T)] = service;
-
-    public T Get<T>() where T : class =>
-        services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"no {typeof(T).Name} service is set up");
-
-    public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 }

@@ -24,7 +24,7 @@ public sealed class HeadlessHost
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = Log.Silent(), ClockTicks = () => seed });
         StandardSystems.Install(runtime);
         var host = new HeadlessHost(runtime);
-        runtime.LoadScene(name, build);
+        runtime.LoadTestScene(name, build);
         return host;
     }
 

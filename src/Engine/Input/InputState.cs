@@ -2,21 +2,6 @@ using System.Numerics;
 
 namespace Panselhill.Engine;
 
-public enum Key
-{
-    None, A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl, LeftAlt,
-    Up, Down, Left, Right, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-}
-
-public enum MouseButton { Left, Right, Middle }
-
-public enum TouchPhase { Began, Moved, Stationary, Ended }
-
-/// <summary>One finger on the screen. Ids are stable while the finger stays down.</summary>
-public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
-
 /// <summary>
 /// What the player's devices say in the current frame. The host (window or script) fills it at the
 /// start of each frame; scripts only read it. "Pressed" and "Released" are true for exactly one frame.
@@ -89,88 +74,5 @@ public sealed class InputState
         foreach (var kv in s.GamepadAxes) GamepadAxes[kv.Key] = kv.Value;
         GamepadButtons.Clear();
         GamepadButtons.UnionWith(s.GamepadButtons);
-    }
-}
-
-/// <summary>The raw device state of one frame, as a host reads it.</summary>
-public sealed class InputSnapshot
-{
-    public HashSet<Key> KeysDown { get; } = new();
-    public bool[] MouseDown { get; } = new bool[3];
-    public Vector2 MousePosition { get; set; }
-
-    /// <summary>Relative motion when the host knows it (locked cursor); otherwise computed from positions.</summary>
-    public Vector2? MouseDelta { get; set; }
-    public float MouseWheel { get; set; }
-    public List<Touch> Touches { get; } = new();
-    public Dictionary<string, float> GamepadAxes { get; } = new();
-    public HashSet<string> GamepadButtons { get; } = new();
-}
-
-/// <summary>Where a frame's input comes from: the window's devices, or a script in tests and bots.</summary>
-public interface IInputSource
-{
-    InputSnapshot Poll();
-}
-
-/// <summary>Input set by code: a test or a bot says what is held down, and it stays so until changed.</summary>
-public sealed class ScriptedInput : IInputSource
-{
-    private readonly InputSnapshot state = new();
-    private float wheel;
-    private Vector2? delta;
-    private readonly HashSet<Key> tapped = new();
-    private readonly Dictionary<int, (Vector2 Position, bool Fresh)> fingers = new();
-    private readonly HashSet<int> liftedFingers = new();
-
-    public void KeyDown(Key key) => state.KeysDown.Add(key);
-    public void KeyUp(Key key) => state.KeysDown.Remove(key);
-
-    /// <summary>Holds the key for the next frame only.</summary>
-    public void Tap(Key key) { state.KeysDown.Add(key); tapped.Add(key); }
-
-    public void MoveMouse(float x, float y) => state.MousePosition = new Vector2(x, y);
-    public void MoveMouse(Vector2 p) => state.MousePosition = p;
-
-    /// <summary>Relative mouse motion for the next frame (as with a locked cursor).</summary>
-    public void MouseMotion(Vector2 motion) => delta = motion;
-
-    public void MouseDown(MouseButton b = MouseButton.Left) => state.MouseDown[(int)b] = true;
-    public void MouseUp(MouseButton b = MouseButton.Left) => state.MouseDown[(int)b] = false;
-    public void Wheel(float amount) => wheel = amount;
-
-    public void FingerDown(int id, Vector2 position) => fingers[id] = (position, true);
-    public void FingerMove(int id, Vector2 position) { if (fingers.ContainsKey(id)) fingers[id] = (position, false); }
-    public void FingerUp(int id) { if (fingers.ContainsKey(id)) liftedFingers.Add(id); }
-
-    public void SetAxis(string name, float value) => state.GamepadAxes[name] = value;
-
-    public InputSnapshot Poll()
-    {
-        var snapshot = new InputSnapshot
-        {
-            MousePosition = state.MousePosition,
-            MouseDelta = delta,
-            MouseWheel = wheel,
-        };
-        snapshot.KeysDown.UnionWith(state.KeysDown);
-        Array.Copy(state.MouseDown, snapshot.MouseDown, 3);
-        foreach (var kv in state.GamepadAxes) snapshot.GamepadAxes[kv.Key] = kv.Value;
-        foreach (var (id, finger) in fingers.OrderBy(f => f.Key))
-        {
-            var phase = liftedFingers.Contains(id) ? TouchPhase.Ended : finger.Fresh ? TouchPhase.Began : TouchPhase.Moved;
-            snapshot.Touches.Add(new Touch(id, finger.Position, phase));
-        }
-        foreach (var id in fingers.Keys.ToList())
-        {
-            if (liftedFingers.Contains(id)) fingers.Remove(id);
-            else fingers[id] = (fingers[id].Position, false);
-        }
-        liftedFingers.Clear();
-        foreach (var k in tapped) state.KeysDown.Remove(k);
-        tapped.Clear();
-        wheel = 0;
-        delta = null;
-        return snapshot;
     }
 }

@@ -40,7 +40,7 @@ public sealed class NavMeshAgent : Component
     public float BaseOffset { get; set; }
 
     /// <summary>Halts on the path (which is kept); false goes on along it. A new destination request
-    /// switches it off again: a pursuer frozen where he stands walks on when next sent somewhere.</summary>
+    /// switches it off again: an agent frozen where it stands walks on when next sent somewhere.</summary>
     public bool IsStopped { get; set; }
 
     public bool HasPath => corners.Count > 0;
@@ -156,7 +156,7 @@ public sealed class NavMeshAgent : Component
     }
 
     /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>, dropping its path.
-    /// It stands there for the rest of the frame even if sent somewhere in the same frame: a pursuer held in
+    /// It stands there for the rest of the frame even if sent somewhere in the same frame: an agent held in
     /// place every frame (paused, stunned, biting) holds it, and walks on from the first frame without a warp.</summary>
     public bool Warp(Vector3 position)
     {

@@ -4,7 +4,7 @@ namespace Panselhill.Engine;
 
 /// <summary>
 /// A box (local <see cref="Center"/> and <see cref="Size"/>, turned and scaled with its object) where
-/// the navigation bake makes no walkable ground: water, holes, a field the pursuers must not cross.
+/// the navigation bake makes no walkable ground: water, holes, a field the agents must not cross.
 /// Read when the map is baked.
 /// </summary>
 public sealed class NavigationExclude : Component

@@ -31,7 +31,8 @@ public abstract class Collider : Component
     public int Layer { get; set; } = Layers.Default;
 
     /// <summary>Whether the navigation bake treats this collider as ground or wall. Door leaves set it
-    /// false so their openings stay walkable (a pursuer opens a door by walking into it).</summary>
+    /// false so their openings stay walkable (an agent opens a door by walking into it), and so do things
+    /// that lie somewhere only until they are taken.</summary>
     public bool BlocksNavigation { get; set; } = true;
 
     /// <summary>Whether character controllers stand on and bump into this collider. A tap target over a
@@ -122,25 +123,4 @@ public abstract class Collider : Component
     }
 
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
-}
-
-public static class Layers
-{
-    public const int Default = 0;
-    public const int IgnoreRaycast = 2;
-    public const int UI = 5;
-    public const int AllMask = ~0;
-    public static int Mask(int layer) => 1 << layer;
-}
-
-/// <summary>What a collision-enter event tells: the other collider and where they touched.</summary>
-public sealed class Collision
-{
-    public required Collider Collider { get; init; }
-    public GameObject GameObject => Collider.GameObject;
-    public Transform Transform => Collider.Transform;
-    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
-    public System.Numerics.Vector3 Point { get; init; }
-    public System.Numerics.Vector3 Normal { get; init; }
-    public System.Numerics.Vector3 RelativeVelocity { get; init; }
 }

@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Panselhill.Engine;
 
-/// <summary>What a ray met first.</summary>
-public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
-{
-    public GameObject GameObject => Collider.GameObject;
-    public Transform Transform => Collider.Transform;
-}
-
 /// <summary>
 /// Ray queries against the active scene's colliders. The physics system implements it; the pointer
 /// router uses it for world taps. Find it with <c>runtime.Systems.OfType&lt;IRaycaster&gt;()</c>.

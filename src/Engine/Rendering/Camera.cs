@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Panselhill.Engine;
 
-/// <summary>A half-line in world space; the direction is unit length.</summary>
-public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
-{
-    public Vector3 At(float distance) => Origin + Direction * distance;
-}
-
 /// <summary>
 /// A view into the scene. Of all active, enabled cameras the one with the highest depth is shown
 /// (on a tie, the later one in scene order), so a camera switched on over the player's view takes over.

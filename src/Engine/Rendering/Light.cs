@@ -1,7 +1,5 @@
 namespace Panselhill.Engine;
 
-public enum LightKind { Point, Spot, Directional }
-
 /// <summary>A light source. Point lights fade to nothing at <see cref="Range"/>.</summary>
 public sealed class Light : Component
 {

@@ -8,7 +8,7 @@ public interface IAppInfo
     int ScreenWidth { get; }
     int ScreenHeight { get; }
 
-    /// <summary>See <see cref="Engine.SystemLanguage"/>: one of the six names for the game's languages, another name or "Unknown" otherwise.</summary>
+    /// <summary>See <see cref="Engine.SystemLanguage"/>: a language's English name, or "Unknown".</summary>
     string SystemLanguage { get; }
 
     /// <summary>The diagnostic log.</summary>

@@ -14,7 +14,7 @@ public static class PlatformServices
     /// The window host adds the sound device and the overlay drawing on top of this.
     /// </summary>
     public static void InstallDefaults(Runtime runtime, string dataDir, bool headless, string? languageOverride,
-        string version = "0.0.0", string packageId = "")
+        string version = "0.0.0", string packageId = "", string? settingsDefaults = null)
     {
         var log = runtime.Log;
         var files = new DirectoryFileStore(dataDir, log);
@@ -25,7 +25,7 @@ public static class PlatformServices
             store = new MemoryFileStore();
         }
         else files.RemoveStaleTemporaryFiles();
-        var settings = GameSettings.Load(dataDir, log);
+        var settings = GameSettings.Load(dataDir, log, settingsDefaults);
         var web = new HttpWebRequests(log);
         var ads = new LocalAdNetwork(store, log, new LocalAdNetworkOptions
         {
@@ -38,13 +38,13 @@ public static class PlatformServices
 
     /// <summary>Stand-ins for tests: files in memory, scripted web answers, recorded addresses, ads that wait for test calls.</summary>
     public static (MemoryFileStore Files, ScriptedWebRequests Web, RecordingUrlOpener Urls, LocalAdNetwork Ads) InstallTestDoubles(
-        Runtime runtime, string language = "English", AdAvailability ads = AdAvailability.Always)
+        Runtime runtime, string language = "English", AdAvailability ads = AdAvailability.Always, GameSettings? settings = null)
     {
         var store = new MemoryFileStore();
         var web = new ScriptedWebRequests { Log = runtime.Log };
         var urls = new RecordingUrlOpener(runtime.Log);
         var network = new LocalAdNetwork(store, runtime.Log, new LocalAdNetworkOptions { Availability = ads });
-        Register(runtime, GameSettings.Defaults(), store, web, network, urls,
+        Register(runtime, settings ?? GameSettings.Defaults(), store, web, network, urls,
             new AppInfo(runtime, "test", "test.package", language, _ => null));
         return (store, web, urls, network);
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Panselhill.Engine;
 
 /// <summary>
-/// The root of a screen layer (the object the game calls "Canvas"). Its UI elements are laid out in
+/// The root of a screen layer. Its UI elements are laid out in
 /// reference units (1920×1080 by default) and scaled to the window by one factor: the geometric mean
 /// of the width and height ratios (match width/height 0.5). A 16:9 window therefore shows exactly the
 /// reference layout; a wider or taller window gives the layer a little more room on that axis while

@@ -1,7 +1,5 @@
 namespace Panselhill.Engine;
 
-public enum UIShape { Rectangle, RoundedRectangle, Circle, Ring }
-
 /// <summary>
 /// A filled shape on the screen layer. It receives presses while <see cref="RaycastTarget"/> is set,
 /// whatever its alpha: the look-drag field is a fully transparent image that still takes the finger.

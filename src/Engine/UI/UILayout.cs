@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Panselhill.Engine;
 
-/// <summary>One visible screen element with its rectangle in pixels, as drawn this frame.</summary>
-public readonly record struct UINode(GameObject Object, ScreenRect Rect, float Scale, Canvas Canvas);
-
 /// <summary>
 /// Lays out every active canvas for a window size. Draw order is canvas <see cref="Canvas.SortOrder"/>,
 /// then hierarchy order: a parent before its children, earlier siblings before later ones. Hidden

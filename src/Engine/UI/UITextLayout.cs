@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Panselhill.Engine;
 
-/// <summary>One laid-out line: its text, its top left corner and width in pixels.</summary>
-public readonly record struct PlacedLine(string Text, Vector2 Position, float Width);
-
-/// <summary>A text broken into lines and placed in its rectangle, all in window pixels.</summary>
-public sealed class PlacedText
-{
-    public required float FontSize { get; init; }
-    public required float LineHeight { get; init; }
-    public required List<PlacedLine> Lines { get; init; }
-}
-
 /// <summary>Places a <see cref="UIText"/> in a pixel rectangle: font size after scaling and best fit, lines, alignment.</summary>
 public static class UITextLayout
 {

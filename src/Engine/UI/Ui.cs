@@ -6,7 +6,7 @@ namespace Panselhill.Engine;
 /// Short builders for screens as data. Every builder adds a child under <paramref name="parent"/> and
 /// returns it, so a screen reads as a few lines:
 /// <code>
-/// var canvas = Ui.Canvas(scene);
+/// var canvas = Ui.Canvas(scene, "Screen");
 /// var menu = Ui.Panel(canvas, "PanelMenu", UIRect.Centered(new(800, 600)), new Color(20, 20, 24, 220));
 /// Ui.Text(menu, "Title", "Panselhill", 72, rect: UIRect.Between(new(0, 0), new(1, 0.3f)));
 /// Ui.Button(menu, "ButtonPlay", "Play", new ButtonBinding("StartGame", menuScript), UIRect.Centered(new(420, 110)));
@@ -17,8 +17,8 @@ public static class Ui
     public static readonly Color ButtonColor = new(28, 30, 36, 225);
     public static readonly Color ButtonOutline = new(255, 255, 255, 70);
 
-    /// <summary>The screen layer root, named "Canvas" unless told otherwise, at the root of the scene.</summary>
-    public static GameObject Canvas(Scene scene, string name = "Canvas", int sortOrder = 0)
+    /// <summary>A screen layer root named <paramref name="name"/>, at the root of the scene.</summary>
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var obj = scene.Create(name);
         obj.AddComponent(new Canvas { SortOrder = sortOrder });
@@ -66,7 +66,7 @@ public static class Ui
     }
 
     /// <summary>The on-screen stick: a ring with a round handle (child "Handle") and a <see cref="FixedJoystick"/>.</summary>
-    public static GameObject Joystick(GameObject parent, string name = "Fixed Joystick", UIRect? rect = null)
+    public static GameObject Joystick(GameObject parent, string name, UIRect? rect = null)
     {
         var obj = Element(parent, name, rect ?? UIRect.Anchored(new(0, 1), new(300, 300), new(120, -90)));
         obj.AddComponent(new UIImage { Color = new Color(255, 255, 255, 60), Shape = UIShape.Circle, OutlineColor = new Color(255, 255, 255, 120), OutlineThickness = 4 });

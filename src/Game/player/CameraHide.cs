@@ -7,10 +7,9 @@ namespace Panselhill.Game;
 /// camera shows the room through the gap, and the come-out button appears. Hiding while one of the old
 /// people watches is refused; the door's creak may bring the grandmother over.
 /// </summary>
-public sealed class CameraHide : Script
+public sealed class CameraHide : GameScript
 {
     public const float Reach = 4.0f;
-    public const float ClickWindow = 0.3f;
 
     public GameObject? Player;
     public Camera? Cam;
@@ -27,15 +26,16 @@ public sealed class CameraHide : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (TapRule.ScreenTook(ref clickTime, e)) return;
         if (Player is null || DistanceToPlayer() > Reach) return;
-        if (VariblesGlobal.PaSee == 0 && VariblesGlobal.MaSee == 0) clickTime = Time.Now;
+        if (VariblesGlobal.PaSee == 0 && VariblesGlobal.MaSee == 0) TapRule.Press(ref clickTime, Time);
         else MessageBox.Open(Scene!, VariblesGlobalText.Text4);
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         if (Player is null) return;
-        if (Time.Now - clickTime > ClickWindow || DistanceToPlayer() > Reach) return;
+        if (!TapRule.Acts(clickTime, Time, DistanceToPlayer() <= Reach)) return;
         HideMe();
     }
 

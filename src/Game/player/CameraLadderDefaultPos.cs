@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The view while climbing a ladder: it rises (up to 6.0) and leans a little further over the top every
 /// frame, then after <see cref="TimeLeft"/> seconds puts the player at "tp_ladder" and removes itself.
 /// </summary>
-public sealed class CameraLadderDefaultPos : Script
+public sealed class CameraLadderDefaultPos : GameScript
 {
     public const float ClimbSpeed = 0.9f;
     public const float TopOfClimb = 6.0f;

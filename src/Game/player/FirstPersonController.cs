@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// step (the joystick's direction along the ground, gravity when airborne), plays footsteps and bobs
 /// the view. There is no jumping and no run button: standing, crouching and the drink set the speed.
 /// </summary>
-public sealed class FirstPersonController : Script
+public sealed class FirstPersonController : GameScript
 {
     public bool m_IsWalking;
     public float m_WalkSpeed = 2.5f;
@@ -66,7 +66,7 @@ public sealed class FirstPersonController : Script
     public override void Update()
     {
         m_RunSpeed = VariblesGlobal.PositionUP ? 4.0f + VariblesGlobal.EnergySpeed : 2.0f + 0.5f * VariblesGlobal.EnergySpeed;
-        if (m_Camera is not null) m_MouseLook.LookRotation(Transform, m_Camera.Transform, Time.DeltaTime, Input);
+        if (m_Camera is not null) m_MouseLook.LookRotation(Transform, m_Camera.Transform, Time.DeltaTime, Input, VariblesGlobal);
         m_Jump = JumpAxis;
         m_JumpBob.Step(Time.DeltaTime);
 
@@ -156,7 +156,7 @@ public sealed class FirstPersonController : Script
         if (!m_UseHeadBob || m_Camera is null) return;
         var controller = m_CharacterController!;
         Vector3 position;
-        if (controller.Velocity.Length() > 0f && controller.IsGrounded)
+        if (WalksOnTheGround(controller))
         {
             position = m_HeadBob.DoHeadBob(controller.Velocity.Length() + speed * (m_IsWalking ? 1f : m_RunstepLenghten), dt);
             position.Y -= m_JumpBob.Offset();
@@ -167,6 +167,18 @@ public sealed class FirstPersonController : Script
             position.Y = m_OriginalCameraPosition.Y - m_JumpBob.Offset();
         }
         m_Camera.Transform.LocalPosition = position;
+    }
+
+    /// <summary>
+    /// Below this horizontal speed the body counts as standing. Pressed into the floor at every step, a body at
+    /// rest still reads a speed of about a millionth, and the view must not sway for that.
+    /// </summary>
+    public const float StandingSpeed = 0.05f;
+
+    private bool WalksOnTheGround(CharacterController controller)
+    {
+        var velocity = controller.Velocity;
+        return controller.IsGrounded && m_Input != Vector2.Zero && new Vector2(velocity.X, velocity.Z).Length() > StandingSpeed;
     }
 
     /// <summary>Walking into a loose body gives it a shove, unless the body is only underfoot.</summary>

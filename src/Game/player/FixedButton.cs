@@ -3,16 +3,11 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The on-screen "JoyButton": true between press and release. Nothing reads it; the player cannot jump.</summary>
-public sealed class FixedButton : Script
+public sealed class FixedButton : GameScript
 {
     public bool Pressed;
 
     public override void OnPointerDown(PointerEvent e) => Pressed = true;
 
     public override void OnPointerUp(PointerEvent e) => Pressed = false;
-}
-
-/// <summary>Kept on the player for its place in the scene; it has no behaviour.</summary>
-public sealed class FirstPersonInput : Script
-{
 }

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// The invisible field over the whole screen that turns a drag into looking around: how far the finger
 /// moved since the last frame, in pixels, y up (so dragging up looks up).
 /// </summary>
-public sealed class FixedTouchField : Script
+public sealed class FixedTouchField : GameScript
 {
     public Vector2 TouchDist;
     public Vector2 PointerOld;

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The energy drink button with the count of drinks carried. A drink works for a minute (the hand display
 /// runs the countdown); a press while one still works is ignored. The last drink takes the button away.
 /// </summary>
-public sealed class IcoBankaEnergy : Script
+public sealed class IcoBankaEnergy : GameScript
 {
     public const float DrinkTime = 60.0f;
 

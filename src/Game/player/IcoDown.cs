@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// restores it and lifts the player a metre first, so the taller body is not left stuck in the floor.
 /// This script holds the standing state; the movement speed reads the copy in the global state.
 /// </summary>
-public sealed class IcoDown : Script
+public sealed class IcoDown : GameScript
 {
     public const float CrouchedHeight = 0.2f;
     public const float StandingHeight = 1.8f;

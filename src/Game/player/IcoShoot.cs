@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The stun gun's fire button: one dart per press while darts last, none from inside a wardrobe.</summary>
-public sealed class IcoShoot : Script
+public sealed class IcoShoot : GameScript
 {
     public const float DartForce = 1300f;
 

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// pose, the buttons that go with it, and the previous item put back down in front of the player when
 /// the name changes. Also runs the energy drink's countdown and the two screen overlays.
 /// </summary>
-public sealed class MeHuman : Script
+public sealed class MeHuman : GameScript
 {
     public GameObject? Player;
     public GameObject? MyHand;

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// Copies the on-screen stick and the look drag into the controller each frame; a hidden player cannot
 /// walk but can look. At a desktop, W/A/S/D or the arrow keys walk while the stick is left alone.
 /// </summary>
-public sealed class MoveScript : Script
+public sealed class MoveScript : GameScript
 {
     public FixedJoystick? MoveJoystick;
     public FixedTouchField? TouchField;

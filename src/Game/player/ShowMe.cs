@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>The come-out button shown while hiding in a wardrobe; pressing it steps out and gives the view back.</summary>
-public sealed class ShowMe : Script
+public sealed class ShowMe : GameScript
 {
     public Camera? Cam;
 

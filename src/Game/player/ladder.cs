@@ -7,10 +7,10 @@ namespace Panselhill.Game;
 /// A ladder up to a loft. A short tap within reach from below starts the climb: the climbing view
 /// ("CameraLaddern") rises in front of the rungs and then puts the player at the top ("tp_ladder").
 /// </summary>
-public sealed class ladder : Script
+public sealed class ladder : GameScript
 {
     public const float Reach = 5.0f;
-    public const float ClickWindow = 0.3f;
+
     /// <summary>From this height up the player is already at the top.</summary>
     public const float TopHeight = 3.0f;
 
@@ -29,13 +29,14 @@ public sealed class ladder : Script
 
     public override void OnPointerDown(PointerEvent e)
     {
-        if (Player is not null && DistanceToPlayer() <= Reach) clickTime = Time.Now;
+        if (TapRule.ScreenTook(ref clickTime, e)) return;
+        if (Player is not null) TapRule.Press(ref clickTime, Time, DistanceToPlayer() <= Reach);
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         if (Player is null) return;
-        if (Time.Now - clickTime > ClickWindow || DistanceToPlayer() > Reach) return;
+        if (!TapRule.Acts(clickTime, Time, DistanceToPlayer() <= Reach)) return;
         TakeObject();
     }
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
 
-namespace Panselhill.Game.resources;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The broken pieces that replace a barrel, a box or the weak wall: loose staves and hoops, planks, bricks,
@@ -22,9 +21,10 @@ public static class DebrisResources
     public static readonly Vector3 BoxOffset = new(1.2f, 0.6f, 1.2f);
     public static readonly Vector3 WallOffset = new(0.26f, 1.5f, 0f);
 
-    public static void Register(ResourceLibrary resources)
+    /// <summary>Registers the debris; the barrels of <paramref name="game"/> break by its counter and the run's seed.</summary>
+    public static void Register(ResourceLibrary resources, GameRun game, RandomSource random)
     {
-        resources.Register(Barrel, BrokenBarrel);
+        resources.Register(Barrel, root => BrokenBarrel(root, unchecked(random.Seed * 31 + ++game.BarrelsBroken * 7919)));
         resources.Register(Box, BrokenBox);
         resources.Register(Wall, BrokenWall);
     }
@@ -33,10 +33,10 @@ public static class DebrisResources
     /// A barrel of 0.7 across and 1.0 high, standing on its origin: ten staves burst outwards, unevenly, as an axe
     /// blow leaves them, and the two heads drop. Each barrel breaks a little differently from the last.
     /// </summary>
-    private static void BrokenBarrel(GameObject root)
+    private static void BrokenBarrel(GameObject root, int seed)
     {
         var at = -BarrelOffset;
-        var rnd = new System.Random(++barrelsBroken * 7919);
+        var rnd = new System.Random(seed);
         float F(float low, float high) => low + (float)rnd.NextDouble() * (high - low);
         const int staves = 10;
         for (int i = 0; i < staves; i++)
@@ -58,8 +58,6 @@ public static class DebrisResources
         Piece(root, "Hoop", at + new Vector3(0, 0.18f, 0), new Vector3(0.72f, 0.04f, 0.72f), Palette.Iron, mass: 0.8f,
             throwAt: new Vector3(F(-0.5f, 0.5f), 0.5f, F(-0.5f, 0.5f)), spin: new Vector3(F(-2f, 2f), 0, F(1f, 2f)), shape: PrimitiveShape.Cylinder);
     }
-
-    private static int barrelsBroken;
 
     /// <summary>A crate of 0.7 on its origin: its sides come off as planks, two to a side, and fall apart.</summary>
     private static void BrokenBox(GameObject root)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.resources;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The play screen's round buttons and little counter badges, drawn from plain shapes so they read at a

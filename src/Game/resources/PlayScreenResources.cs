@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.resources;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The screens that come up during play: the death panel, the safe room's question, the camera warning,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.resources;
+namespace Panselhill.Game;
 
 /// <summary>What the player's actions create while the game runs: the come-out button, the drink button, the dart and the climbing view.</summary>
 public static class PlayerResources
@@ -55,6 +55,6 @@ public static class PlayerResources
         // it glows a little so the player can see where the shot went in a dark room
         var yellow = new Material { Color = new Color(250, 215, 70), Emission = new Color(90, 70, 10) };
         root.CreateChild("Body").AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = new Vector3(0.025f, 0.025f, 0.12f), Material = yellow });
-        root.CreateChild("Tip").At(new Vector3(0, 0, 0.07f)).AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Size = new Vector3(0.022f, 0.022f, 0.022f), Material = scenes.Palette.Metal });
+        root.CreateChild("Tip").At(new Vector3(0, 0, 0.07f)).AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Size = new Vector3(0.022f, 0.022f, 0.022f), Material = Palette.Metal });
     }
 }

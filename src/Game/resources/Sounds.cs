@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.resources;
+namespace Panselhill.Game;
 
 /// <summary>
 /// The sound resources: each path is a one-shot sound object that plays its clip once and removes

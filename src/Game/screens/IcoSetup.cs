@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The settings icon: opens the settings panel over whatever is on screen (a second press opens a second one).
 /// On the play screen Esc opens it too, when no panel is up to take the key itself.
 /// </summary>
-public sealed class IcoSetup : Script
+public sealed class IcoSetup : GameScript
 {
     public bool OpensOnEscape;
 

@@ -15,7 +15,7 @@ public static class MessageBox
     public static bool Open(Scene scene, string? text)
     {
         if (scene.Find(ObjectName) is not null) return false;
-        VariblesGlobal.infoboxText = text ?? "";
+        GameRun.Of(scene.Runtime).Vars.infoboxText = text ?? "";
         var canvas = scene.Find("Canvas");
         var box = scene.Instantiate(ResourcePath, parent: canvas, keepWorldPosition: false);
         if (box is null) return false;

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The achievements list of the main menu: four labels, and a check mark beside each one earned. It is
 /// filled once, the first time the menu shows it; a check mark not earned is taken away for good.
 /// </summary>
-public sealed class PanelAchievements : Script
+public sealed class PanelAchievements : GameScript
 {
     public override void Start()
     {

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The panel over the bad end: the way back to the main menu appears only after a few seconds, so the
 /// player sees how it ended before he can leave.
 /// </summary>
-public sealed class PanelDeath : Script
+public sealed class PanelDeath : GameScript
 {
     public float TimerLeft = 5.0f;
     public GameObject? bMainMenu;

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// Shown once in the safe room: asks the player whether he likes the game. Liking it opens the game's
 /// store page and leaves the panel up for when he comes back; the other two answers close it.
 /// </summary>
-public sealed class PanelSafeZone : Script
+public sealed class PanelSafeZone : GameScript
 {
     public override void Start()
     {

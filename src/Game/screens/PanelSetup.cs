@@ -7,9 +7,15 @@ namespace Panselhill.Game;
 /// The settings panel: the look sensitivity in steps of 0.05 up to 2.0 (one more step jumps to 3.0),
 /// saved after every step, and a way back to the main menu.
 /// </summary>
-public sealed class PanelSetup : Script
+public sealed class PanelSetup : GameScript
 {
     public const float Step = 0.05f;
+
+    /// <summary>The lowest and the highest sensitivity the steps can reach.</summary>
+    public const float MinimumSensitivity = 0.05f, MaximumSensitivity = 3.0f;
+
+    /// <summary>Whether <paramref name="sensitivity"/> lies where the panel's steps can take it.</summary>
+    public static bool WithinRange(float sensitivity) => sensitivity >= MinimumSensitivity && sensitivity <= MaximumSensitivity;
 
     public UIText? SensText;
     public UIText? SensTitle;
@@ -30,14 +36,14 @@ public sealed class PanelSetup : Script
     {
         VariblesGlobal.Sensitivity = Raise(VariblesGlobal.Sensitivity);
         ShowSensitivity();
-        SaveLoadG.SaveData();
+        SaveLoadG.SaveData(Game);
     }
 
     public void SensMinus()
     {
         VariblesGlobal.Sensitivity = Lower(VariblesGlobal.Sensitivity);
         ShowSensitivity();
-        SaveLoadG.SaveData();
+        SaveLoadG.SaveData(Game);
     }
 
     public void CloseSetup()

@@ -3,7 +3,7 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>Writing on a sign, a note or a photograph, put in the player's language when the level starts.</summary>
-public sealed class Pictures : Script
+public sealed class Pictures : GameScript
 {
     public int Number;
 

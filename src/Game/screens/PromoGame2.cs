@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// aside for 6, then tilts up to the sky for 7 while its sound fades; then the title comes up, the screen blocker
 /// goes and the player takes over. The grandparents and the dog stand still until its last second.
 /// </summary>
-public sealed class PromoGame2 : Script
+public sealed class PromoGame2 : GameScript
 {
     public GameObject? Player;
     public GameObject? PromoSphere;

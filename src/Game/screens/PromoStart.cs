@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// bars while the title comes up. When the walker reaches the bench the film ends: the blood, the bars and the
 /// title go, and the view and the controls are the player's, who wakes in the house.
 /// </summary>
-public sealed class PromoStart : Script
+public sealed class PromoStart : GameScript
 {
     /// <summary>How near the bench the walk ends.</summary>
     public const float ArriveWithin = 2.0f;

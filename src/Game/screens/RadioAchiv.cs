@@ -8,7 +8,7 @@ namespace Panselhill.Game;
 /// running; the switch is its loudness). Switching it the first time ever earns an achievement, saved at once.
 /// Any release within reach counts, however long the press was.
 /// </summary>
-public sealed class RadioAchiv : Script
+public sealed class RadioAchiv : GameScript
 {
     public const float Reach = 3.0f;
 
@@ -38,7 +38,7 @@ public sealed class RadioAchiv : Script
         if (VariblesGlobal.Achievement4 == 0)
         {
             VariblesGlobal.Achievement4 = 1;
-            SaveLoadG.SaveData();
+            SaveLoadG.SaveData(Game);
         }
         if (AudioSource1 is null) return;
         AudioSource1.Volume = AudioSource1.Volume == 0f ? 1f : 0f;

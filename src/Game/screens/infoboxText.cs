@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The message box itself: takes the sentence once when it starts (later changes do not reach a box
 /// on screen) and removes itself when its time is up.
 /// </summary>
-public sealed class infoboxText : Script
+public sealed class infoboxText : GameScript
 {
     public float TimeLeft { get; set; } = 5.0f;
 

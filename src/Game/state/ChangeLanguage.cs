@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// The buttons of the language screen. A pick lasts for this run only. Loading "main" is what makes
 /// it show: the main menu's text table fills itself anew in the picked language when it starts.
 /// </summary>
-public sealed class ChangeLanguage : Script
+public sealed class ChangeLanguage : GameScript
 {
     public const string MainMenuScene = "main";
 

@@ -7,7 +7,7 @@ namespace Panselhill.Game;
 /// scatters five items over their spawn markers and shows the mode icon. Then, in the village, the dog
 /// barks twice in every 50 seconds. A missing object or marker skips that step with a log line.
 /// </summary>
-public sealed class GameLoad : Script
+public sealed class GameLoad : GameScript
 {
     /// <summary>Which items go to which spawn markers, in the order of the draws.</summary>
     public static readonly (string Tag, string Item)[] SpawnRows =
@@ -25,12 +25,12 @@ public sealed class GameLoad : Script
     public int StateSoundDog;
     public float TimeAll;
 
-    /// <summary>A fresh generator seeded from the clock for each draw, so door codes differ between runs.</summary>
+    /// <summary>A fresh generator seeded from the runtime's clock for each draw: door codes differ between runs, except that a seeded run fixes the clock too.</summary>
     public int RandomNumber(int min, int max) => Random.ClockSeeded(min, max);
 
     public override void Start()
     {
-        ResetLevelFields();
+        VariblesGlobal.ResetLevelFields();
         StateSoundDog = 0;
         TimeAll = 0f;
 
@@ -87,36 +87,6 @@ public sealed class GameLoad : Script
             StateSoundDog = 0;
             TimeAll = 0f;
         }
-    }
-
-    /// <summary>What a new level clears; the fields the table leaves alone keep their values across levels.</summary>
-    public static void ResetLevelFields()
-    {
-        VariblesGlobal.PlayerHide = 0;
-        VariblesGlobal.Death = 0;
-        VariblesGlobal.Ammo = 0;
-        VariblesGlobal.BankaEnergy = 0;
-        VariblesGlobal.EnergySpeed = 0.0f;
-        VariblesGlobal.game2_OpenDoor = 0;
-        VariblesGlobal.game2_PosGrandPA = 0;
-        VariblesGlobal.Wrench = 0;
-        VariblesGlobal.Wrench2 = 0;
-        VariblesGlobal.Wrench3 = 0;
-        VariblesGlobal.Wrench4 = 0;
-        VariblesGlobal.carKluch = 0;
-        VariblesGlobal.game2_Gvozdi = 0;
-        VariblesGlobal.carKoleso = 0;
-        VariblesGlobal.carBenzin = 0;
-        VariblesGlobal.PartPistol = 0;
-        VariblesGlobal.Camera01 = 0;
-        VariblesGlobal.PauseGame = false;
-        VariblesGlobal.SelectObject = "";
-        VariblesGlobal.SelectObjectOld = "";
-        VariblesGlobal.CODEnumber = "";
-        VariblesGlobal.CODEnumberGenerateOpen = "CLOSE";
-        // Nobody starts a level inside the ventilation shaft. Left set from a level quit in the shaft, it would
-        // keep the crouch buttons hidden, so the player would creep at crouching speed with no way to stand.
-        VariblesGlobal.tCanvasUpDown = 0;
     }
 
     private void Scatter(string tag, string itemName)

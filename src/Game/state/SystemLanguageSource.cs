@@ -7,9 +7,6 @@ namespace Panselhill.Game;
 /// </summary>
 public static class SystemLanguageSource
 {
-    /// <summary>The value of --lang, set by the game at start-up; null when the option was not given.</summary>
-    public static string? CommandLineLanguage { get; set; }
-
     // The six languages the game has texts for, and a few common others so a log line reads well;
     // any language not named here comes out as its bare code and so shows English.
     private static readonly Dictionary<string, string> namesByCode = new(StringComparer.OrdinalIgnoreCase)
@@ -19,8 +16,8 @@ public static class SystemLanguageSource
         ["uk"] = "Ukrainian", ["zh"] = "Chinese", ["ko"] = "Korean", ["ar"] = "Arabic",
     };
 
-    /// <summary>The system language of this run: --lang if given, else the environment's locale.</summary>
-    public static string Current() => Resolve(CommandLineLanguage, Environment.GetEnvironmentVariable);
+    /// <summary>The system language from the environment's locale alone (the game start passes --lang through the app information).</summary>
+    public static string Current() => Resolve(null, Environment.GetEnvironmentVariable);
 
     /// <summary>
     /// The language name from an explicit choice (a language name like "Russian" in any letter case,

@@ -1,89 +1,54 @@
 using System.Numerics;
-using Panselhill.Engine;
 
 namespace Panselhill.Engine.Tests.Animation;
 
 public class AnimatorTests
 {
-    private static (HeadlessHost Host, Animator Animator, GameObject Figure) Figure()
+    /// <summary>A rig of one part that a single pose tips forward by 30 degrees.</summary>
+    private sealed class NodRig : AnimationRig
     {
-        GameObject? figure = null;
+        public override IReadOnlyList<string> Parameters { get; } = new[] { "nod" };
+        public override IReadOnlyList<string> Parts { get; } = new[] { "Head" };
+        public override PartOffset Offset(string parameter, string part, float time) =>
+            parameter == "nod" && part == "Head" ? PartOffset.Turn(30f) : PartOffset.None;
+    }
+
+    private static (HeadlessHost Host, Animator Animator, GameObject Head) Nodder()
+    {
         Animator? animator = null;
+        GameObject? head = null;
         var host = HeadlessHost.ForScene(scene =>
         {
-            figure = scene.Create("GrandPA");
-            FigureModels.Humanoid(figure, new FigureLook());
-            animator = figure.AddComponent(new Animator(HumanoidRig.Instance));
+            var figure = scene.Create("figure");
+            head = figure.CreateChild("Head");
+            animator = figure.AddComponent(new Animator(new NodRig()));
         });
-        return (host, animator!, figure!);
+        return (host, animator!, head!);
     }
+
+    private static float TippedDegrees(GameObject head) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(head.Transform.LocalRotation.W), 0f, 1f)) * 180f / MathF.PI;
 
     [Fact]
     public void A_parameter_the_rig_does_not_know_is_ignored()
     {
-        var (host, animator, _) = Figure();
-        animator.SetBool("isEat", true);
+        var (host, animator, head) = Nodder();
         animator.SetBool("fly", true);
         host.Step(10);
-        Assert.False(animator.GetBool("isEat"));
+        Assert.False(animator.GetBool("fly"));
         Assert.Equal(0f, animator.Weight("fly"));
+        Assert.Equal(Quaternion.Identity, head.Transform.LocalRotation);
     }
 
     [Fact]
-    public void Switching_poses_blends_over_a_fifth_of_a_second_instead_of_snapping()
+    public void A_pose_blends_in_over_the_blend_time_instead_of_snapping()
     {
-        var (host, animator, _) = Figure();
-        animator.SetBool("idle", true);
-        host.Step(30);
-        animator.SetBool("idle", false);
-        animator.SetBool("walk", true);
-        host.Step(6); // 0.1 s
-        Assert.InRange(animator.Weight("walk"), 0.4f, 0.6f);
-        Assert.InRange(animator.Weight("idle"), 0.4f, 0.6f);
-        host.Step(7);
-        Assert.Equal(1f, animator.Weight("walk"));
-        Assert.Equal(0f, animator.Weight("idle"));
-    }
-
-    [Fact]
-    public void Walking_swings_the_legs_in_turn_and_dying_lays_the_body_down()
-    {
-        var (host, animator, figure) = Figure();
-        var legL = figure.FindChild("LegL")!.Transform;
-        var legR = figure.FindChild("LegR")!.Transform;
-        animator.SetBool("walk", true);
-        var swings = new List<float>();
-        for (int i = 0; i < 60; i++)
-        {
-            host.Step();
-            swings.Add(Vector3.Dot(legL.Forward, Vector3.UnitY) - Vector3.Dot(legR.Forward, Vector3.UnitY));
-        }
-        Assert.True(swings.Max() > 0.3f && swings.Min() < -0.3f, "the legs swing back and forth against each other");
-
-        animator.SetBool("walk", false);
-        animator.SetBool("die", true);
-        host.Step(30);
-        var body = figure.FindChild("Body")!.Transform;
-        Assert.True(MathF.Abs(body.Up.Y) < 0.05f, $"lying down, the body's up points sideways, not {body.Up}");
-    }
-
-    [Fact]
-    public void The_hand_moves_to_the_pose_of_the_item_held()
-    {
-        var host = HeadlessHost.ForScene(scene =>
-        {
-            var hand = scene.Create("FPSHand2").At(0.3f, -0.3f, 0.5f);
-            FigureModels.Hand(hand, Color.White, Color.Gray);
-            hand.AddComponent(new Animator(HandRig.Instance));
-        });
-        var handObject = host.Scene.Find("FPSHand2")!;
-        var animator = handObject.GetComponent<Animator>()!;
-        animator.SetBool("keypos", true);
-        host.Step(30);
-        var keyPose = handObject.Transform.LocalPosition;
-        animator.SetBool("keypos", false);
-        animator.SetBool("wood", true);
-        host.Step(30);
-        Assert.True(Vector3.Distance(keyPose, handObject.Transform.LocalPosition) > 0.05f);
+        var (host, animator, head) = Nodder();
+        host.FrameTime = 0.02f;
+        animator.SetBool("nod", true);
+        host.Step(5); // 0.1 s of a 0.2 s blend
+        Assert.InRange(TippedDegrees(head), 5f, 25f);
+        host.Step(20);
+        Assert.Equal(30f, TippedDegrees(head), 1);
     }
 }

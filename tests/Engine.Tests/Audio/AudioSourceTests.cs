@@ -8,7 +8,11 @@ public class AudioSourceTests
 
     private static HeadlessHost WithSoundResource(string path, string clip, bool spatial = false)
     {
-        var host = HeadlessHost.ForScene(scene => scene.Create("Main Camera").With(new Camera()));
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            TestClips.Register(scene);
+            scene.Create("Main Camera").With(new Camera());
+        });
         host.Runtime.Resources.Register(path, root => root.With(
             new AudioSource { ClipName = clip, Spatial = spatial },
             new OneShotSound()));
@@ -18,14 +22,14 @@ public class AudioSourceTests
     [Fact]
     public void OneShotSoundPlaysOnceAndRemovesItselfWhenTheClipEnds()
     {
-        var host = WithSoundResource("Sound/SoundPut", StandardClips.PutDown);
+        var host = WithSoundResource("Sound/SoundPut", TestClips.Short);
         var sound = host.Scene.Instantiate("Sound/SoundPut")!;
         var source = sound.GetComponent<AudioSource>()!;
         float length = source.Clip!.Length;
 
         host.Step();
         Assert.True(source.IsPlaying);
-        Assert.Equal(new[] { StandardClips.PutDown }, Speakers(host).Played);
+        Assert.Equal(new[] { TestClips.Short }, Speakers(host).Played);
         Assert.Equal(1, Speakers(host).ActiveVoices);
 
         host.RunSeconds(length * 0.5f);
@@ -66,18 +70,18 @@ public class AudioSourceTests
     public void VolumeZeroKeepsPlayingSilentlyAndVolumeOneIsHeard()
     {
         AudioSource radio = null!;
-        var host = HeadlessHost.ForScene(scene => scene.Create("radio").With(radio = new AudioSource
+        var host = HeadlessHost.ForScene(scene => TestClips.Register(scene).Create("radio").With(radio = new AudioSource
         {
-            ClipName = StandardClips.RadioMusic, Loop = true, PlayOnStart = true, Volume = 0f,
+            ClipName = TestClips.Loop, Loop = true, PlayOnStart = true, Volume = 0f,
         }));
         host.Step();
         Assert.True(radio.IsPlaying);
-        Assert.Equal(0f, Speakers(host).GainOf(StandardClips.RadioMusic));
+        Assert.Equal(0f, Speakers(host).GainOf(TestClips.Loop));
 
         radio.Volume = 1f;
         host.Step();
         Assert.Equal(1f, radio.Volume);
-        Assert.Equal(1f, Speakers(host).GainOf(StandardClips.RadioMusic));
+        Assert.Equal(1f, Speakers(host).GainOf(TestClips.Loop));
 
         host.RunSeconds(radio.Clip!.Length * 2.5f);
         Assert.True(radio.IsPlaying, "a looping source plays on past its clip's end");
@@ -88,9 +92,9 @@ public class AudioSourceTests
     public void HidingOrStoppingASourceEndsItsVoice()
     {
         AudioSource steps = null!;
-        var host = HeadlessHost.ForScene(scene => scene.Create("GrandPA").With(steps = new AudioSource
+        var host = HeadlessHost.ForScene(scene => TestClips.Register(scene).Create("walker").With(steps = new AudioSource
         {
-            ClipName = StandardClips.FootstepsWalkLoop, Loop = true, PlayOnStart = true,
+            ClipName = TestClips.Loop, Loop = true, PlayOnStart = true,
         }));
         host.Step();
         Assert.Equal(1, Speakers(host).ActiveVoices);
@@ -112,7 +116,7 @@ public class AudioSourceTests
     public void PlayingAgainRestartsTheVoice()
     {
         AudioSource beep = null!;
-        var host = HeadlessHost.ForScene(scene => scene.Create("button").With(beep = new AudioSource { ClipName = StandardClips.KeypadBeep }));
+        var host = HeadlessHost.ForScene(scene => TestClips.Register(scene).Create("button").With(beep = new AudioSource { ClipName = TestClips.Short }));
         beep.Play();
         host.Step();
         beep.Play();
@@ -124,10 +128,10 @@ public class AudioSourceTests
     [Fact]
     public void SpatialSoundFadesWithDistanceFromTheShownCameraAndPansToItsSide()
     {
-        var host = WithSoundResource("sound/soundDogVoice", StandardClips.DogBark, spatial: true);
-        var near = host.Scene.Instantiate("sound/soundDogVoice", new Vector3(1, 0, 1))!.GetComponent<AudioSource>()!;
-        var right = host.Scene.Instantiate("sound/soundDogVoice", new Vector3(10, 0, 0))!.GetComponent<AudioSource>()!;
-        var far = host.Scene.Instantiate("sound/soundDogVoice", new Vector3(0, 0, 100))!.GetComponent<AudioSource>()!;
+        var host = WithSoundResource("sound/voice", TestClips.Short, spatial: true);
+        var near = host.Scene.Instantiate("sound/voice", new Vector3(1, 0, 1))!.GetComponent<AudioSource>()!;
+        var right = host.Scene.Instantiate("sound/voice", new Vector3(10, 0, 0))!.GetComponent<AudioSource>()!;
+        var far = host.Scene.Instantiate("sound/voice", new Vector3(0, 0, 100))!.GetComponent<AudioSource>()!;
         var listener = Camera.Shown(host.Scene)!.Transform;
         host.Step();
 
@@ -156,13 +160,13 @@ public class AudioSourceTests
     [Fact]
     public void SceneLoadStopsEveryVoice()
     {
-        var host = HeadlessHost.ForScene(scene => scene.Create("radio").With(new AudioSource
+        var host = HeadlessHost.ForScene(scene => TestClips.Register(scene).Create("radio").With(new AudioSource
         {
-            ClipName = StandardClips.RadioMusic, Loop = true, PlayOnStart = true,
+            ClipName = TestClips.Loop, Loop = true, PlayOnStart = true,
         }));
         host.Step();
         Assert.Equal(1, Speakers(host).ActiveVoices);
-        host.Runtime.LoadScene("other", _ => { });
+        host.Runtime.LoadTestScene("other", _ => { });
         host.Step();
         Assert.Equal(0, Speakers(host).ActiveVoices);
     }

@@ -5,7 +5,7 @@ namespace Panselhill.Engine.Tests.Rendering;
 
 public sealed class LightingDataTests
 {
-    private static Scene NewScene() => new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() }).LoadScene("t", _ => { });
+    private static Scene NewScene() => new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() }).LoadTestScene("t", _ => { });
 
     [Fact]
     public void The_shader_gets_directional_lights_first_then_the_nearest_reaches_and_never_dead_ones()

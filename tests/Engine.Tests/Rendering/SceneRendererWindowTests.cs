@@ -115,7 +115,7 @@ public sealed class SceneRendererWindowTests
         runtime.Scenes.Add("test", build);
         var window = new WindowHost(new WindowHostOptions
         {
-            Width = size?.w ?? 640, Height = size?.h ?? 360, MaxFrames = frames,
+            Width = size?.w ?? 640, Height = size?.h ?? 360, MaxFrames = frames, Sound = false,
             ScreenshotPath = save, ScreenshotAt = save is null ? 0 : 1.5,
         });
         var renderer = new SceneRenderer();
@@ -152,7 +152,7 @@ public sealed class SceneRendererWindowTests
         public int Width { get; private set; }
         public int Height { get; private set; }
 
-        public void Draw(Runtime runtime)
+        public void Draw(FrameView view)
         {
             if (++drawn != frame) return;
             var image = Raylib.LoadImageFromScreen();

@@ -40,7 +40,7 @@ public sealed class ViewMathTests
     [Fact]
     public void A_turned_camera_agrees_with_the_engine_camera_about_where_points_land()
     {
-        var scene = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() }).LoadScene("t", _ => { });
+        var scene = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() }).LoadTestScene("t", _ => { });
         var eye = scene.Create("Eye").At(1, 2, 3).Turned(20, 130, 0);
         var camera = eye.AddComponent(new Camera { FieldOfView = 60f });
         var size = new Vector2(1600, 900);

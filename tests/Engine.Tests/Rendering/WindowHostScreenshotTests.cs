@@ -11,7 +11,7 @@ public sealed class WindowHostScreenshotTests
     {
         private int frame;
 
-        public void Draw(Runtime runtime)
+        public void Draw(FrameView view)
         {
             frame++;
             if (frame == 5) Key(press: true);
@@ -38,7 +38,7 @@ public sealed class WindowHostScreenshotTests
         {
             var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
             runtime.Scenes.Add("empty", _ => { });
-            var window = new WindowHost(new WindowHostOptions { Width = 640, Height = 360, MaxFrames = 40, ScreenshotFolder = folder });
+            var window = new WindowHost(new WindowHostOptions { Width = 640, Height = 360, MaxFrames = 40, ScreenshotFolder = folder, Sound = false });
             window.AddLayer(new PressF12());
             Assert.Equal(0, window.Run(runtime, () => runtime.LoadSceneNow("empty")));
 
@@ -62,7 +62,7 @@ public sealed class WindowHostScreenshotTests
             int monitorWidth = 0, monitorHeight = 0;
             var window = new WindowHost(new WindowHostOptions
             {
-                Width = width, Height = height, Fullscreen = fullscreen, MaxFrames = 10, ScreenshotPath = path, ScreenshotAt = 0.05,
+                Width = width, Height = height, Fullscreen = fullscreen, MaxFrames = 10, ScreenshotPath = path, ScreenshotAt = 0.05, Sound = false,
             });
             Assert.Equal(0, window.Run(runtime, () =>
             {

@@ -3,18 +3,6 @@ namespace Panselhill.Engine.Tests.Services;
 public class GameSettingsTests
 {
     [Fact]
-    public void DefaultsNameEveryAddressAndTestIdentifiersInTheNetworksFormat()
-    {
-        var s = GameSettings.Defaults();
-        foreach (var url in new[] { s.StartupDocumentUrl, s.ConnectivityProbeUrl, s.PrivacyPolicyUrl, s.GiftProbeUrl })
-            Assert.True(UrlFilter.IsAllowed(url, out _), url);
-        Assert.Matches(@"^ca-app-pub-\d{16}~\d{10}$", s.AdApplicationId);
-        foreach (var unit in new[] { s.AdBannerId, s.AdInterstitialId, s.AdRewardedId })
-            Assert.Matches(@"^ca-app-pub-\d{16}/\d{10}$", unit);
-        Assert.NotEmpty(s.PushApplicationId);
-    }
-
-    [Fact]
     public void AFileInTheDataDirectoryOverridesSomeKeysAndKeepsTheRest()
     {
         using var dir = new TempDirectory();

@@ -32,9 +32,9 @@ public class TouchControlsTests
         {
             f = new DragField();
             Ui.TouchField(canvas).AddComponent(f);
-            Ui.Joystick(canvas, rect: UIRect.Anchored(new(0, 1), new(300, 300), new(150, -150)));
+            Ui.Joystick(canvas, "Stick", rect: UIRect.Anchored(new(0, 1), new(300, 300), new(150, -150)));
         });
-        stick = host.Scene.Find("Fixed Joystick")!.GetComponent<FixedJoystick>()!;
+        stick = host.Scene.Find("Stick")!.GetComponent<FixedJoystick>()!;
         field = f!;
         return host;
     }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Panselhill.Game.Tests.App;
+namespace Panselhill.Game.Tests;
 
 public class CommandLineTests
 {
@@ -40,7 +40,8 @@ public class CommandLineTests
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "panselhill-cli-test");
+        using var data = new Panselhill.Engine.Tests.Services.TempDirectory();
+        info.Environment["XDG_DATA_HOME"] = data.Path;
         using var p = Process.Start(info)!;
         string stdout = p.StandardOutput.ReadToEndAsync().Result;
         string stderr = p.StandardError.ReadToEndAsync().Result;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.interaction;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// A small level for tapping things: the text table, the screen layer, a stand-in "FPSController" at the origin
@@ -26,7 +27,7 @@ public sealed class InteractionFixture
     /// <summary>Builds the fixture around <paramref name="build"/>, starts it and clears any sound of the start.</summary>
     public static InteractionFixture With(Action<Scene> build, string sceneName = "test")
     {
-        VariblesGlobal.ResetToInitialValues();
+        TestGame.Reset();
         LevelStartState();
         var sounds = new SoundLog();
         var host = GameTestScene.With(scene =>
@@ -48,18 +49,18 @@ public sealed class InteractionFixture
     /// <summary>What the level setup leaves at the start of a level (the fields the interaction reads).</summary>
     private static void LevelStartState()
     {
-        VariblesGlobal.SelectObject = "";
-        VariblesGlobal.Ammo = 0;
-        VariblesGlobal.PartPistol = 0;
-        VariblesGlobal.BankaEnergy = 0;
-        VariblesGlobal.game2_Gvozdi = 0;
-        VariblesGlobal.Wrench = VariblesGlobal.Wrench2 = VariblesGlobal.Wrench3 = VariblesGlobal.Wrench4 = 0;
-        VariblesGlobal.CODEnumber = "";
-        VariblesGlobal.CODEnumberGenerateOpen = "CLOSE";
-        VariblesGlobal.Camera01 = 0;
-        VariblesGlobal.game2_OpenDoor = 0;
-        VariblesGlobal.infoboxText = "";
-        HumanMa.PositionGo = Vector3.Zero;
+        Vars.SelectObject = "";
+        Vars.Ammo = 0;
+        Vars.PartPistol = 0;
+        Vars.BankaEnergy = 0;
+        Vars.game2_Gvozdi = 0;
+        Vars.Wrench = Vars.Wrench2 = Vars.Wrench3 = Vars.Wrench4 = 0;
+        Vars.CODEnumber = "";
+        Vars.CODEnumberGenerateOpen = "CLOSE";
+        Vars.Camera01 = 0;
+        Vars.game2_OpenDoor = 0;
+        Vars.infoboxText = "";
+        Run.HumanMa.PositionGo = Vector3.Zero;
     }
 
     /// <summary>A thing to tap: an object with a solid box of 0.4 at <paramref name="at"/> and the script.</summary>
@@ -78,7 +79,7 @@ public sealed class InteractionFixture
     public void Tap(GameObject target, float seconds = 0.1f) => Tapper.Tap(this, target, seconds);
 
     /// <summary>The text of the message box on screen, or null when none is up.</summary>
-    public string? Message => Scene.Find("infobox") is null ? null : VariblesGlobal.infoboxText;
+    public string? Message => Scene.Find("infobox") is null ? null : Vars.infoboxText;
 
     /// <summary>Closes the message box at once, so the next message can open.</summary>
     public void CloseMessage()
@@ -94,7 +95,7 @@ public sealed class InteractionFixture
 public sealed class SoundLog
 {
     private static readonly Dictionary<string, string> PathOfName =
-        Panselhill.Game.resources.Sounds.Paths.ToDictionary(p => p[(p.LastIndexOf('/') + 1)..]);
+        Sounds.Paths.ToDictionary(p => p[(p.LastIndexOf('/') + 1)..]);
 
     private readonly List<(string Name, Vector3 At)> played = new();
 

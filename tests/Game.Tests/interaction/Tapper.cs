@@ -1,7 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.interaction;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Taps a world object through the engine's input layer: the shown camera is put half a metre to a metre in

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The player's own actions on the real rig and play screen: hiding, crouching and standing, the stun gun.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class ActionTests
 {
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
@@ -23,7 +21,7 @@ public class ActionTests
         var p = WithWardrobe();
         var door = p.Scene.Find("CameraHide1")!;
         p.TapWorld(door);
-        Assert.Equal(1, VariblesGlobal.PlayerHide);
+        Assert.Equal(1, Vars.PlayerHide);
         Assert.Same(door.GetComponent<Camera>(), Camera.Shown(p.Scene));
 
         var before = p.Player.Transform.Position;
@@ -38,17 +36,17 @@ public class ActionTests
         Assert.Equal(yaw - 20f, PlayerScene.Yaw(p.Player.Transform), 2);
 
         // the fire button does nothing from inside, even with darts and the gun in hand
-        VariblesGlobal.Ammo = 2;
-        VariblesGlobal.SelectObject = "Pistol";
+        Vars.Ammo = 2;
+        Vars.SelectObject = "Pistol";
         p.Host.Step(2);
         p.Scene.Find("IcoShoot")!.GetComponent<IcoShoot>()!.Shoot();
         p.Host.Step();
-        Assert.Equal(2, VariblesGlobal.Ammo);
+        Assert.Equal(2, Vars.Ammo);
         Assert.Null(Darts(p));
 
         // out again: walking works
         p.Tap("ButtonShowMe");
-        Assert.Equal(0, VariblesGlobal.PlayerHide);
+        Assert.Equal(0, Vars.PlayerHide);
         Assert.Equal("FirstPersonCharacter", Camera.Shown(p.Scene)!.Name);
         before = p.Player.Transform.Position;
         p.PushStick(new Vector2(0, -1));
@@ -69,7 +67,7 @@ public class ActionTests
 
         p.Tap("IcoDown");
         Assert.Equal(IcoDown.CrouchedHeight, p.Body.Height);
-        Assert.False(VariblesGlobal.PositionUP);
+        Assert.False(Vars.PositionUP);
         Assert.True(p.Scene.FindIncludingHidden("IcoUp")!.ActiveSelf);
         Assert.False(p.Scene.FindIncludingHidden("IcoDown")!.ActiveSelf);
         Assert.Equal(dropY + 0.7f, DropAboveFeet(), 3);
@@ -77,7 +75,7 @@ public class ActionTests
         // a second crouch only copies the state again: the drop point does not climb further
         pair.HumanDown();
         Assert.Equal(dropY + 0.7f, DropAboveFeet(), 3);
-        Assert.False(VariblesGlobal.PositionUP);
+        Assert.False(Vars.PositionUP);
 
         p.Host.RunSeconds(1f);
         float crouchedY = p.Player.Transform.Position.Y;
@@ -91,7 +89,7 @@ public class ActionTests
         Assert.Equal(IcoDown.StandingHeight, p.Body.Height);
         Assert.Equal(new[] { false, true }, events);
         Assert.True(p.Body.Enabled);
-        Assert.True(VariblesGlobal.PositionUP);
+        Assert.True(Vars.PositionUP);
         Assert.Equal(dropY, DropAboveFeet(), 3);
         p.Host.Input.FingerUp(3);
 
@@ -106,8 +104,8 @@ public class ActionTests
     public void The_last_dart_flies_and_the_next_press_says_there_are_none_left()
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.Ammo = 1;
-        VariblesGlobal.SelectObject = "Pistol";
+        Vars.Ammo = 1;
+        Vars.SelectObject = "Pistol";
         p.Host.Step(2);
         Assert.True(p.Scene.Find("IcoShoot") is not null);
         p.Sounds.Clear();
@@ -115,7 +113,7 @@ public class ActionTests
         var fire = p.Scene.Find("IcoShoot")!;
         p.Host.Input.FingerDown(3, p.ScreenCentre("IcoShoot"));
         p.Host.Step();
-        Assert.Equal(0, VariblesGlobal.Ammo);
+        Assert.Equal(0, Vars.Ammo);
         Assert.Equal("0", p.Scene.Find("IcoBulletText")!.GetComponent<UIText>()!.Text);
         var dart = Darts(p);
         Assert.NotNull(dart);
@@ -135,8 +133,8 @@ public class ActionTests
         Assert.True(Vector3.Distance(body.Velocity, forward * along) < expected * 0.1f, $"dart flies {body.Velocity}");
 
         p.Tap("IcoShoot");
-        Assert.Equal(0, VariblesGlobal.Ammo);
-        Assert.Equal("No more bullets.", VariblesGlobal.infoboxText);
+        Assert.Equal(0, Vars.Ammo);
+        Assert.Equal("No more bullets.", Vars.infoboxText);
         Assert.NotNull(p.Scene.Find("infobox"));
         Assert.Single(p.Scene.Objects, o => o.CompareTag("bullet") && !o.IsDestroyed);
     }

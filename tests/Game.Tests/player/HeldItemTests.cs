@@ -1,12 +1,10 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
 /// <summary>What the hand shows frame by frame as items are taken, put down, used up and knocked out of it.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class HeldItemTests
 {
     private const string PutSound = "Sound/SoundPut";
@@ -23,7 +21,7 @@ public class HeldItemTests
     private static void Hold(PlayerScene p, string held, string? worldCopy = null)
     {
         if (worldCopy is not null) p.Scene.FindIncludingHidden(worldCopy)!.SetActive(false);
-        VariblesGlobal.SelectObject = held;
+        Vars.SelectObject = held;
         p.Host.Step(2);
         p.Sounds.Clear();
     }
@@ -39,9 +37,9 @@ public class HeldItemTests
     /// <summary>What a pursuer's strike does to the player's hand and drink.</summary>
     private static void Strike()
     {
-        VariblesGlobal.SelectObject = "";
-        VariblesGlobal.ActionDropDown = 1;
-        VariblesGlobal.BankaEnergyTime = 0f;
+        Vars.SelectObject = "";
+        Vars.ActionDropDown = 1;
+        Vars.BankaEnergyTime = 0f;
     }
 
     [Fact]
@@ -55,7 +53,7 @@ public class HeldItemTests
         // the release of the tap takes the axe; in that same frame the hand serves the saw once more, putting it down
         var axe = p.Scene.Find("gm_axe")!;
         p.TapWorld(axe);
-        Assert.Equal("Axe", VariblesGlobal.SelectObject);
+        Assert.Equal("Axe", Vars.SelectObject);
         Assert.False(axe.ActiveSelf);
         var saw = p.Scene.FindIncludingHidden("gm_Saw")!;
         Assert.True(saw.ActiveSelf);
@@ -83,7 +81,7 @@ public class HeldItemTests
     {
         var p = WithItems("gm_KeyRed");
         Assert.False(p.Hand.ActiveSelf);
-        VariblesGlobal.SelectObject = "KeyRed";
+        Vars.SelectObject = "KeyRed";
         p.Scene.Find("gm_KeyRed")!.SetActive(false);
         p.Host.Step();
         Assert.False(p.Hand.ActiveSelf); // this frame only notes the change
@@ -101,14 +99,14 @@ public class HeldItemTests
         Hold(p, "Knife", "gm_knife");
         p.Tap("IcoDropDown");
         Assert.Equal(2, p.Sounds.Count(PutSound));
-        Assert.Equal("", VariblesGlobal.SelectObject);
+        Assert.Equal("", Vars.SelectObject);
 
         var knife = p.Scene.Find("gm_knife")!;
         var expected = p.DropPoint.Transform.Position + new Vector3(0.1f, 0, 0);
         Assert.True(Vector3.Distance(expected, knife.Transform.Position) < 1e-4f, $"knife at {knife.Transform.Position}");
         Assert.False(p.Hand.ActiveSelf);
         Assert.False(Shown(p, "IcoDropDown"));
-        Assert.Equal(0, VariblesGlobal.ActionDropDown);
+        Assert.Equal(0, Vars.ActionDropDown);
         Assert.Equal("", p.Hands.AnimT2);
 
         p.Host.Step(10);
@@ -119,9 +117,9 @@ public class HeldItemTests
     public void A_put_down_request_with_empty_hands_is_only_cleared()
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.ActionDropDown = 1;
+        Vars.ActionDropDown = 1;
         p.Host.Step();
-        Assert.Equal(0, VariblesGlobal.ActionDropDown);
+        Assert.Equal(0, Vars.ActionDropDown);
         Assert.False(p.Hand.ActiveSelf);
         Assert.Equal(0, p.Sounds.Count(PutSound));
     }
@@ -143,16 +141,16 @@ public class HeldItemTests
         Assert.True(p.Hand.ActiveSelf);
 
         // the board laid over the hole, the wheel mounted, the fuel poured; then the hand is emptied without a put-down request
-        if (use == "carBenzin") VariblesGlobal.carBenzin = 1;
+        if (use == "carBenzin") Vars.carBenzin = 1;
         else p.Scene.Create(use);
-        VariblesGlobal.SelectObject = "";
+        Vars.SelectObject = "";
         p.Host.Step(3);
 
         Assert.False(Shown(p, worldCopy));
         Assert.False(p.Hand.ActiveSelf);
         Assert.False(Shown(p, "IcoDropDown"));
-        Assert.Equal("", VariblesGlobal.SelectObject);
-        Assert.Equal(0, VariblesGlobal.ActionDropDown);
+        Assert.Equal("", Vars.SelectObject);
+        Assert.Equal(0, Vars.ActionDropDown);
     }
 
     [Theory, MemberData(nameof(UsedUp))]
@@ -175,16 +173,16 @@ public class HeldItemTests
         var p = WithItems("gm_wheel1", "gm_wheel2");
         Hold(p, "wheel1", "gm_wheel1");
         p.Scene.Create("NormalCar1_FrontLeftWheel");
-        VariblesGlobal.SelectObject = "";
+        Vars.SelectObject = "";
         p.Host.Step(2);
 
         // the left wheel on the car does not use up the right one
         Hold(p, "wheel2", "gm_wheel2");
         Assert.True(Shown(p, "FPS_wheel"));
         p.Host.Step(5);
-        Assert.Equal("wheel2", VariblesGlobal.SelectObject);
+        Assert.Equal("wheel2", Vars.SelectObject);
         p.Scene.Create("NormalCar1_FrontRightWheel");
-        VariblesGlobal.SelectObject = "";
+        Vars.SelectObject = "";
         p.Host.Step(2);
         Assert.False(Shown(p, "gm_wheel1"));
         Assert.False(Shown(p, "gm_wheel2"));
@@ -195,7 +193,7 @@ public class HeldItemTests
     public void A_strike_while_the_stun_gun_is_held_drops_it_and_hides_the_fire_button_and_the_counter()
     {
         var p = WithItems("gm_Pistol");
-        VariblesGlobal.Ammo = 3;
+        Vars.Ammo = 3;
         Hold(p, "Pistol", "gm_Pistol");
         Assert.True(Shown(p, "IcoShoot"));
         Assert.True(Shown(p, "IcoBullet"));
@@ -219,10 +217,10 @@ public class HeldItemTests
     {
         var p = WithItems("gm_meat");
         var meat = p.Scene.Find("gm_meat")!;
-        VariblesGlobal.game2_meatCoor = meat.Transform.Position;
+        Vars.game2_meatCoor = meat.Transform.Position;
         Hold(p, "meat"); // the meat pickup leaves its copy shown; the hand hides it
         Assert.False(meat.ActiveSelf);
-        Assert.Equal(VariblesGlobal.game2_meatCoor, meat.Transform.Position);
+        Assert.Equal(Vars.game2_meatCoor, meat.Transform.Position);
         p.Tap("IcoDropDown");
         Assert.True(meat.ActiveSelf);
         Assert.True(Vector3.Distance(p.DropPoint.Transform.Position, meat.Transform.Position) < 1e-4f);
@@ -232,7 +230,7 @@ public class HeldItemTests
     public void The_note_in_hand_shows_the_door_code()
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.CODEnumberGenerate = "4071";
+        Vars.CODEnumberGenerate = "4071";
         Hold(p, "Code");
         Assert.True(Shown(p, "FPS_tabcode"));
         Assert.Equal("4071", p.Scene.Find("FPS_textcode")!.GetComponent<TextMesh>()!.Text);
@@ -242,39 +240,39 @@ public class HeldItemTests
     public void A_drink_gives_58_seconds_of_bonus_and_a_second_drink_waits_the_full_minute()
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.BankaEnergy = 2;
+        Vars.BankaEnergy = 2;
         p.Scene.Instantiate("UI/IcoBankaEnergy", parent: p.Scene.Find("Canvas"), keepWorldPosition: false)!.Name = "IcoBankaEnergy";
         p.Host.Step();
         var label = p.Scene.Find("TextBankaEnergy")!.GetComponent<UIText>()!;
         Assert.Equal("2", label.Text);
 
         p.Tap("IcoBankaEnergy");
-        Assert.Equal(2.0f, VariblesGlobal.EnergySpeed);
+        Assert.Equal(2.0f, Vars.EnergySpeed);
         Assert.Equal("1", label.Text);
         Assert.Equal(1, p.Sounds.Count("Sound/SoundDrink"));
 
         // a press half a minute later, while the first still works, changes nothing
         p.Host.RunSeconds(30f);
         p.Tap("IcoBankaEnergy");
-        Assert.Equal(1, VariblesGlobal.BankaEnergy);
+        Assert.Equal(1, Vars.BankaEnergy);
         Assert.Equal("1", label.Text);
 
         p.Host.RunSeconds(57.8f - 30f - 4 * p.Host.FrameTime);
-        Assert.Equal(2.0f, VariblesGlobal.EnergySpeed);
+        Assert.Equal(2.0f, Vars.EnergySpeed);
         Assert.Equal(6.0f, p.Controller.m_RunSpeed);
         p.Host.RunSeconds(0.4f);
-        Assert.Equal(0.0f, VariblesGlobal.EnergySpeed);
+        Assert.Equal(0.0f, Vars.EnergySpeed);
         Assert.Equal(4.0f, p.Controller.m_RunSpeed);
 
         // the last drink takes the button away, and its bonus still runs its full time
-        p.Host.StepUntil(() => VariblesGlobal.BankaEnergyTime <= 0f, 300, "the first drink wears off");
+        p.Host.StepUntil(() => Vars.BankaEnergyTime <= 0f, 300, "the first drink wears off");
         p.Tap("IcoBankaEnergy");
-        Assert.Equal(0, VariblesGlobal.BankaEnergy);
+        Assert.Equal(0, Vars.BankaEnergy);
         Assert.Null(p.Scene.Find("IcoBankaEnergy"));
         p.Host.RunSeconds(57.5f);
-        Assert.Equal(2.0f, VariblesGlobal.EnergySpeed);
+        Assert.Equal(2.0f, Vars.EnergySpeed);
         p.Host.RunSeconds(1f);
-        Assert.Equal(0.0f, VariblesGlobal.EnergySpeed);
+        Assert.Equal(0.0f, Vars.EnergySpeed);
     }
 
     [Theory]
@@ -284,15 +282,15 @@ public class HeldItemTests
     public void The_blood_shows_only_at_one_and_the_crouch_pair_only_at_zero(int blood, int upDown, bool bloodShown, bool pairShown)
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.tCanvasBlood = blood;
-        VariblesGlobal.tCanvasUpDown = upDown;
+        Vars.tCanvasBlood = blood;
+        Vars.tCanvasUpDown = upDown;
         p.Host.Step();
         Assert.Equal(bloodShown, Shown(p, "CanvasBlood"));
         Assert.Equal(pairShown, Shown(p, "icoDownUp"));
 
         // and both come back as the fields return
-        VariblesGlobal.tCanvasBlood = 0;
-        VariblesGlobal.tCanvasUpDown = 0;
+        Vars.tCanvasBlood = 0;
+        Vars.tCanvasUpDown = 0;
         p.Host.Step();
         Assert.False(Shown(p, "CanvasBlood"));
         Assert.True(Shown(p, "icoDownUp"));
@@ -302,7 +300,7 @@ public class HeldItemTests
     public void A_strike_ends_the_drink_bonus_at_once()
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.BankaEnergy = 1;
+        Vars.BankaEnergy = 1;
         p.Scene.Instantiate("UI/IcoBankaEnergy", parent: p.Scene.Find("Canvas"), keepWorldPosition: false)!.Name = "IcoBankaEnergy";
         p.Host.Step();
         p.Tap("IcoBankaEnergy");
@@ -310,7 +308,7 @@ public class HeldItemTests
         Assert.Equal(6.0f, p.Controller.m_RunSpeed);
         Strike();
         p.Host.Step();
-        Assert.Equal(0.0f, VariblesGlobal.EnergySpeed);
+        Assert.Equal(0.0f, Vars.EnergySpeed);
         p.Host.Step();
         Assert.Equal(4.0f, p.Controller.m_RunSpeed);
     }

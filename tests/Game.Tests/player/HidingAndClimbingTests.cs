@@ -1,16 +1,13 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.interaction;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The two tap-and-release actions in the world, tapped through the input layer: hiding in a wardrobe and
 /// climbing a ladder. Reach and the click window are checked at their edges.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public class HidingAndClimbingTests
 {
     private static InteractionFixture WithWardrobe(bool callGrandma = true) => InteractionFixture.With(scene =>
@@ -32,7 +29,7 @@ public class HidingAndClimbingTests
     }
 
     private static bool Hidden(InteractionFixture f) =>
-        VariblesGlobal.PlayerHide == 1 && f.Scene.Find("icoShowMe") is not null && Door(f).GetComponent<Camera>()!.Enabled;
+        Vars.PlayerHide == 1 && f.Scene.Find("icoShowMe") is not null && Door(f).GetComponent<Camera>()!.Enabled;
 
     [Theory]
     [InlineData(4.0f, 0.1f, true)]
@@ -74,13 +71,13 @@ public class HidingAndClimbingTests
         var f = WithWardrobe();
         var door = Door(f);
         f.PlayerAt(door, 1.5f);
-        VariblesGlobal.PaSee = paSee;
-        VariblesGlobal.MaSee = maSee;
-        VariblesGlobal.DogSee = dogSee;
+        Vars.PaSee = paSee;
+        Vars.MaSee = maSee;
+        Vars.DogSee = dogSee;
         f.Tap(door);
         Assert.Equal(!refused, Hidden(f));
-        Assert.Equal(refused ? VariblesGlobalText.Text4 : null, f.Message);
-        Assert.Equal("You can not hide when you are within the olds' eyesight.", VariblesGlobalText.Text4);
+        Assert.Equal(refused ? Texts.Text4 : null, f.Message);
+        Assert.Equal("You can not hide when you are within the olds' eyesight.", Texts.Text4);
     }
 
     [Fact]
@@ -89,9 +86,9 @@ public class HidingAndClimbingTests
         var f = WithWardrobe();
         var door = Door(f);
         f.PlayerAt(door, 1.5f);
-        VariblesGlobal.MaSee = 1;
+        Vars.MaSee = 1;
         Tapper.Press(f, door);
-        VariblesGlobal.MaSee = 0; // she looks away before the finger lifts
+        Vars.MaSee = 0; // she looks away before the finger lifts
         Tapper.Release(f);
         Assert.False(Hidden(f));
     }
@@ -110,7 +107,7 @@ public class HidingAndClimbingTests
         f.Host.Step();
         f.Host.Input.FingerUp(2);
         f.Host.Step();
-        Assert.Equal(0, VariblesGlobal.PlayerHide);
+        Assert.Equal(0, Vars.PlayerHide);
         Assert.False(door.GetComponent<Camera>()!.Enabled);
         Assert.Null(f.Scene.Find("icoShowMe"));
         Assert.Equal("TapCamera", Camera.Shown(f.Scene)!.Name);
@@ -129,9 +126,9 @@ public class HidingAndClimbingTests
         const int hides = 300;
         for (int i = 0; i < hides; i++)
         {
-            HumanMa.PositionGo = Vector3.Zero;
+            Run.HumanMa.PositionGo = Vector3.Zero;
             hide.HideMe();
-            if (HumanMa.PositionGo == f.Player.Transform.Position) calls++;
+            if (Run.HumanMa.PositionGo == f.Player.Transform.Position) calls++;
             f.Scene.Find("icoShowMe")!.GetComponent<ShowMe>()!.ShowMePls();
             f.Host.Step();
         }

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public class MovementTests
 {
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
@@ -14,7 +12,7 @@ public class MovementTests
     public void A_hidden_player_cannot_walk_but_can_look_around()
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         var before = p.Player.Transform.Position;
 
         p.PushStick(new Vector2(0, 1));
@@ -37,7 +35,7 @@ public class MovementTests
     {
         var p = PlayerScene.Create();
         if (!standing) p.Scene.Find("icoDownUp")!.GetComponent<IcoDown>()!.HumanDown();
-        VariblesGlobal.BankaEnergyTime = drinkTime;
+        Vars.BankaEnergyTime = drinkTime;
         p.Host.Step(30);
         Assert.Equal(expected, p.Controller.m_RunSpeed, 4);
 
@@ -68,11 +66,64 @@ public class MovementTests
         Assert.True(diagonal <= straight + 0.01f, $"diagonal {diagonal} vs straight {straight}");
     }
 
+    [Theory]
+    [InlineData(3.4e38f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void A_look_that_would_not_be_a_number_leaves_the_view_and_the_body_where_they_are(float sensitivity)
+    {
+        var p = PlayerScene.Create();
+        var before = (p.Player.Transform.Rotation, p.View.LocalRotation);
+        Vars.Sensitivity = sensitivity;
+        p.DragLook(new Vector2(120, -40), steps: 3);
+        p.Host.Step(5);
+        Assert.Equal(before, (p.Player.Transform.Rotation, p.View.LocalRotation));
+        var at = p.Player.Transform.Position;
+        Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z), $"the player stands at {at}");
+
+        Vars.Sensitivity = 0.4f; // and the look works again at once
+        p.DragLook(new Vector2(100, 0), steps: 2);
+        Assert.Equal(40f, PlayerScene.Yaw(p.Player.Transform), 2);
+    }
+
+    /// <summary>How far the view's local position strays from <paramref name="from"/> over <paramref name="seconds"/>, frame by frame.</summary>
+    private static (float Sideways, float Height) Sway(PlayerScene p, Vector3 from, float seconds)
+    {
+        float sideways = 0, height = 0;
+        for (float t = 0; t < seconds; t += p.Host.FrameTime)
+        {
+            p.Host.Step();
+            var at = p.View.LocalPosition;
+            sideways = MathF.Max(sideways, MathF.Abs(at.X - from.X) + MathF.Abs(at.Z - from.Z));
+            height = MathF.Max(height, MathF.Abs(at.Y - from.Y));
+        }
+        return (sideways, height);
+    }
+
+    [Fact]
+    public void The_view_bobs_only_while_walking_and_settles_back_at_eye_height()
+    {
+        var p = PlayerScene.Create();
+        var eye = new Vector3(0, PlayerRig.EyeHeight, 0);
+        p.Host.RunSeconds(1f); // the dip of landing at the start is over
+        Assert.Equal((0f, 0f), Sway(p, eye, 3f)); // standing on a floor at height 0, longer than a bob's cycle
+
+        p.PushStick(new Vector2(0, 1));
+        var walking = Sway(p, eye, 1.5f);
+        Assert.True(walking.Sideways > 0.02f && walking.Height > 0.02f, $"no bob while walking: {walking}");
+        p.ReleaseStick();
+
+        p.Host.RunSeconds(0.5f);
+        var stopped = p.View.LocalPosition;
+        Assert.Equal(PlayerRig.EyeHeight, stopped.Y, 4);
+        Assert.Equal((0f, 0f), Sway(p, stopped, 3f));
+    }
+
     [Fact]
     public void A_drag_of_100_pixels_at_sensitivity_04_turns_the_view_40_degrees()
     {
         var p = PlayerScene.Create();
-        Assert.Equal(0.4f, VariblesGlobal.Sensitivity);
+        Assert.Equal(0.4f, Vars.Sensitivity);
         p.DragLook(new Vector2(100, 0), steps: 4);
         Assert.Equal(40f, PlayerScene.Yaw(p.Player.Transform), 2);
         p.DragLook(new Vector2(0, -100), steps: 5); // up the screen looks up
@@ -103,7 +154,7 @@ public class MovementTests
     public void A_hidden_player_does_not_walk_on_the_keys_either()
     {
         var p = PlayerScene.Create();
-        VariblesGlobal.PlayerHide = 1;
+        Vars.PlayerHide = 1;
         var start = p.Player.Transform.Position;
         p.Host.Input.KeyDown(Key.W);
         p.Host.RunSeconds(0.5f);
@@ -126,7 +177,7 @@ public class MovementTests
         Assert.Equal(yaw, PlayerScene.Yaw(p.Player.Transform), 2);
         p.Host.Input.FingerMove(1, look + new Vector2(50, 0));
         p.Host.Step(3);
-        Assert.Equal(yaw + 50 * VariblesGlobal.Sensitivity, PlayerScene.Yaw(p.Player.Transform), 1);
+        Assert.Equal(yaw + 50 * Vars.Sensitivity, PlayerScene.Yaw(p.Player.Transform), 1);
         p.Host.Input.FingerUp(1);
         p.Host.Step();
     }
@@ -208,7 +259,7 @@ public class MovementTests
     [Fact]
     public void Walking_in_the_real_house_moves_the_player_along_the_floor()
     {
-        var host = Game.Tests.scenes.LevelStart.Play("game");
+        var host = LevelStart.Play("game");
         var player = host.Scene.Find("FPSController")!;
         var body = player.GetComponent<CharacterController>()!;
         Assert.True(body.IsGrounded);
@@ -228,7 +279,7 @@ public class MovementTests
     [InlineData("up from the corridor", -118.8f, 0f, -93.4f, Facing.North, HouseUpstairs.FloorY)]
     public void In_the_real_house_the_player_takes_the_stairs(string way, float x, float y, float z, float yaw, float arrivesAt)
     {
-        var host = Game.Tests.scenes.LevelStart.Play("game");
+        var host = LevelStart.Play("game");
         var player = host.Scene.Find("FPSController")!;
         player.Transform.Position = new Vector3(x, y, z);
         player.Transform.Rotation = Rotations.Euler(0, yaw, 0);

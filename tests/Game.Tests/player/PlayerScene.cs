@@ -1,9 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.interaction;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.player;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The real player rig and play screen standing on a wide floor at the origin, facing +z, with the
@@ -33,8 +32,8 @@ public sealed class PlayerScene
 
     public static PlayerScene Create(Action<LevelKit>? extra = null, int seed = 1)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Fill("English");
+        TestGame.Reset();
+        Texts.Fill("English");
         var sounds = new SoundLog();
         var host = GameTestScene.With(scene =>
         {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Walks a chapter's chain over a built scene: from the spawn point, open every passage and action whose items

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 public class LevelChainTests
 {
@@ -16,7 +15,7 @@ public class LevelChainTests
         var (scene, _) = LevelLoader.Load(level);
         var chain = ChainOf(level);
         var solver = new ChainSolver(chain, scene);
-        var options = LevelChain.RandomSpawns
+        var options = GameLoad.SpawnRows
             .Select(s => (s.Item, Areas: scene.FindAllWithTag(s.Tag).Select(m => solver.AreaAt(m.Transform.Position)
                 ?? throw new InvalidOperationException($"marker '{m.Name}' lies in no area")).ToArray()))
             .ToArray();
@@ -74,9 +73,9 @@ public class LevelChainTests
         var (scene, _) = LevelLoader.Load(level);
         var chain = ChainOf(level);
         var solver = new ChainSolver(chain, scene);
-        foreach (var (tag, item) in LevelChain.RandomSpawns)
+        foreach (var (tag, item) in GameLoad.SpawnRows)
         {
-            var token = LevelChain.HeldNames[item];
+            var token = HeldItems.OfWorldCopy(item)!.HeldName;
             // everything reachable without this item: each of its markers must lie there
             var (_, _, open) = solver.Solve(new HashSet<string> { token });
             foreach (var marker in scene.FindAllWithTag(tag))

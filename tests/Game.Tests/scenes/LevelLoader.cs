@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>Builds a level scene by name the way the game does; the log keeps its warnings and errors.</summary>
 public static class LevelLoader
@@ -9,9 +9,7 @@ public static class LevelLoader
     {
         var log = Log.Silent();
         log.MinimumLevel = LogLevel.Warning;
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ClockTicks = () => 1 });
-        StandardSystems.Install(runtime);
-        GameContent.Install(runtime, new GameSetup { Headless = true });
+        var runtime = GameTestScene.NewRuntime(seed: 1, log);
         var scene = runtime.LoadSceneNow(name, start);
         return (scene, log.Recent);
     }

@@ -1,4 +1,4 @@
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>Every name the scripts look up in a level scene, per scene: the one list the scene tests read.</summary>
 public static class LevelNames

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 public class LevelSceneTests
 {

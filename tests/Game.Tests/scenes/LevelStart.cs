@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// A level started the way a player meets it: loaded from the scene list, its opening film watched to the end,

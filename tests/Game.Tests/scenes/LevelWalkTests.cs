@@ -1,8 +1,8 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.scenes;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The player himself walks each level's main ways on his own legs: the W key held, turned towards the
@@ -30,7 +30,7 @@ public class LevelWalkTests
             float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * 180f / MathF.PI;
             var f = View.Forward;
             float lookUp = MathF.Asin(Math.Clamp(f.Y, -1f, 1f)) * 180f / MathF.PI;
-            var drag = new Vector2(turn, -(pitch - lookUp)) / VariblesGlobal.Sensitivity; // up the screen looks up
+            var drag = new Vector2(turn, -(pitch - lookUp)) / Vars.Sensitivity; // up the screen looks up
             var start = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.3f);
             host.Input.MoveMouse(start);
             host.Input.MouseDown();
@@ -89,7 +89,7 @@ public class LevelWalkTests
     private static Walker Level(string name)
     {
         var host = LevelStart.Play(name);
-        VariblesGlobal.PlayerHide = 0;
+        Vars.PlayerHide = 0;
         // every door open, and its leaf out of the way: the map runs straight through doorways, while a real
         // player steps round a swung-open leaf, which is not what these walks are about
         foreach (var door in host.Scene.ComponentsOf<DoorBase>().ToList())
@@ -103,9 +103,9 @@ public class LevelWalkTests
 
     public static TheoryData<string, string, float, float, float> Ways => new()
     {
-        { "game", "down the stairs to the hall", -120f, 0f, -97f },
-        { "game", "to the kitchen", -115f, 0f, -89f },
-        { "game", "down to the cellar storeroom", -124f, HouseCellar.FloorY, -95f },
+        { "game", "down the stairs to the hall", HouseRooms.Hall.At(2, 0, 3) },
+        { "game", "to the kitchen", HouseRooms.Kitchen.At(3, 0, 5) },
+        { "game", "down to the cellar storeroom", HouseRooms.Storeroom.At(4, 0, 5) },
         { "game", "out to the car in the yard", -103f, 0f, -108f },
         { "game2", "across the square", -100f, 0f, -100f },
         { "game2", "up to the terrace", -112f, VillageTerrace.TopY, -118f },
@@ -124,8 +124,8 @@ public class LevelWalkTests
     public void The_player_goes_down_to_the_cellar_and_climbs_back_up_to_his_bedroom()
     {
         var walker = Level("game");
-        var cellar = new Vector3(-124f, HouseCellar.FloorY, -95f);
-        var bedroom = new Vector3(-125f, HouseUpstairs.FloorY, -97f);
+        var cellar = HouseRooms.Storeroom.At(4, 0, 5);
+        var bedroom = HouseRooms.WakeBedroom.At(3, 0, 3);
         Assert.True(walker.WalkTo(cellar) < 1.0f, $"did not reach the cellar: {walker.Position}");
         float off = walker.WalkTo(bedroom);
         Assert.True(off < 1.0f, $"stopped on the way up at {walker.Position}, {off:0.0} short; path {string.Join(" ", walker.LastPath)}");
@@ -142,7 +142,7 @@ public class LevelWalkTests
         Assert.True(walker.WalkTo(new Vector3(-116.5f, 0f, -90.1f)) < 1.0f, $"did not get to the kitchen table: {walker.Position}");
         walker.Face(axe.Transform.Position);
         walker.Click(axe);
-        Assert.Equal("Axe", VariblesGlobal.SelectObject);
+        Assert.Equal("Axe", Vars.SelectObject);
 
         Assert.True(walker.WalkTo(new Vector3(-123.4f, HouseCellar.FloorY, -94.6f)) < 1.0f, $"did not get to the barrels: {walker.Position}");
         walker.Face(barrel.GetComponent<Collider>()!.Bounds.Center);

@@ -1,17 +1,16 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public class HintZoneTests
 {
     /// <summary>A floor, the player's body two metres from a hint zone, and the zone.</summary>
     private static HeadlessHost Room(out CharacterController body)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Fill("English");
+        TestGame.Reset();
+        Texts.Fill("English");
         CharacterController? made = null;
         var host = GameTestScene.With(scene =>
         {
@@ -70,9 +69,9 @@ public class HintZoneTests
         var host = Room(out var body);
         WalkTo(host, body, 5);
         host.Step();
-        Assert.Equal(1, VariblesGlobal.tCanvasUpDown);
+        Assert.Equal(1, Vars.tCanvasUpDown);
         WalkTo(host, body, 7.5f);
         host.Step();
-        Assert.Equal(0, VariblesGlobal.tCanvasUpDown);
+        Assert.Equal(0, Vars.tCanvasUpDown);
     }
 }

@@ -1,20 +1,18 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.scenes;
-using Panselhill.Game.Tests.state;
-using static Panselhill.Game.Tests.screens.ScreenFingers;
+using static Panselhill.Game.Tests.ScreenFingers;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The settings gear, the radio, the hints and the vent in the real levels, walked to and tapped as a player does.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class LevelScreenTests
 {
-    private static LevelPlayer Play(string level)
+    private static ScreenPlayer Play(string level)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.SelectLanguage = "English";
-        return new LevelPlayer(level);
+        TestGame.Reset();
+        Vars.SelectLanguage = "English";
+        return new ScreenPlayer(level);
     }
 
     private static int PanelsNamed(Scene scene, string name) =>
@@ -49,7 +47,7 @@ public class LevelScreenTests
     {
         var p = Play("game");
         var files = new MemoryFileStore();
-        SaveLoadG.Use(new SaveFilePackage(files, Log.Silent()), Log.Silent());
+        Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent());
         var radio = p.Scene.Find("RadioAchiv")!;
         var sound = radio.GetComponent<AudioSource>()!;
         Assert.Equal(0f, sound.Volume);
@@ -58,7 +56,7 @@ public class LevelScreenTests
 
         p.Tap(radio, seconds: 1.0f); // far longer than a pickup's tap
         Assert.Equal(1f, sound.Volume);
-        Assert.Equal(1, VariblesGlobal.Achievement4);
+        Assert.Equal(1, Vars.Achievement4);
         Assert.Equal(1, files.WriteCount);
         Assert.Contains("Achievement4", files.Files[SaveLoadG.FileName]);
 
@@ -69,12 +67,12 @@ public class LevelScreenTests
         Assert.Equal(1, files.WriteCount);
 
         // a new visit of the level: the radio is off again, the achievement comes back from the file
-        VariblesGlobal.Achievement4 = 0;
+        Vars.Achievement4 = 0;
         p.Host.Runtime.LoadScene("game");
         p.Host.Step(30);
-        Game.Tests.scenes.LevelStart.PastTheOpening(p.Host);
-        SaveLoadG.LoadData();
-        Assert.Equal(1, VariblesGlobal.Achievement4);
+        LevelStart.PastTheOpening(p.Host);
+        SaveLoadG.LoadData(Run);
+        Assert.Equal(1, Vars.Achievement4);
         int writes = files.WriteCount;
         radio = p.Scene.Find("RadioAchiv")!;
         Assert.Equal(0f, radio.GetComponent<AudioSource>()!.Volume);
@@ -92,11 +90,11 @@ public class LevelScreenTests
         p.StandAt(radio.Transform.Position with { Y = 0 } + new Vector3(-3.3f, 0, 0), Facing.East);
         p.Tap(radio);
         Assert.Equal(0f, radio.GetComponent<AudioSource>()!.Volume);
-        Assert.Equal(0, VariblesGlobal.Achievement4);
+        Assert.Equal(0, Vars.Achievement4);
     }
 
     /// <summary>A step in front of the radio on its cabinet, looking at it.</summary>
-    private static void StandBefore(LevelPlayer p, GameObject radio) =>
+    private static void StandBefore(ScreenPlayer p, GameObject radio) =>
         p.StandAt(radio.Transform.Position with { Y = 0 } + new Vector3(-1.3f, 0, 0), Facing.East);
 
     public static IEnumerable<object[]> HintWalks() => new[]
@@ -138,7 +136,7 @@ public class LevelScreenTests
         p.StandAt(new Vector3(-115, HouseUpstairs.FloorY, -87.3f), Facing.North);
         p.Host.RunSeconds(6f); // the wardrobe hint he brushed on the way here has gone
         Tap(p.Host, "IcoDown");
-        Assert.False(VariblesGlobal.PositionUP);
+        Assert.False(Vars.PositionUP);
         var buttons = p.Scene.FindIncludingHidden("icoDownUp")!;
         Assert.True(buttons.ActiveSelf);
 

@@ -1,9 +1,8 @@
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public class MessageBoxTests
 {
     private static string? Shown(HeadlessHost host) => host.Scene.Find("infoboxText")?.GetComponent<UIText>()?.Text;
@@ -29,7 +28,7 @@ public class MessageBoxTests
         var host = GameTestScene.With(scene => GameTestScene.Canvas(scene));
         MessageBox.Open(host.Scene, "Найди колёса");
         host.Step();
-        VariblesGlobal.infoboxText = "changed";
+        Vars.infoboxText = "changed";
         host.Step();
         Assert.Equal("Найди колёса", Shown(host));
     }

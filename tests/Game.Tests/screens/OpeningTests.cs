@@ -1,17 +1,16 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The two chapter openings on the real levels, the letterbox bars on their own, the rising camera and the captions.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class OpeningTests
 {
     private static HeadlessHost Level(string name, string language = "English")
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.SelectLanguage = language;
+        TestGame.Reset();
+        Vars.SelectLanguage = language;
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene(name);
         host.Step();
@@ -31,7 +30,7 @@ public class OpeningTests
         var letterbox = scene.Find("CanvasBlack")!;
         Assert.Same(scene.Find("Canvas"), letterbox.Parent);
         Assert.Equal(new[] { 1, 2 }, letterbox.GetComponentsInChildren<CanvasBlack>().Select(b => b.Parametr).OrderBy(v => v));
-        Assert.Equal(1, VariblesGlobal.tCanvasBlood);
+        Assert.Equal(1, Vars.tCanvasBlood);
         Assert.True(scene.Find("CanvasBlood")!.ActiveSelf);
         Assert.Equal("PromoStartView", Camera.Shown(scene)!.Name);
         Assert.False(PlayerHasControl(scene));
@@ -67,7 +66,7 @@ public class OpeningTests
         host.Step();
         Assert.Null(scene.Find("CanvasBlack"));
         Assert.Equal(0, Count(scene, "Chapter1"));
-        Assert.Equal(0, VariblesGlobal.tCanvasBlood);
+        Assert.Equal(0, Vars.tCanvasBlood);
         Assert.False(scene.FindIncludingHidden("CanvasBlood")!.ActiveSelf);
         Assert.Equal("FirstPersonCharacter", Camera.Shown(scene)!.Name);
         Assert.All(FilmControl.Controls, c => Assert.True(FilmControl.Showing(scene.FindIncludingHidden(c)!), c));
@@ -81,7 +80,7 @@ public class OpeningTests
         var scene = host.Scene;
         var flight = scene.Find("PromoGame2")!.GetComponent<PromoGame2>()!;
         var camera = flight.GetComponent<Camera>()!;
-        Assert.True(VariblesGlobal.PauseGame);
+        Assert.True(Vars.PauseGame);
         Assert.Same(camera, Camera.Shown(scene));
         Assert.False(PlayerHasControl(scene));
         var gear = scene.FindIncludingHidden("IcoSetup")!;
@@ -104,7 +103,7 @@ public class OpeningTests
             if (zWhenSlowed is { } z) Assert.Equal(z, flight.Zpos);
             if (flight.State2 == 1 && lastY != 0) Assert.True(flight.Ypos > lastY, "the camera stopped rising in the second phase");
             lastY = flight.Ypos;
-            if (VariblesGlobal.PauseGame) pausedUntil = t;
+            if (Vars.PauseGame) pausedUntil = t;
             Assert.Equal(scene.Find("PromoGame2") is null, PlayerHasControl(scene));
             host.Step();
             t += host.FrameTime;
@@ -126,8 +125,8 @@ public class OpeningTests
     /// <summary>A screen with one letterbox in it, as the walk puts it up.</summary>
     private static HeadlessHost Letterbox(int screenHeight, float frameTime = 1f / 60f, Action<GameObject>? change = null)
     {
-        VariblesGlobal.ResetToInitialValues();
-        var host = GameTestScene.With(scene => Ui.Canvas(scene));
+        TestGame.Reset();
+        var host = GameTestScene.With(scene => GameTestScene.Canvas(scene));
         host.Runtime.Screen.Height = screenHeight;
         host.Runtime.Screen.Width = screenHeight * 16 / 9;
         host.FrameTime = frameTime;
@@ -175,7 +174,7 @@ public class OpeningTests
     [Fact]
     public void The_rising_camera_climbs_a_tenth_a_second_and_its_point_drifts_after_the_delay()
     {
-        VariblesGlobal.ResetToInitialValues();
+        TestGame.Reset();
         var host = GameTestScene.With(scene =>
         {
             scene.Create("PromoSphere").At(0, 1, 10);
@@ -205,8 +204,8 @@ public class OpeningTests
     [InlineData(8, "as placed")]
     public void A_caption_shows_the_text_its_number_chooses(int number, string shown)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Fill("English");
+        TestGame.Reset();
+        Texts.Fill("English");
         var host = GameTestScene.With(scene => scene.Create("Pictures").With(new TextMesh { Text = "as placed" }, new Pictures { Number = number }));
         host.Step();
         Assert.Equal(shown, host.Scene.Find("Pictures")!.GetComponent<TextMesh>()!.Text);
@@ -229,8 +228,8 @@ public class OpeningTests
     [Fact]
     public void The_camera_warning_swells_to_180_and_back_to_140_for_ever()
     {
-        VariblesGlobal.ResetToInitialValues();
-        var host = GameTestScene.With(scene => Ui.Canvas(scene));
+        TestGame.Reset();
+        var host = GameTestScene.With(scene => GameTestScene.Canvas(scene));
         IcoCamera.ShowOnce(host.Scene);
         IcoCamera.ShowOnce(host.Scene);
         host.Step();

@@ -1,9 +1,8 @@
 using Panselhill.Engine;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public class PanelSetupTests
 {
     [Fact]
@@ -42,11 +41,11 @@ public class PanelSetupTests
     [Fact]
     public void The_panel_shows_saves_and_closes_through_its_buttons()
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Fill("English");
+        TestGame.Reset();
+        Texts.Fill("English");
         var files = new MemoryFileStore();
-        var host = GameTestScene.With(scene => { Ui.Canvas(scene); }, sceneName: "main");
-        SaveLoadG.Use(new SaveFilePackage(files, Log.Silent()), Log.Silent());
+        var host = GameTestScene.With(scene => { GameTestScene.Canvas(scene); }, sceneName: "main");
+        Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent());
         var panel = host.Scene.Instantiate("UI/PanelSetup", parent: host.Scene.Find("Canvas"), keepWorldPosition: false)!;
         panel.Name = "PanelSetup";
         host.Step();
@@ -68,8 +67,8 @@ public class PanelSetupTests
     [Fact]
     public void In_a_level_the_settings_icon_opens_a_panel_per_press_and_the_main_menu_button_leaves_for_main()
     {
-        VariblesGlobal.ResetToInitialValues();
-        var host = GameTestScene.With(scene => { Ui.Canvas(scene); scene.Create("SetupIcon").With(new IcoSetup()); }, sceneName: "game");
+        TestGame.Reset();
+        var host = GameTestScene.With(scene => { GameTestScene.Canvas(scene); scene.Create("SetupIcon").With(new IcoSetup()); }, sceneName: "game");
         var icon = host.Scene.Find("SetupIcon")!.GetComponent<IcoSetup>()!;
         icon.ShowSetup();
         icon.ShowSetup(); // nothing checks for an open panel

@@ -1,15 +1,13 @@
 using Panselhill.Engine;
-using Panselhill.Game.resources;
-using Panselhill.Game.Tests.state;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// The play screens at the window shapes players have, in the six languages: every text and button is on the
 /// screen, no text overflows its box (by the headless width estimate) or shrinks below reading size, and no two
 /// buttons a finger can reach overlap.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public class PlayPanelLayoutTests
 {
     private static readonly (int Width, int Height)[] Windows = { (1280, 720), (1920, 1080), (1024, 768), (2560, 1080) };
@@ -44,10 +42,10 @@ public class PlayPanelLayoutTests
         var problems = new List<string>();
         foreach (var (name, open, after) in Panels)
         {
-            VariblesGlobal.ResetToInitialValues();
-            VariblesGlobal.Achievement3 = 1;
-            VariblesGlobalText.Fill(language);
-            var host = GameTestScene.With(scene => Ui.Canvas(scene), "game");
+            TestGame.Reset();
+            Vars.Achievement3 = 1;
+            Texts.Fill(language);
+            var host = GameTestScene.With(scene => GameTestScene.Canvas(scene), "game");
             host.Runtime.Screen.Width = width;
             host.Runtime.Screen.Height = height;
             open(host.Scene);
@@ -64,9 +62,9 @@ public class PlayPanelLayoutTests
     [InlineData("game2")]
     public void The_play_screen_with_the_settings_gear_fits_every_window(string level)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.GameMode = 2; // the mode badge stands beside the gear
-        var host = Game.Tests.scenes.LevelStart.Play(level);
+        TestGame.Reset();
+        Vars.GameMode = 2; // the mode badge stands beside the gear
+        var host = LevelStart.Play(level);
         var problems = new List<string>();
         foreach (var (w, h) in Windows)
         {

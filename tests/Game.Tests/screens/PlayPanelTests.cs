@@ -1,19 +1,17 @@
 using Panselhill.Engine;
-using Panselhill.Game.resources;
-using Panselhill.Game.Tests.state;
-using static Panselhill.Game.Tests.screens.ScreenFingers;
+using static Panselhill.Game.Tests.ScreenFingers;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 /// <summary>The death panel, the safe room's question and the achievements list, answered by finger and by key.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class PlayPanelTests
 {
     private static HeadlessHost ScreenOf(string sceneName, string language = "English")
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Fill(language);
-        return GameTestScene.With(scene => Ui.Canvas(scene), sceneName);
+        TestGame.Reset();
+        Texts.Fill(language);
+        return GameTestScene.With(scene => GameTestScene.Canvas(scene), sceneName);
     }
 
     private static GameObject Open(HeadlessHost host, string resource, string name)
@@ -78,7 +76,7 @@ public class PlayPanelTests
 
         Tap(host, "ButtonRateSafe");
         var urls = (RecordingUrlOpener)host.Runtime.Services.Get<IUrlOpener>();
-        Assert.Equal(new[] { "market://details?id=" + GameInfo.PackageId }, urls.Opened);
+        Assert.Equal(new[] { "market://details?id=" + host.Runtime.Services.Get<IAppInfo>().PackageId }, urls.Opened);
         Assert.NotNull(host.Scene.Find("PanelSafeZone"));
 
         Key(host, Engine.Key.Enter); // Enter is the same answer
@@ -108,10 +106,10 @@ public class PlayPanelTests
     public void The_achievements_list_keeps_a_check_mark_only_beside_what_was_earned(int car, int bridge, int boat, int radio)
     {
         var host = ScreenOf("main");
-        VariblesGlobal.Achievement1 = car;
-        VariblesGlobal.Achievement2 = bridge;
-        VariblesGlobal.Achievement3 = boat;
-        VariblesGlobal.Achievement4 = radio;
+        Vars.Achievement1 = car;
+        Vars.Achievement2 = bridge;
+        Vars.Achievement3 = boat;
+        Vars.Achievement4 = radio;
         var closed = 0;
         var menu = host.Scene.Create("Menu");
         var panel = PlayScreenResources.AchievementsPanel(host.Scene.Find("Canvas")!, new ButtonBinding("Close", menu.AddComponent(new Closer(() => closed++)).GameObject));

@@ -1,6 +1,6 @@
 using Panselhill.Engine;
 
-namespace Panselhill.Game.Tests.screens;
+namespace Panselhill.Game.Tests;
 
 /// <summary>A finger on the screen layer: down on an element's middle, held, up; and keys tapped for one frame.</summary>
 public static class ScreenFingers

@@ -1,31 +1,29 @@
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.state;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ChangeLanguageTests : IDisposable
 {
-    private readonly Func<string> realSystemLanguage = VariblesGlobalText.SystemLanguage;
+    private readonly Func<string> realSystemLanguage = Run.SystemLanguage;
 
     public ChangeLanguageTests()
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Clear();
-        VariblesGlobalText.SystemLanguage = () => "French";
+        TestGame.Reset();
+        Run.SystemLanguage = () => "French";
     }
 
     public void Dispose()
     {
-        VariblesGlobalText.SystemLanguage = realSystemLanguage;
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Clear();
+        Run.SystemLanguage = realSystemLanguage;
+        TestGame.Reset();
     }
 
     /// <summary>A language screen, with a stand-in main menu that carries only its text table.</summary>
     private static (HeadlessHost Host, ChangeLanguage Screen) LanguageScreen()
     {
         ChangeLanguage? screen = null;
-        var host = HeadlessHost.ForScene(scene =>
+        var host = GameTestScene.Bare(scene =>
         {
             scene.Create("TextTable").With(new VariblesGlobalText());
             screen = scene.Create("LanguageButtons").With(new ChangeLanguage()).GetComponent<ChangeLanguage>();
@@ -50,30 +48,30 @@ public sealed class ChangeLanguageTests : IDisposable
     public void A_language_button_picks_the_language_and_the_main_menu_opens_in_it(string button, string language, string start)
     {
         var (host, screen) = LanguageScreen();
-        Assert.Equal("START", VariblesGlobalText.Text25);   // French system: English
+        Assert.Equal("START", Texts.Text25);   // French system: English
 
         typeof(ChangeLanguage).GetMethod(button)!.Invoke(screen, null);
-        Assert.Equal(language, VariblesGlobal.SelectLanguage);
-        Assert.Equal("START", VariblesGlobalText.Text25);   // nothing changes until "main" starts
+        Assert.Equal(language, Vars.SelectLanguage);
+        Assert.Equal("START", Texts.Text25);   // nothing changes until "main" starts
         host.Step();
 
         Assert.Equal("main", host.Scene.Name);
-        Assert.Equal(start, VariblesGlobalText.Text25);
+        Assert.Equal(start, Texts.Text25);
         Assert.Equal(language, host.Scene.Find("TextTable")!.GetComponent<VariblesGlobalText>()!.SelectLanguage);
     }
 
     [Fact]
     public void Back_returns_to_the_main_menu_with_the_language_unchanged()
     {
-        VariblesGlobal.SelectLanguage = "Turkish";
+        Vars.SelectLanguage = "Turkish";
         var (host, screen) = LanguageScreen();
 
         screen.BackButon();
         host.Step();
 
         Assert.Equal("main", host.Scene.Name);
-        Assert.Equal("Turkish", VariblesGlobal.SelectLanguage);
-        Assert.Equal("BAŞLANGIÇ", VariblesGlobalText.Text25);
+        Assert.Equal("Turkish", Vars.SelectLanguage);
+        Assert.Equal("BAŞLANGIÇ", Texts.Text25);
     }
 
     [Fact]
@@ -82,15 +80,15 @@ public sealed class ChangeLanguageTests : IDisposable
         var (host, screen) = LanguageScreen();
         screen.aJapanese();
         host.Step();
-        Assert.Equal("ゴースト", VariblesGlobalText.Text37);
-        Assert.Equal("Game mode.", VariblesGlobalText.Text43);
+        Assert.Equal("ゴースト", Texts.Text37);
+        Assert.Equal("Game mode.", Texts.Text43);
 
         var mainMenuButtons = new ChangeLanguage();
         host.Scene.Create("LanguageButtons").With(mainMenuButtons);
         mainMenuButtons.aSpanish();
         host.Step();
-        Assert.Equal("Fantasma", VariblesGlobalText.Text37);
-        Assert.Equal("Modo de juego.", VariblesGlobalText.Text43);
-        Assert.Equal(Translations.Lookup("English", "Text57"), VariblesGlobalText.Text57);
+        Assert.Equal("Fantasma", Texts.Text37);
+        Assert.Equal("Modo de juego.", Texts.Text43);
+        Assert.Equal(Translations.Lookup("English", "Text57"), Texts.Text57);
     }
 }

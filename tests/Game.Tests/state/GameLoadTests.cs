@@ -1,9 +1,9 @@
 using System.Numerics;
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.state;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public class GameLoadTests
 {
     private static readonly List<string> Barks = new();
@@ -35,18 +35,18 @@ public class GameLoadTests
     [Fact]
     public void A_level_start_clears_the_level_fields_and_keeps_the_rest()
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.Ammo = 5; VariblesGlobal.Death = 3; VariblesGlobal.Wrench3 = 2; VariblesGlobal.SelectObject = "Axe";
-        VariblesGlobal.CODEnumberGenerateOpen = "OPEN"; VariblesGlobal.PauseGame = true; VariblesGlobal.carBenzin = 1;
-        VariblesGlobal.BankaEnergyTime = 12f; VariblesGlobal.tCanvasBlood = 1; VariblesGlobal.PaSee = 1; VariblesGlobal.ActionDropDown = 1;
-        VariblesGlobal.ShowADinter = false;
+        TestGame.Reset();
+        Vars.Ammo = 5; Vars.Death = 3; Vars.Wrench3 = 2; Vars.SelectObject = "Axe";
+        Vars.CODEnumberGenerateOpen = "OPEN"; Vars.PauseGame = true; Vars.carBenzin = 1;
+        Vars.BankaEnergyTime = 12f; Vars.tCanvasBlood = 1; Vars.PaSee = 1; Vars.ActionDropDown = 1;
+        Vars.ShowADinter = false;
 
         var host = Level("game");
-        Assert.Equal((0, 0, 0, "", "CLOSE", false, 0), (VariblesGlobal.Ammo, VariblesGlobal.Death, VariblesGlobal.Wrench3,
-            VariblesGlobal.SelectObject, VariblesGlobal.CODEnumberGenerateOpen, VariblesGlobal.PauseGame, VariblesGlobal.carBenzin));
+        Assert.Equal((0, 0, 0, "", "CLOSE", false, 0), (Vars.Ammo, Vars.Death, Vars.Wrench3,
+            Vars.SelectObject, Vars.CODEnumberGenerateOpen, Vars.PauseGame, Vars.carBenzin));
         // not part of the level reset
-        Assert.Equal((12f, 1, 1, 1), (VariblesGlobal.BankaEnergyTime, VariblesGlobal.tCanvasBlood, VariblesGlobal.PaSee, VariblesGlobal.ActionDropDown));
-        Assert.True(VariblesGlobal.ShowADinter);
+        Assert.Equal((12f, 1, 1, 1), (Vars.BankaEnergyTime, Vars.tCanvasBlood, Vars.PaSee, Vars.ActionDropDown));
+        Assert.True(Vars.ShowADinter);
         host.Step();
         Assert.Null(host.Scene.Find("PanelBlock"));
     }
@@ -56,15 +56,15 @@ public class GameLoadTests
     [InlineData("game2")]
     public void A_level_quit_inside_the_shaft_starts_the_next_one_standing_with_the_crouch_buttons(string level)
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobal.tCanvasUpDown = 1; // left the last level from inside the ventilation shaft, crouched
-        VariblesGlobal.PositionUP = false;
+        TestGame.Reset();
+        Vars.tCanvasUpDown = 1; // left the last level from inside the ventilation shaft, crouched
+        Vars.PositionUP = false;
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene(level);
         host.Step(5);
-        Assert.Equal(0, VariblesGlobal.tCanvasUpDown);
+        Assert.Equal(0, Vars.tCanvasUpDown);
         Assert.NotNull(host.Scene.Find("icoDownUp"));
-        Assert.True(VariblesGlobal.PositionUP);
+        Assert.True(Vars.PositionUP);
         Assert.Equal(4.0f, host.Scene.Find("FPSController")!.GetComponent<FirstPersonController>()!.m_RunSpeed);
     }
 
@@ -92,29 +92,29 @@ public class GameLoadTests
     [Fact]
     public void A_second_level_in_the_run_resets_exactly_the_level_fields_of_the_record()
     {
-        VariblesGlobal.ResetToInitialValues();
-        foreach (var field in VariblesGlobal.Fields) field.SetValue(null, Played(field.FieldType));
-        VariblesGlobal.ShowADinter = false;
-        VariblesGlobal.GameMode = 1; // a classic level: no icon, the kick stays as the last level left it
+        TestGame.Reset();
+        foreach (var field in VariblesGlobal.Fields) field.SetValue(Vars, Played(field.FieldType));
+        Vars.ShowADinter = false;
+        Vars.GameMode = 1; // a classic level: no icon, the kick stays as the last level left it
 
         Level("game");
 
         foreach (var field in VariblesGlobal.Fields)
         {
-            object? now = field.GetValue(null);
-            if (field.Name == nameof(VariblesGlobal.CODEnumberGenerate)) Assert.Matches("^[1-9][0-9]{3}$", (string)now!);
+            object? now = field.GetValue(Vars);
+            if (field.Name == nameof(Vars.CODEnumberGenerate)) Assert.Matches("^[1-9][0-9]{3}$", (string)now!);
             else if (LevelResetValues.TryGetValue(field.Name, out var reset)) Assert.True(Equals(reset, now), $"{field.Name} is {now} after a level start, expected {reset}");
-            else if (field.Name == nameof(VariblesGlobal.GameMode)) Assert.Equal(1, now);
+            else if (field.Name == nameof(Vars.GameMode)) Assert.Equal(1, now);
             else Assert.True(Equals(Played(field.FieldType), now), $"{field.Name} changed to {now} at a level start");
         }
-        VariblesGlobal.ResetToInitialValues();
+        TestGame.Reset();
     }
 
     [Fact]
     public void The_code_is_four_digits_from_1001_to_9998_and_written_on_the_note()
     {
         var host = Level("game");
-        Assert.Equal(VariblesGlobal.CODEnumberGenerate, host.Scene.Find("textcode")!.GetComponent<TextMesh>()!.Text);
+        Assert.Equal(Vars.CODEnumberGenerate, host.Scene.Find("textcode")!.GetComponent<TextMesh>()!.Text);
         var draws = Enumerable.Range(0, 20000).Select(i => new RandomSource(1, () => i).ClockSeeded(1001, 9999)).ToList();
         Assert.Equal(1001, draws.Min());
         Assert.Equal(9998, draws.Max());
@@ -143,7 +143,7 @@ public class GameLoadTests
 
         var bare = Level("game", markersPerTag: 0);
         Assert.Equal(new Vector3(-1, 0, 0), bare.Scene.Find("gm_KeyGreen")!.Transform.Position);
-        Assert.Equal(4, VariblesGlobal.CODEnumberGenerate.Length); // later steps still ran
+        Assert.Equal(4, Vars.CODEnumberGenerate.Length); // later steps still ran
     }
 
     [Theory]
@@ -153,13 +153,13 @@ public class GameLoadTests
     [InlineData(1, 750f, 750f, null)]    // a classic level after a hard one keeps the hard kick
     public void The_mode_sets_the_icon_and_the_kick(int mode, float kickBefore, float kickAfter, string? icon)
     {
-        VariblesGlobal.GameMode = mode;
-        VariblesGlobal.SpeedKick = kickBefore;
+        Vars.GameMode = mode;
+        Vars.SpeedKick = kickBefore;
         var host = Level("game");
-        Assert.Equal(kickAfter, VariblesGlobal.SpeedKick);
+        Assert.Equal(kickAfter, Vars.SpeedKick);
         foreach (var name in new[] { "icoDevil", "IcoChick", "icoGhost" })
             Assert.Equal(name == icon, host.Scene.Find(name) is { } found && found.Parent?.Name == "Canvas");
-        VariblesGlobal.GameMode = 1;
+        Vars.GameMode = 1;
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class GameLoadTests
         Barks.Clear();
         var host = Level("game2");
         host.FrameTime = 0.25f;
-        Assert.Equal(new Vector3(4, 0, 5), VariblesGlobal.game2_meatCoor);
+        Assert.Equal(new Vector3(4, 0, 5), Vars.game2_meatCoor);
         Assert.NotNull(host.Scene.Find("PanelBlock")); // only the house removes it
 
         host.Step(60);   // 15.0 s: not yet (strictly after)
@@ -199,7 +199,6 @@ public class GameLoadTests
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
 public class GameLoadInTheLevelsTests
 {
     [Theory]
@@ -207,8 +206,8 @@ public class GameLoadInTheLevelsTests
     [InlineData("game2")]
     public void In_each_level_the_setup_finds_what_it_needs_places_every_item_on_a_marker_and_writes_the_code(string level)
     {
-        VariblesGlobal.ResetToInitialValues();
-        var (scene, _) = scenes.LevelLoader.Load(level);
+        TestGame.Reset();
+        var (scene, _) = LevelLoader.Load(level);
         var markers = GameLoad.SpawnRows.ToDictionary(r => r.Item, r => scene.FindAllWithTag(r.Tag).Select(m => m.Transform.Position).ToList());
         var meat = scene.Find("gm_meat")?.Transform.Position;
 
@@ -219,11 +218,11 @@ public class GameLoadInTheLevelsTests
             Assert.Contains(scene.Find(item)!.Transform.Position, markers[item]);
             Assert.Empty(scene.FindAllWithTag(tag));
         }
-        Assert.Equal(VariblesGlobal.CODEnumberGenerate, scene.Find("textcode")!.GetComponent<TextMesh>()!.Text);
-        Assert.InRange(int.Parse(VariblesGlobal.CODEnumberGenerate), 1001, 9998);
+        Assert.Equal(Vars.CODEnumberGenerate, scene.Find("textcode")!.GetComponent<TextMesh>()!.Text);
+        Assert.InRange(int.Parse(Vars.CODEnumberGenerate), 1001, 9998);
         Assert.Equal(level == "game", scene.Find("PanelBlock") is null);
-        if (level == "game2") Assert.Equal(meat, VariblesGlobal.game2_meatCoor);
+        if (level == "game2") Assert.Equal(meat, Vars.game2_meatCoor);
         Assert.DoesNotContain(scene.Runtime.Log.Recent, line => line.Contains("level setup"));
-        VariblesGlobal.ResetToInitialValues();
+        TestGame.Reset();
     }
 }

@@ -1,16 +1,16 @@
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.state;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public class SaveLoadGTests
 {
     private static MemoryFileStore Files(string? saveText = null)
     {
-        VariblesGlobal.ResetToInitialValues();
+        TestGame.Reset();
         var files = new MemoryFileStore();
         if (saveText is not null) files.Put(SaveLoadG.FileName, saveText);
-        SaveLoadG.Use(new SaveFilePackage(files, Log.Silent()), Log.Silent());
+        Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent());
         return files;
     }
 
@@ -30,15 +30,16 @@ public class SaveLoadGTests
     {
         var files = Files();
         var host = GameTestScene.With(scene => scene.Create("save").With(new SaveLoadG()));
-        SaveLoadG.Use(new SaveFilePackage(files, Log.Silent()), Log.Silent()); // the scene's setup points at its own data folder
-        new SaveLoadG().Start();
+        Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent()); // the scene's setup points at its own data folder
+        SaveLoadG.LoadOrCreate(Run);
         Assert.True(files.Exists(SaveLoadG.FileName));
 
-        VariblesGlobal.Sensitivity = 1.35f; VariblesGlobal.Level = 2; VariblesGlobal.Achievement3 = 1;
-        SaveLoadG.SaveData();
-        VariblesGlobal.ResetToInitialValues();
-        SaveLoadG.LoadData();
-        Assert.Equal((1.35f, 2, 1), (VariblesGlobal.Sensitivity, VariblesGlobal.Level, VariblesGlobal.Achievement3));
+        Vars.Sensitivity = 1.35f; Vars.Level = 2; Vars.Achievement3 = 1;
+        SaveLoadG.SaveData(Run);
+        TestGame.Reset();
+        Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent());
+        SaveLoadG.LoadData(Run);
+        Assert.Equal((1.35f, 2, 1), (Vars.Sensitivity, Vars.Level, Vars.Achievement3));
         _ = host;
     }
 
@@ -47,10 +48,10 @@ public class SaveLoadGTests
     {
         string text = Saved(1.1f, 1, 1); // no Achievement2..4
         var files = Files(text);
-        VariblesGlobal.Achievement2 = 7; VariblesGlobal.Achievement4 = 9;
+        Vars.Achievement2 = 7; Vars.Achievement4 = 9;
         int writes = files.WriteCount;
-        SaveLoadG.LoadData();
-        Assert.Equal((1.1f, 1, 1, 7, 9), (VariblesGlobal.Sensitivity, VariblesGlobal.Level, VariblesGlobal.Achievement1, VariblesGlobal.Achievement2, VariblesGlobal.Achievement4));
+        SaveLoadG.LoadData(Run);
+        Assert.Equal((1.1f, 1, 1, 7, 9), (Vars.Sensitivity, Vars.Level, Vars.Achievement1, Vars.Achievement2, Vars.Achievement4));
         Assert.Equal(writes, files.WriteCount);
         Assert.Equal(text, files.Files[SaveLoadG.FileName]);
     }
@@ -63,15 +64,15 @@ public class SaveLoadGTests
     public void A_damaged_file_neither_crashes_nor_is_replaced_by_defaults(string damaged)
     {
         var files = Files(damaged);
-        VariblesGlobal.Sensitivity = 0.7f;
+        Vars.Sensitivity = 0.7f;
         var host = GameTestScene.With(scene => { });
-        SaveLoadG.Use(new SaveFilePackage(files, Log.Silent()), Log.Silent());
-        new SaveLoadG().Start();
+        Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent());
+        SaveLoadG.LoadOrCreate(Run);
         Assert.Equal(damaged, files.Files[SaveLoadG.FileName]);
-        Assert.Equal(0.7f, VariblesGlobal.Sensitivity);
-        SaveLoadG.SaveData(); // the next real save writes a sound file again
-        SaveLoadG.LoadData();
-        Assert.Equal(0.7f, VariblesGlobal.Sensitivity);
+        Assert.Equal(0.7f, Vars.Sensitivity);
+        SaveLoadG.SaveData(Run); // the next real save writes a sound file again
+        SaveLoadG.LoadData(Run);
+        Assert.Equal(0.7f, Vars.Sensitivity);
         _ = host;
     }
 
@@ -80,9 +81,9 @@ public class SaveLoadGTests
     {
         string full = Saved(1.25f, 2, 1, 1, 0, 0);
         var files = Files(full[..(full.IndexOf("Achievement2", StringComparison.Ordinal) + 5)]);
-        SaveLoadG.LoadData();
-        Assert.Equal((1.25f, 2, 1), (VariblesGlobal.Sensitivity, VariblesGlobal.Level, VariblesGlobal.Achievement1));
-        Assert.Equal(0, VariblesGlobal.Achievement2);
+        SaveLoadG.LoadData(Run);
+        Assert.Equal((1.25f, 2, 1), (Vars.Sensitivity, Vars.Level, Vars.Achievement1));
+        Assert.Equal(0, Vars.Achievement2);
         _ = files;
     }
 
@@ -92,8 +93,28 @@ public class SaveLoadGTests
         var files = Files(Saved(0.4f, 0, 0, 0, 0, 0));
         string before = files.Files[SaveLoadG.FileName];
         files.FailWrites = true;
-        VariblesGlobal.Level = 2;
-        SaveLoadG.SaveData();
+        Vars.Level = 2;
+        SaveLoadG.SaveData(Run);
         Assert.Equal(before, files.Files[SaveLoadG.FileName]);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(-0.4f, false)]
+    [InlineData(3.4e38f, false)]
+    [InlineData(0.04f, false)]
+    [InlineData(3.05f, false)]
+    [InlineData(0.05f, true)]
+    [InlineData(3.0f, true)]
+    public void A_stored_sensitivity_the_settings_cannot_reach_is_an_unreadable_key(float stored, bool loads)
+    {
+        string text = Saved(stored, 2, 1, 1, 1, 1);
+        var files = Files(text);
+        int writes = files.WriteCount;
+        SaveLoadG.LoadData(Run);
+        // an unreadable key stops the load there: nothing after it is read and the file stays as it is
+        Assert.Equal(loads ? (stored, 2) : (0.4f, 0), (Vars.Sensitivity, Vars.Level));
+        Assert.Equal(loads ? writes + 1 : writes, files.WriteCount);
+        if (!loads) Assert.Equal(text, files.Files[SaveLoadG.FileName]);
     }
 }

@@ -1,4 +1,4 @@
-namespace Panselhill.Game.Tests.state;
+namespace Panselhill.Game.Tests;
 
 public sealed class TranslationFileTests
 {

@@ -1,13 +1,13 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.state;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class VariblesGlobalTests : IDisposable
 {
-    public VariblesGlobalTests() => VariblesGlobal.ResetToInitialValues();
-    public void Dispose() => VariblesGlobal.ResetToInitialValues();
+    public VariblesGlobalTests() => TestGame.Reset();
+    public void Dispose() => TestGame.Reset();
 
     // The whole record at app start, in declared order. The ad identifiers are checked by format below.
     private static readonly (string Name, object? Value)[] AppStart =
@@ -37,40 +37,40 @@ public sealed class VariblesGlobalTests : IDisposable
             var field = VariblesGlobal.Fields.Single(f => f.Name == name);
             if (expected is null) continue;
             Assert.True(field.FieldType == expected.GetType(), $"{name} is {field.FieldType.Name}, expected {expected.GetType().Name}");
-            Assert.True(Equals(expected, field.GetValue(null)), $"{name} starts as {field.GetValue(null)}, expected {expected}");
+            Assert.True(Equals(expected, field.GetValue(Vars)), $"{name} starts as {field.GetValue(Vars)}, expected {expected}");
         }
     }
 
     [Fact]
     public void The_ad_identifiers_are_the_networks_test_identifiers_in_its_published_format()
     {
-        Assert.Matches(new Regex(@"^ca-app-pub-\d{16}~\d{10}$"), VariblesGlobal.ADapp);
-        foreach (var unit in new[] { VariblesGlobal.ADbanner, VariblesGlobal.ADinter, VariblesGlobal.ADrewad })
+        Assert.Matches(new Regex(@"^ca-app-pub-\d{16}~\d{10}$"), Vars.ADapp);
+        foreach (var unit in new[] { Vars.ADbanner, Vars.ADinter, Vars.ADrewad })
             Assert.Matches(new Regex(@"^ca-app-pub-\d{16}/\d{10}$"), unit);
-        Assert.Equal(3, new[] { VariblesGlobal.ADbanner, VariblesGlobal.ADinter, VariblesGlobal.ADrewad }.Distinct().Count());
+        Assert.Equal(3, new[] { Vars.ADbanner, Vars.ADinter, Vars.ADrewad }.Distinct().Count());
     }
 
     [Fact]
-    public void Reset_to_initial_values_undoes_a_played_run()
+    public void A_new_run_starts_from_the_app_start_values_whatever_the_last_run_played()
     {
-        VariblesGlobal.GameMode = 2;
-        VariblesGlobal.SpeedKick = 750f;
-        VariblesGlobal.SelectLanguage = "Russian";
-        VariblesGlobal.CODEnumberGenerateOpen = "OPEN";
-        VariblesGlobal.game2_meatCoor = new Vector3(1, 2, 3);
-        VariblesGlobal.Achievement4 = 1;
-        VariblesGlobal.infoboxText = "You need a crowbar.";
+        Vars.GameMode = 2;
+        Vars.SpeedKick = 750f;
+        Vars.SelectLanguage = "Russian";
+        Vars.CODEnumberGenerateOpen = "OPEN";
+        Vars.game2_meatCoor = new Vector3(1, 2, 3);
+        Vars.Achievement4 = 1;
+        Vars.infoboxText = "You need a crowbar.";
 
-        VariblesGlobal.ResetToInitialValues();
+        TestGame.Reset();
 
-        Assert.Equal(1, VariblesGlobal.GameMode);
-        Assert.Equal(350f, VariblesGlobal.SpeedKick);
-        Assert.Equal("", VariblesGlobal.SelectLanguage);
-        Assert.Equal("CLOSE", VariblesGlobal.CODEnumberGenerateOpen);
-        Assert.Equal(Vector3.Zero, VariblesGlobal.game2_meatCoor);
-        Assert.Equal(0, VariblesGlobal.Achievement4);
-        Assert.Equal("Test", VariblesGlobal.infoboxText);
-        Assert.Equal(0.4f, VariblesGlobal.Sensitivity);
-        Assert.True(VariblesGlobal.MouseLookControll);
+        Assert.Equal(1, Vars.GameMode);
+        Assert.Equal(350f, Vars.SpeedKick);
+        Assert.Equal("", Vars.SelectLanguage);
+        Assert.Equal("CLOSE", Vars.CODEnumberGenerateOpen);
+        Assert.Equal(Vector3.Zero, Vars.game2_meatCoor);
+        Assert.Equal(0, Vars.Achievement4);
+        Assert.Equal("Test", Vars.infoboxText);
+        Assert.Equal(0.4f, Vars.Sensitivity);
+        Assert.True(Vars.MouseLookControll);
     }
 }

@@ -1,35 +1,33 @@
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests.state;
+namespace Panselhill.Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class VariblesGlobalTextTests : IDisposable
 {
-    private readonly Func<string> realSystemLanguage = VariblesGlobalText.SystemLanguage;
+    private readonly Func<string> realSystemLanguage = Run.SystemLanguage;
 
     public VariblesGlobalTextTests()
     {
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Clear();
+        TestGame.Reset();
     }
 
     public void Dispose()
     {
-        VariblesGlobalText.SystemLanguage = realSystemLanguage;
-        VariblesGlobal.ResetToInitialValues();
-        VariblesGlobalText.Clear();
+        Run.SystemLanguage = realSystemLanguage;
+        TestGame.Reset();
     }
 
     private static string English(string slot) => Translations.Lookup(TextSlots.English, slot)!;
 
     [Fact]
-    public void The_63_slots_are_public_static_strings_named_as_the_table_and_empty_before_the_first_fill()
+    public void The_63_slots_are_public_strings_named_as_the_table_and_empty_before_the_first_fill()
     {
-        var fields = typeof(VariblesGlobalText).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        var fields = typeof(TextTable).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
             .Where(f => f.FieldType == typeof(string)).Select(f => f.Name).ToArray();
         Assert.Equal(TextSlots.Names, fields);
         Assert.Equal(63, fields.Length);
-        Assert.All(TextSlots.Names, slot => Assert.Equal("", VariblesGlobalText.Slot(slot)));
+        Assert.All(TextSlots.Names, slot => Assert.Equal("", Texts.Slot(slot)));
     }
 
     [Theory]
@@ -44,17 +42,17 @@ public sealed class VariblesGlobalTextTests : IDisposable
     [InlineData("NO_translate2", "Remember that all through history, \nthere have been tyrants and \nmurderers, and for a time, they \nseem invincible.But in the end, \nthey always fall.Always.")]
     public void English_texts_stand_exactly_as_written_typos_and_line_breaks_included(string slot, string expected)
     {
-        VariblesGlobalText.Fill("English");
-        Assert.Equal(expected, VariblesGlobalText.Slot(slot));
+        Texts.Fill("English");
+        Assert.Equal(expected, Texts.Slot(slot));
     }
 
     [Fact]
     public void Typed_slot_fields_carry_the_filled_texts()
     {
-        VariblesGlobalText.Fill("Russian");
-        Assert.Equal("Закончились патроны.", VariblesGlobalText.Text1);
-        Assert.Equal("Деревня\n PANSELHILL", VariblesGlobalText.Text47);
-        Assert.NotEqual(English("NO_translate1"), VariblesGlobalText.NO_translate1);
+        Texts.Fill("Russian");
+        Assert.Equal("Закончились патроны.", Texts.Text1);
+        Assert.Equal("Деревня\n PANSELHILL", Texts.Text47);
+        Assert.NotEqual(English("NO_translate1"), Texts.NO_translate1);
     }
 
     public static TheoryData<string, string, string> GivenRows()
@@ -80,8 +78,8 @@ public sealed class VariblesGlobalTextTests : IDisposable
     [MemberData(nameof(GivenRows))]
     public void The_rows_given_for_every_language_stand_as_given(string language, string slot, string expected)
     {
-        VariblesGlobalText.Fill(language);
-        Assert.Equal(expected, VariblesGlobalText.Slot(slot));
+        Texts.Fill(language);
+        Assert.Equal(expected, Texts.Slot(slot));
     }
 
     public static TheoryData<string, string> EnglishSlotsPerLanguage()
@@ -103,8 +101,8 @@ public sealed class VariblesGlobalTextTests : IDisposable
     [MemberData(nameof(EnglishSlotsPerLanguage))]
     public void A_slot_the_language_lacks_shows_english(string language, string slot)
     {
-        Assert.Equal(language, VariblesGlobalText.Fill(language));
-        Assert.Equal(English(slot), VariblesGlobalText.Slot(slot));
+        Assert.Equal(language, Texts.Fill(language));
+        Assert.Equal(English(slot), Texts.Slot(slot));
     }
 
     [Theory]
@@ -115,14 +113,14 @@ public sealed class VariblesGlobalTextTests : IDisposable
     [InlineData("Japanese")]
     public void Exactly_the_covered_slots_differ_from_english_apart_from_words_that_are_the_same(string language)
     {
-        VariblesGlobalText.Fill(language);
+        Texts.Fill(language);
         foreach (var slot in TextSlots.Names)
         {
-            bool own = !string.Equals(VariblesGlobalText.Slot(slot), English(slot), StringComparison.Ordinal);
+            bool own = !string.Equals(Texts.Slot(slot), English(slot), StringComparison.Ordinal);
             if (!TextSlots.Covers(language, slot)) Assert.False(own, $"{language} {slot} should be English");
         }
         // German keeps "START" as its own word; everything else a language covers is its own text.
-        int same = TextSlots.CoveredBy(language).Count(slot => VariblesGlobalText.Slot(slot) == English(slot));
+        int same = TextSlots.CoveredBy(language).Count(slot => Texts.Slot(slot) == English(slot));
         Assert.Equal(language == "German" ? 1 : 0, same);
     }
 
@@ -134,21 +132,21 @@ public sealed class VariblesGlobalTextTests : IDisposable
     [InlineData("Klingon")]
     public void Any_name_but_the_five_translated_languages_gives_english_everywhere(string language)
     {
-        Assert.Equal("English", VariblesGlobalText.Fill(language));
-        Assert.All(TextSlots.Names, slot => Assert.Equal(English(slot), VariblesGlobalText.Slot(slot)));
+        Assert.Equal("English", Texts.Fill(language));
+        Assert.All(TextSlots.Names, slot => Assert.Equal(English(slot), Texts.Slot(slot)));
     }
 
     [Fact]
     public void Spanish_after_russian_keeps_no_russian_text()
     {
-        VariblesGlobalText.Fill("Russian");
-        Assert.NotEqual(English("NO_translate1"), VariblesGlobalText.NO_translate1);
+        Texts.Fill("Russian");
+        Assert.NotEqual(English("NO_translate1"), Texts.NO_translate1);
 
-        VariblesGlobalText.Fill("Spanish");
+        Texts.Fill("Spanish");
 
-        Assert.Equal(English("NO_translate1"), VariblesGlobalText.NO_translate1);
-        Assert.Equal(English("Text57"), VariblesGlobalText.Text57);
-        Assert.All(TextSlots.Names, slot => Assert.DoesNotMatch("[А-Яа-яЁё]", VariblesGlobalText.Slot(slot)!));
+        Assert.Equal(English("NO_translate1"), Texts.NO_translate1);
+        Assert.Equal(English("Text57"), Texts.Text57);
+        Assert.All(TextSlots.Names, slot => Assert.DoesNotMatch("[А-Яа-яЁё]", Texts.Slot(slot)!));
     }
 
     [Fact]
@@ -163,7 +161,7 @@ public sealed class VariblesGlobalTextTests : IDisposable
     [Fact]
     public void All_texts_hold_every_text_of_every_language_for_the_font()
     {
-        var all = VariblesGlobalText.AllTexts();
+        var all = TextTable.AllTexts();
         foreach (var language in TextSlots.AllLanguages)
             foreach (var slot in TextSlots.CoveredBy(language))
                 Assert.Contains(Translations.Lookup(language, slot)!, all);
@@ -177,7 +175,7 @@ public sealed class VariblesGlobalTextTests : IDisposable
     private static HeadlessHost SceneWithTextTable(out VariblesGlobalText table)
     {
         VariblesGlobalText? created = null;
-        var host = HeadlessHost.ForScene(scene => created = scene.Create("TextTable").With(new VariblesGlobalText()).GetComponent<VariblesGlobalText>());
+        var host = GameTestScene.Bare(scene => created = scene.Create("TextTable").With(new VariblesGlobalText()).GetComponent<VariblesGlobalText>());
         table = created!;
         return host;
     }
@@ -188,49 +186,49 @@ public sealed class VariblesGlobalTextTests : IDisposable
     [InlineData("Japanese", "弾薬が終わりました。", "MAIN MENU")]
     public void With_no_language_picked_the_system_language_fills_the_table_at_scene_start(string system, string text1, string text31)
     {
-        VariblesGlobalText.SystemLanguage = () => system;
+        Run.SystemLanguage = () => system;
 
         SceneWithTextTable(out var table);
 
         Assert.Equal(system, table.SelectLanguage);
-        Assert.Equal(text1, VariblesGlobalText.Text1);
-        Assert.Equal(text31, VariblesGlobalText.Text31);
+        Assert.Equal(text1, Texts.Text1);
+        Assert.Equal(text31, Texts.Text31);
     }
 
     [Fact]
     public void A_picked_language_wins_over_the_system_language()
     {
-        VariblesGlobalText.SystemLanguage = () => "Russian";
-        VariblesGlobal.SelectLanguage = "German";
+        Run.SystemLanguage = () => "Russian";
+        Vars.SelectLanguage = "German";
 
         SceneWithTextTable(out var table);
 
         Assert.Equal("German", table.SelectLanguage);
-        Assert.Equal("Keine Munition mehr.", VariblesGlobalText.Text1);
-        Assert.Equal(English("Text11"), VariblesGlobalText.Text11);
+        Assert.Equal("Keine Munition mehr.", Texts.Text1);
+        Assert.Equal(English("Text11"), Texts.Text11);
     }
 
     [Fact]
     public void A_failing_system_language_source_is_logged_and_leaves_english()
     {
-        VariblesGlobalText.SystemLanguage = () => throw new InvalidOperationException("no locale service");
+        Run.SystemLanguage = () => throw new InvalidOperationException("no locale service");
 
         var host = SceneWithTextTable(out var table);
 
         Assert.Equal("", table.SelectLanguage);
-        Assert.Equal("No more bullets.", VariblesGlobalText.Text1);
+        Assert.Equal("No more bullets.", Texts.Text1);
         Assert.True(host.Runtime.Log.Contains("system language"));
     }
 
     [Fact]
     public void The_table_is_filled_before_later_objects_of_the_scene_start()
     {
-        VariblesGlobalText.SystemLanguage = () => "Turkish";
+        Run.SystemLanguage = () => "Turkish";
         string? seen = null;
-        HeadlessHost.ForScene(scene =>
+        GameTestScene.Bare(scene =>
         {
             scene.Create("TextTable").With(new VariblesGlobalText());
-            scene.Create("Reader").With(new StartProbe(() => seen = VariblesGlobalText.Text25));
+            scene.Create("Reader").With(new StartProbe(() => seen = Texts.Text25));
         });
         Assert.Equal("BAŞLANGIÇ", seen);
     }

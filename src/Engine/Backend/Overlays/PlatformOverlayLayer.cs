@@ -15,11 +15,11 @@ public sealed class PlatformOverlayLayer : IRenderLayer
     private static readonly Raylib_cs.Color Accent = new(26, 115, 232, 255);
     private static readonly Raylib_cs.Color Muted = new(95, 99, 104, 255);
 
-    public void Draw(Runtime runtime)
+    public void Draw(FrameView frame)
     {
-        var screen = runtime.Screen;
-        var ads = runtime.Services.TryGet<IAdMediation>() as LocalAdNetwork;
-        var browser = runtime.Services.TryGet<IInAppBrowser>();
+        var screen = frame.Screen;
+        var ads = frame.Service<IAdMediation>() as LocalAdNetwork;
+        var browser = frame.Service<IInAppBrowser>();
         if (browser is { IsOpen: true }) DrawBrowser(screen, browser);
         if (ads is null) return;
         if (ads.BannerVisible && ads.Showing == AdShowing.None) DrawBanner(screen, ads);

@@ -11,8 +11,3 @@ public interface IFontSource
 {
     Font Font { get; }
 }
-
-public sealed class DefaultFontSource : IFontSource
-{
-    public Font Font => Raylib.GetFontDefault();
-}

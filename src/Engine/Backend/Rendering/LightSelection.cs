@@ -62,9 +62,3 @@ public static class LightSelection
         return count;
     }
 }
-
-/// <summary>Where a light reaches: a sphere, or everywhere for a directional light.</summary>
-public readonly record struct LightReach(Vector3 Position, float Range, bool Directional)
-{
-    public static LightReach Of(Light light) => new(light.Transform.Position, light.Range, light.Kind == LightKind.Directional);
-}

@@ -52,14 +52,14 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private double warmUpEnded;
 
     /// <summary>Runs each window frame between BeginDrawing and EndDrawing, after the frame's game steps.</summary>
-    public void Draw(Runtime runtime)
+    public void Draw(FrameView frame)
     {
         long start = Stopwatch.GetTimestamp();
         if (!clock.IsRunning) clock.Start();
-        log = runtime.Log;
-        var scene = runtime.ActiveScene;
+        log = frame.Log;
+        var scene = frame.Scene;
         if (scene is null) return;
-        EnsureLoaded(runtime.Log);
+        EnsureLoaded(frame.Log);
         if (!ReferenceEquals(scene, drawnScene))
         {
             statics.Dispose();
@@ -68,7 +68,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         var camera = Camera.Shown(scene);
         if (camera is null) return;
 
-        float aspect = runtime.Screen.Height > 0 ? runtime.Screen.Width / (float)runtime.Screen.Height : 16f / 9f;
+        float aspect = frame.Screen.Height > 0 ? frame.Screen.Width / (float)frame.Screen.Height : 16f / 9f;
         var eye = camera.Transform.Position;
         var view = ViewMath.View(eye, camera.Transform.Rotation);
         var projection = ViewMath.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);

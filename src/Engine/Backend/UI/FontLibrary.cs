@@ -22,9 +22,6 @@ public sealed class FontLibrary : IDisposable, Rendering.IFontSource
     private bool warnedNoFont;
     private List<string> candidates = new();
 
-    /// <summary>The library every backend layer uses.</summary>
-    public static FontLibrary Shared { get; } = new();
-
     public Log Log { get; set; } = Log.Silent();
 
     /// <summary>A font file to try before fontconfig's choices (a game setting); PANSELHILL_FONT still wins.</summary>

@@ -15,17 +15,17 @@ public sealed class RaylibUiRenderer : IRenderLayer, IDisposable
     private readonly List<UINode> nodes = new();
     private readonly ITextMeasurer measurer;
 
-    public RaylibUiRenderer(Runtime runtime, FontLibrary? fonts = null)
+    /// <summary>A screen-layer renderer drawing with <paramref name="fonts"/> (the window's); scripts measure text with it too.</summary>
+    public RaylibUiRenderer(Runtime runtime, FontLibrary fonts)
     {
-        this.fonts = fonts ?? FontLibrary.Shared;
-        this.fonts.Log = runtime.Log;
+        this.fonts = fonts;
         measurer = new RaylibTextMeasurer(this.fonts);
         runtime.Services.Set<ITextMeasurer>(measurer);
     }
 
-    public void Draw(Runtime runtime)
+    public void Draw(FrameView frame)
     {
-        UILayout.Collect(runtime.ActiveScene, runtime.Screen.Size, nodes);
+        UILayout.Collect(frame.Scene, frame.Screen.Size, nodes);
         foreach (var node in nodes)
         {
             var button = node.Object.GetComponent<UIButton>();

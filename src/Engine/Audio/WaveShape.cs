@@ -1,0 +1,3 @@
+namespace Panselhill.Engine;
+
+public enum WaveShape { Sine, Triangle, Saw, Square }

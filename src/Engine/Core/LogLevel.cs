@@ -1,0 +1,3 @@
+namespace Panselhill.Engine;
+
+public enum LogLevel { Debug, Info, Warning, Error }

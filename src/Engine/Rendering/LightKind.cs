@@ -1,0 +1,3 @@
+namespace Panselhill.Engine;
+
+public enum LightKind { Point, Spot, Directional }

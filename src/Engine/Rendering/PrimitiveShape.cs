@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Panselhill.Engine;
+
+public enum PrimitiveShape { Box, Plane, Cylinder, Sphere, Capsule, Cone }

@@ -1,0 +1,3 @@
+namespace Panselhill.Engine;
+
+public enum WebResultKind { InProgress, Success, ConnectionError, ProtocolError, DataProcessingError }

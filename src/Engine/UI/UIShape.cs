@@ -1,0 +1,3 @@
+namespace Panselhill.Engine;
+
+public enum UIShape { Rectangle, RoundedRectangle, Circle, Ring }
