@@ -61,7 +61,7 @@ public static class PlayScreenResources
         Ui.Image(root, "BloodBandTop", new Color(90, 0, 0, 150), UIRect.Between(new Vector2(0, 0), new Vector2(1, 0.12f)), raycastTarget: false);
         Ui.Image(root, "BloodBandBottom", new Color(90, 0, 0, 150), UIRect.Between(new Vector2(0, 0.88f), new Vector2(1, 1)), raycastTarget: false);
         BigSkull(root, new Vector2(0, -110), 4.2f);
-        LabelledButton(root, "MainMenu", "TextMainMenu", new ButtonBinding("MainMenu", root),
+        LabelledButton(root, "MainMenu", "TextMainMenu", new ButtonBinding(nameof(PanelDeath.MainMenu), root),
             UIRect.Centered(new Vector2(620, 130), new Vector2(0, 230)), 52f);
     }
 
@@ -146,12 +146,12 @@ public static class PlayScreenResources
         var question = Ui.Text(card, "TextRateZone68", "", 50f, Paper, TextAnchor.MiddleCenter,
             UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(1120, 270), new Vector2(0, 130)), bestFit: true);
         question.GetComponent<UIText>()!.MinFontSize = 20f;
-        var yes = LabelledButton(card, "ButtonRateSafe", "TextRateSafe", new ButtonBinding("RateIt", root),
+        var yes = LabelledButton(card, "ButtonRateSafe", "TextRateSafe", new ButtonBinding(nameof(PanelSafeZone.RateIt), root),
             UIRect.Centered(new Vector2(520, 120), new Vector2(-280, 150)));
         yes.GetComponent<UIImage>()!.OutlineColor = new Color(90, 190, 90, 200);
-        LabelledButton(card, "ButtonRateSafe2", "TextRateSafe2", new ButtonBinding("CloseRate", root),
+        LabelledButton(card, "ButtonRateSafe2", "TextRateSafe2", new ButtonBinding(nameof(PanelSafeZone.CloseRate), root),
             UIRect.Centered(new Vector2(520, 120), new Vector2(280, 150)));
-        LabelledButton(card, "ButtonCloseRate", "TextCloseBtn", new ButtonBinding("CloseRate", root),
+        LabelledButton(card, "ButtonCloseRate", "TextCloseBtn", new ButtonBinding(nameof(PanelSafeZone.CloseRate), root),
             UIRect.Centered(new Vector2(360, 96), new Vector2(0, 280)), 38f);
     }
 

@@ -65,7 +65,7 @@ public static class PlayScreens
         if (canvas is null) return;
         var icon = HudIcons.RoundButton(canvas, "IcoSetup", UIRect.Anchored(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-160, 30)));
         icon.AddComponent(new IcoSetup { OpensOnEscape = true });
-        icon.AddComponent(new UIButton { OnClick = new ButtonBinding("ShowSetup", icon) });
+        icon.AddComponent(new UIButton { OnClick = new ButtonBinding(nameof(IcoSetup.ShowSetup), icon) });
         var ink = HudIcons.Ink;
         for (int i = 0; i < 8; i++)
         {
