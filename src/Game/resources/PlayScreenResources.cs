@@ -20,7 +20,7 @@ public static class PlayScreenResources
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.Register("UI/PanelDeath", DeathPanel);
+        resources.Register(PanelDeath.ResourcePath, DeathPanel);
         resources.Register("UI/PanelSafeZone", SafeZonePanel);
         resources.Register("UI/IcoCamera", CameraIcon);
         resources.Register("UI/CanvasBlack", Letterbox);

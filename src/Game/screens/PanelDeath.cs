@@ -8,8 +8,19 @@ namespace Panselhill.Game;
 /// </summary>
 public sealed class PanelDeath : GameScript
 {
+    public const string ResourcePath = "UI/PanelDeath";
+    public const string ObjectName = "mPanelDead";
+
     public float TimerLeft = 5.0f;
     public GameObject? bMainMenu;
+
+    /// <summary>Puts the panel up under "Canvas", named as the bad end names it.</summary>
+    public static GameObject? Show(Scene scene)
+    {
+        var panel = scene.Instantiate(ResourcePath, parent: scene.Find(GameUi.CanvasName), keepWorldPosition: false);
+        if (panel is not null) panel.Name = ObjectName;
+        return panel;
+    }
 
     public override void Start()
     {
