@@ -50,7 +50,7 @@ public static class PlayerViews
         HeldItems.All.DistinctBy(i => i.HandModel).Select(i => ("model-" + i.HandModel[4..], (string?)i.HeldName));
 
     /// <summary>When the opening walk to the bench is surely over, in a picture's game time.</summary>
-    public const double OpeningSeconds = 11.0;
+    public const double OpeningSeconds = 14.0;
 
     /// <summary>Runs <see cref="Reach"/> once, on the third frame after the opening walk, when the level is the player's.</summary>
     private sealed class ShotDirector : Script

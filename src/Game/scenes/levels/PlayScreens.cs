@@ -16,7 +16,7 @@ public static class PlayScreens
         var scene = k.Scene;
         // the opening walk: slow steps from the gate to the bench, a heart beating under the wind
         scene.Find("PromoStart")?.With(
-            new NavMeshAgent { Speed = 1.1f, Acceleration = 2f, AngularSpeed = 90f, },
+            new NavMeshAgent { Speed = 0.9f, Acceleration = 2f, AngularSpeed = 90f, },
             new AudioSource { ClipName = StandardClips.Heartbeat, Loop = true, PlayOnStart = true, Volume = 0.8f },
             new PromoStart());
         scene.Find("HelpSafeZona2")?.AddComponent(new HelpSafeZona2());
