@@ -4,8 +4,8 @@ namespace Panselhill.Game;
 
 /// <summary>
 /// What an opening film does to the player: while it runs his legs and eyes are the film's (his controller is
-/// off, so no key, stick or mouse moves him unseen) and the play screen's controls step aside; the moment it
-/// ends they are all his again. The controls are not hidden but drawn blank and untouchable, so the scripts
+/// off, so no key, stick or mouse moves him unseen), the pursuers stand still, and the play screen's controls
+/// step aside; the moment it ends they are all his again. The controls are not hidden but drawn blank and untouchable, so the scripts
 /// that show and hide them (the crouch pair in the vent) keep their say.
 /// </summary>
 public static class FilmControl
@@ -23,6 +23,8 @@ public static class FilmControl
 
     private static void SetPlayerControl(Scene scene, bool on)
     {
+        // nobody may be caught while he cannot move: the grandparents and the dog stand still as long as he does
+        GameRun.Of(scene.Runtime).Vars.PauseGame = !on;
         var controller = scene.Find("FPSController")?.GetComponent<FirstPersonController>();
         if (controller is not null) controller.Enabled = on;
         foreach (var name in Controls)

@@ -12,6 +12,7 @@ public class LevelScreenTests
     {
         TestGame.Reset();
         Vars.SelectLanguage = "English";
+        Vars.GameMode = 0; // ghost: nobody sees the player, so no catch puts him back in his bedroom mid-walk
         return new ScreenPlayer(level);
     }
 

@@ -34,6 +34,7 @@ public class OpeningTests
         Assert.True(scene.Find("CanvasBlood")!.ActiveSelf);
         Assert.Equal("PromoStartView", Camera.Shown(scene)!.Name);
         Assert.False(PlayerHasControl(scene));
+        Assert.True(Vars.PauseGame); // nobody may catch a player who cannot move
         Assert.All(FilmControl.Controls, c => Assert.False(FilmControl.Showing(scene.FindIncludingHidden(c)!), c));
 
         // W does not walk the player unseen during the film
@@ -63,6 +64,7 @@ public class OpeningTests
         Assert.InRange(elapsed, 6f, 14f); // a slow walk, not a dash
         Assert.True(Vector3.Distance(walker.Transform.Position, bench) < PromoStart.ArriveWithin);
         Assert.True(PlayerHasControl(scene));
+        Assert.False(Vars.PauseGame);
         host.Step();
         Assert.Null(scene.Find("CanvasBlack"));
         Assert.Equal(0, Count(scene, "Chapter1"));
