@@ -158,6 +158,7 @@ public static class PlayScreenResources
     /// <summary>
     /// The camera warning: a red disc with a camera in it and its recording light, under the mode badge in the top
     /// right corner. It pulses about its own centre; the pieces are fractions of it, so they grow and shrink along.
+    /// It goes after a while, so a later camera can warn again.
     /// </summary>
     private static void CameraIcon(GameObject root)
     {
@@ -168,6 +169,8 @@ public static class PlayScreenResources
         });
         root.AddComponent(new UIImage { Color = new Color(150, 10, 10, 190), Shape = UIShape.Circle, OutlineColor = new Color(255, 90, 80, 220), OutlineThickness = 4, RaycastTarget = false });
         root.AddComponent(new IcoCamera());
+        // long enough for him to come; the next camera puts up a new one
+        root.AddComponent(new RemoveAfter { Seconds = IcoCamera.ShownFor });
         var ink = new Color(245, 240, 232, 245);
         Fraction(root, "Body", ink, 0.2f, 0.36f, 0.68f, 0.68f, UIShape.RoundedRectangle);
         Fraction(root, "Viewfinder", ink, 0.66f, 0.42f, 0.84f, 0.62f);

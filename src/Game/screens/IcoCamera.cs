@@ -4,8 +4,8 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>
-/// The camera warning on the play screen: it swells from 140 to 180 and back, forever. The step is taken
-/// from the frame time only at the two turning points and kept in between.
+/// The camera warning on the play screen: it swells from 140 to 180 and back for as long as it is up. The step is
+/// taken from the frame time only at the two turning points and kept in between.
 /// </summary>
 public sealed class IcoCamera : Script
 {
@@ -15,6 +15,9 @@ public sealed class IcoCamera : Script
     public const float SmallSize = 140.0f;
     public const float LargeSize = 180.0f;
     public const float Growth = 70.0f;
+
+    /// <summary>How long the warning stays up (its resource takes it away then).</summary>
+    public const float ShownFor = 12.0f;
 
     public int State;
     public float Size = SmallSize;

@@ -228,7 +228,7 @@ public class OpeningTests
     }
 
     [Fact]
-    public void The_camera_warning_swells_to_180_and_back_to_140_for_ever()
+    public void The_camera_warning_swells_to_180_and_back_to_140_while_it_is_up_and_then_goes()
     {
         TestGame.Reset();
         var host = GameTestScene.With(scene => GameTestScene.Canvas(scene));
@@ -245,5 +245,11 @@ public class OpeningTests
         int top = sizes.IndexOf(sizes.Max());
         Assert.InRange(top * host.FrameTime, 0.5f, 0.65f);
         Assert.True(sizes[top + 20] < sizes[top]);
+
+        // after a while it goes, and the next camera puts up a new one
+        host.RunSeconds(IcoCamera.ShownFor - 4f + 0.1f);
+        Assert.Equal(0, Count(host.Scene, "IcoCamera"));
+        IcoCamera.ShowOnce(host.Scene);
+        Assert.Equal(1, Count(host.Scene, "IcoCamera"));
     }
 }
