@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 /// <summary>
 /// The old radio in the living room. A tap within reach switches it on or off (its music is always
 /// running; the switch is its loudness). Switching it the first time ever earns an achievement, saved at once.
-/// Any release within reach counts, however long the press was.
+/// Any release within reach counts, however long the press was; a tap on a screen button in front of it is the button's.
 /// </summary>
 public sealed class RadioAchiv : GameScript
 {
@@ -23,13 +23,23 @@ public sealed class RadioAchiv : GameScript
         if (AudioSource1 is not null) AudioSource1.Volume = 0f;
     }
 
+    /// <summary>True from a press a screen button took until its release: that tap was meant for the button.</summary>
+    private bool pressForTheScreen;
+
     public override void OnPointerDown(PointerEvent e)
     {
-        if (WithinReach()) clickTime = Time.Now;
+        pressForTheScreen = TapRule.ScreenTook(ref clickTime, e);
+        if (pressForTheScreen) return;
+        TapRule.Press(ref clickTime, Time, WithinReach());
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
+        if (pressForTheScreen)
+        {
+            pressForTheScreen = false;
+            return;
+        }
         if (WithinReach()) TakeObject();
     }
 
