@@ -30,6 +30,7 @@ public static class GameContent
         runtime.Scenes.Add("main", MainMenuScene.Build);
         runtime.Scenes.Add("game", HouseScene.Build);
         runtime.Scenes.Add("game2", VillageScene.Build);
+        runtime.Scenes.Add("badend", BadEndScene.Build);
         runtime.Scenes.Add("sandbox", SandboxScene.Build); // the engine's show-room
         if (runtime.GetSystem<AudioSystem>() is { } audio) StandardClips.RegisterAll(audio.Clips);
         Sounds.Register(runtime.Resources);

@@ -9,7 +9,9 @@ public class LevelActionTests
 {
     private static HeadlessHost Level(string name)
     {
-        return LevelStart.Play(name);
+        var host = LevelStart.Play(name);
+        LevelLoader.RemovePursuers(host);
+        return host;
     }
 
     /// <summary>

@@ -89,6 +89,7 @@ public class LevelWalkTests
     private static Walker Level(string name)
     {
         var host = LevelStart.Play(name);
+        LevelLoader.RemovePursuers(host);
         Vars.PlayerHide = 0;
         // every door open, and its leaf out of the way: the map runs straight through doorways, while a real
         // player steps round a swung-open leaf, which is not what these walks are about

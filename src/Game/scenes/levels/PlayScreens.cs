@@ -20,6 +20,9 @@ public static class PlayScreens
             new AudioSource { ClipName = StandardClips.Heartbeat, Loop = true, PlayOnStart = true, Volume = 0.8f },
             new PromoStart());
         scene.Find("HelpSafeZona2")?.AddComponent(new HelpSafeZona2());
+        // the corridor camera goes blind once the cable is cut; the one on the yard post never does
+        scene.Find("Zone1")?.AddComponent(new Zone1());
+        scene.Find("Zone2")?.AddComponent(new Zone2());
         scene.Find("RadioAchiv")?.With(
             new AudioSource { ClipName = StandardClips.RadioMusic, Loop = true, PlayOnStart = true, Spatial = true, MinDistance = 2.5f, MaxDistance = 16f },
             new RadioAchiv());
@@ -42,7 +45,7 @@ public static class PlayScreens
         // a camera on the power pole watches the way to the gate; while the grandfather is at his post it calls him
         var camera = k.Block("SecurityCamera2", new Vector3(-75.75f, 3.6f, -80.75f), new Vector3(0.3f, 0.16f, 0.2f), Palette.Iron, solid: false);
         LevelKit.Part(camera, "Led", PrimitiveShape.Sphere, new Vector3(0.16f, 0.03f, 0), new Vector3(0.035f, 0.035f, 0.035f), Palette.Bulb(Color.Red));
-        k.Zone("Zone2", new Vector3(-73.0f, 1.0f, -78.5f), new Vector3(5.0f, 2.0f, 5.0f));
+        k.Zone("Zone2", new Vector3(-73.0f, 1.0f, -78.5f), new Vector3(5.0f, 2.0f, 5.0f)).With(new Zone2());
         SettingsIcon(scene);
 
         // the screen blocker of the flight takes every tap until the flight removes it: it goes last on the
