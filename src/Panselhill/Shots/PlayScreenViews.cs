@@ -32,14 +32,14 @@ public static class PlayScreenViews
             foreach (var (name, at, build) in Panels)
                 yield return ($"screen-{name}-{language}-{aspect}", path => WindowShot.Take("game", build, path, at, width, height, language));
             if (!main) continue;
-            yield return ($"camera-{language}-{aspect}", path => WindowShot.Take("game", Corridor, path, PlayerViews.OpeningSeconds + 1.5, width, height, language));
+            yield return ($"camera-{language}-{aspect}", path => WindowShot.Take("game", Corridor, path, PlayerViews.OpeningSeconds + 2.5, width, height, language));
         }
         foreach (var at in new[] { 1.5, 5.0, 8.0 })
             yield return ($"opening-house-{at:0.0}s", path => WindowShot.Take("game", HouseScene.Build, path, at));
         foreach (var at in new[] { 3.0, 8.0, 13.0, 16.5, 17.6, 19.0 })
             yield return ($"opening-village-{at:0.0}s", path => WindowShot.Take("game2", VillageScene.Build, path, at));
         yield return ("sign-village-Japanese", path =>
-            WindowShot.Take("game2", WindowShot.FromViewpoint("game2", new Vector3(-134.5f, 1.7f, -96.5f), 270, 0), path, 18.0, language: "Japanese"));
+            WindowShot.Take("game2", WindowShot.FromViewpoint("game2", new Vector3(-134.5f, 1.7f, -96.5f), 270, 0), path, 1.5, language: "Japanese"));
     }
 
     /// <summary>A dim room with the play screen's canvas and one panel opened over it, as its caller opens it.</summary>
@@ -69,9 +69,12 @@ public static class PlayScreenViews
         Ui.Canvas(scene, GameUi.CanvasName);
     }
 
-    /// <summary>The house, and once the opening walk is over the player stood in the corridor south of the watched doors, walking in.</summary>
+    /// <summary>The house, and once the opening walk is over the player stood in the corridor south of the watched doors, walking in
+/// and turning round to see who comes.</summary>
     private static void Corridor(Scene scene)
     {
+        // ghost mode: the grandfather comes to the spot the camera gives him, but never catches the player there
+        GameRun.Of(scene.Runtime).Vars.GameMode = 0;
         HouseScene.Build(scene);
         scene.Create("CorridorDirector").AddComponent(new WalkIntoCorridor());
     }
@@ -94,8 +97,9 @@ public static class PlayScreenViews
                 player.GetComponent<FirstPersonController>()!.m_MouseLook.Init(player.Transform, Find("FirstPersonCharacter")!.Transform);
                 walked = 0;
             }
-            // a few steps north, into the camera's sight
+            // a few steps north, into the camera's sight, then a look back down the corridor towards the hall
             if (walked < 1.5f) player.GetComponent<CharacterController>()!.Move(new Vector3(0, -0.02f, 2.0f * Time.DeltaTime));
+            else if (walked < 1.6f) player.GetComponent<FirstPersonController>()!.m_MouseLook.m_CharacterTargetRot = Rotations.Euler(0, 180, 0);
             walked += Time.DeltaTime;
         }
     }

@@ -35,6 +35,8 @@ public static class WindowShot
         (sceneName == "game" ? (Action<Scene>)HouseScene.Build : VillageScene.Build)(scene);
         // zones are see-through boxes until their scripts switch them off
         foreach (var r in scene.ComponentsOf<MeshRenderer>().Where(r => r.Material == Palette.ZoneGhost).ToList()) r.Enabled = false;
+        // nor the opening films: the designer looks at the level as it stands, not through the letterbox
+        foreach (var film in new[] { "PromoStart", "PromoGame2" }) scene.Find(film)?.SetActive(false);
         scene.Create("DesignerView").At(eye).Turned(pitch, yaw).AddComponent(new Camera { Depth = 100, FieldOfView = 70 });
         then?.Invoke(scene);
     };
