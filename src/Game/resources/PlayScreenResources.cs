@@ -156,16 +156,16 @@ public static class PlayScreenResources
     }
 
     /// <summary>
-    /// The camera warning: a red disc with a camera in it and its recording light, under the mode badge in the top
-    /// right corner. It pulses about its own centre; the pieces are fractions of it, so they grow and shrink along.
+    /// The camera warning: a red disc with a camera in it and its recording light, under the counters in the top
+    /// left corner (the top right holds the gear, the mode badge and the drink). It pulses about its own centre; the pieces are fractions of it, so they grow and shrink along.
     /// It goes after a while, so a later camera can warn again.
     /// </summary>
     private static void CameraIcon(GameObject root)
     {
         root.AddComponent(new UIRect
         {
-            AnchorMin = new Vector2(1, 0), AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0.5f),
-            SizeDelta = new Vector2(IcoCamera.SmallSize, IcoCamera.SmallSize), AnchoredPosition = new Vector2(-125, 260),
+            AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0, 0), Pivot = new Vector2(0.5f, 0.5f),
+            SizeDelta = new Vector2(IcoCamera.SmallSize, IcoCamera.SmallSize), AnchoredPosition = new Vector2(130, 330),
         });
         root.AddComponent(new UIImage { Color = new Color(150, 10, 10, 190), Shape = UIShape.Circle, OutlineColor = new Color(255, 90, 80, 220), OutlineThickness = 4, RaycastTarget = false });
         root.AddComponent(new IcoCamera());

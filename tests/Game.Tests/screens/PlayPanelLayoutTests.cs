@@ -71,12 +71,18 @@ public class PlayPanelLayoutTests
             host.Runtime.Screen.Width = w;
             host.Runtime.Screen.Height = h;
             IcoCamera.ShowOnce(host.Scene);
+            if (host.Scene.Find("IcoBankaEnergy") is null)
+                host.Scene.Instantiate("UI/IcoBankaEnergy", parent: host.Scene.Find("Canvas"), keepWorldPosition: false)!.Name = "IcoBankaEnergy";
             host.Step();
             foreach (var p in ScreenLayoutCheck.Problems(host)) problems.Add($"{w}x{h}: {p}");
-            var gear = UILayout.RectOf(host.Scene.Find("IcoSetup")!, host.Runtime.Screen.Size)!.Value;
-            foreach (var other in new[] { "icoDevil", "IcoCamera" })
-                if (ScreenLayoutCheck.Overlaps(gear, UILayout.RectOf(host.Scene.Find(other)!, host.Runtime.Screen.Size)!.Value))
-                    problems.Add($"{w}x{h}: the gear overlaps '{other}'");
+            // the corner pieces, the camera warning at its largest, and the counters and stick they stand near
+            host.Scene.Find("IcoCamera")!.GetComponent<IcoCamera>()!.Size = IcoCamera.LargeSize;
+            host.Step();
+            var pieces = new[] { "IcoSetup", "icoDevil", "IcoCamera", "IcoBankaEnergy", "IcoSkull", "IcoBullet", "Fixed Joystick", "icoDownUp" };
+            var rects = pieces.Select(n => (n, UILayout.RectOf(host.Scene.FindIncludingHidden(n)!, host.Runtime.Screen.Size)!.Value)).ToArray();
+            for (int i = 0; i < rects.Length; i++)
+                for (int j = i + 1; j < rects.Length; j++)
+                    if (ScreenLayoutCheck.Overlaps(rects[i].Item2, rects[j].Item2)) problems.Add($"{w}x{h}: '{rects[i].n}' overlaps '{rects[j].n}'");
         }
         Assert.Empty(problems);
     }
