@@ -202,18 +202,19 @@ public static class PlayScreenResources
     }
 
     /// <summary>
-    /// A chapter's title: the game's name in blood red over the chapter's numeral, no word in any language.
+    /// A chapter's title: the game's name over a red rule and the chapter's numeral, no word in any language.
     /// It fades in; the second chapter's fades out again after a while, since it stays over the play screen.
     /// </summary>
     private static void ChapterTitle(GameObject root, string numeral, bool fadesAway)
     {
         root.AddComponent(UIRect.Fill());
         root.AddComponent(new TitleCard { FadesAway = fadesAway });
-        var name = Ui.Text(root, "TitleName", "PANSELHILL", 150f, new Color(175, 24, 18), TextAnchor.MiddleCenter,
+        // bone white over a blood-red rule: it reads over the blood of the first opening and the dusk of the second
+        var name = Ui.Text(root, "TitleName", "PANSELHILL", 150f, Paper, TextAnchor.MiddleCenter,
             UIRect.Centered(new Vector2(1500, 200), new Vector2(0, -70)));
         name.GetComponent<UIText>()!.Shadow = true;
         Ui.Image(root, "TitleRule", new Color(175, 24, 18, 200), UIRect.Centered(new Vector2(700, 4), new Vector2(0, 40)), raycastTarget: false);
-        Ui.Text(root, "TitleNumber", numeral, 110f, Paper, TextAnchor.MiddleCenter, UIRect.Centered(new Vector2(600, 140), new Vector2(0, 120)));
+        Ui.Text(root, "TitleNumber", numeral, 110f, new Color(205, 40, 30), TextAnchor.MiddleCenter, UIRect.Centered(new Vector2(600, 140), new Vector2(0, 120)));
     }
 
     private static GameObject Piece(GameObject parent, string name, Color color, Vector2 size, Vector2 offset, UIShape shape = UIShape.Rectangle)
