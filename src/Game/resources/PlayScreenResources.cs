@@ -66,13 +66,12 @@ public static class PlayScreenResources
     }
 
     /// <summary>
-    /// The main menu's achievements list, hidden until the menu shows it: four rows, each a box with its check mark
+    /// The main menu's achievements list (the menu hides it at its start and shows it when asked): four rows, each a box with its check mark
     /// ("Acheck1"…"Acheck4") and its label ("TextAchive1"…"TextAchive4"), and a way back. Esc goes back.
     /// </summary>
     public static GameObject AchievementsPanel(GameObject canvas, ButtonBinding back)
     {
         var panel = Ui.Panel(canvas, "PanelAchievements", UIRect.Fill(), new Color(0, 0, 0, 150));
-        panel.AddComponent(new PanelAchievements());
         panel.AddComponent(new PanelKeys { EscapeButton = "ButtonBackAchiv" });
         var card = CardPanel(panel, "CardAchievements", new Vector2(1160, 760));
         Trophy(card, new Vector2(0, -300));
@@ -91,7 +90,8 @@ public static class PlayScreenResources
         }
         LabelledButton(card, "ButtonBackAchiv", "TextBackAchiv", back, UIRect.Centered(new Vector2(140, 100), new Vector2(0, 310)), 56f)
             .FindChild("TextBackAchiv")!.GetComponent<UIText>()!.Text = "<";
-        panel.SetActive(false);
+        // last, so that it finds its rows in place
+        panel.AddComponent(new PanelAchievements());
         return panel;
     }
 
@@ -165,7 +165,7 @@ public static class PlayScreenResources
         root.AddComponent(new UIRect
         {
             AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(0, 0), Pivot = new Vector2(0.5f, 0.5f),
-            SizeDelta = new Vector2(IcoCamera.SmallSize, IcoCamera.SmallSize), AnchoredPosition = new Vector2(130, 330),
+            SizeDelta = new Vector2(IcoCamera.SmallSize, IcoCamera.SmallSize), AnchoredPosition = new Vector2(130, 420),
         });
         root.AddComponent(new UIImage { Color = new Color(150, 10, 10, 190), Shape = UIShape.Circle, OutlineColor = new Color(255, 90, 80, 220), OutlineThickness = 4, RaycastTarget = false });
         root.AddComponent(new IcoCamera());
