@@ -10,7 +10,7 @@ namespace Panselhill.Game;
 /// </summary>
 public static class PlayScreenResources
 {
-    public static readonly Color Card = new(14, 12, 16, 228);
+    public static readonly Color Card = new(14, 12, 16, 242);
     public static readonly Color CardRim = new(170, 40, 30, 170);
     public static readonly Color Paper = new(235, 228, 215);
     public static readonly Color Blood = new(150, 22, 18);

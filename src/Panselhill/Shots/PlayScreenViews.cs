@@ -38,8 +38,34 @@ public static class PlayScreenViews
             yield return ($"opening-house-{at:0.0}s", path => WindowShot.Take("game", HouseScene.Build, path, at));
         foreach (var at in new[] { 3.0, 8.0, 13.0, 16.5, 17.6, 19.0 })
             yield return ($"opening-village-{at:0.0}s", path => WindowShot.Take("game2", VillageScene.Build, path, at));
+        // the play screen's top corners at their fullest: hard mode's badge, a can to drink, the camera warning up
+        yield return ("screen-corners-hard", path => WindowShot.Take("game", Corners, path, PlayerViews.OpeningSeconds + 1.0));
         yield return ("sign-village-Japanese", path =>
             WindowShot.Take("game2", WindowShot.FromViewpoint("game2", new Vector3(-134.5f, 1.7f, -96.5f), 270, 0), path, 1.5, language: "Japanese"));
+    }
+
+    private static void Corners(Scene scene)
+    {
+        var vars = GameRun.Of(scene.Runtime).Vars;
+        vars.GameMode = 2;
+        HouseScene.Build(scene);
+        scene.Create("CornersDirector").AddComponent(new FullCorners());
+    }
+
+    /// <summary>Once the opening walk is over: a can in the pocket and a camera's warning up.</summary>
+    private sealed class FullCorners : Script
+    {
+        private bool done;
+
+        public override void Update()
+        {
+            if (done || Scene!.Find("PromoStart") is not null) return;
+            done = true;
+            GameRun.Of(Runtime).Vars.BankaEnergy = 1;
+            var can = Scene.Instantiate("UI/IcoBankaEnergy", parent: Find(GameUi.CanvasName), keepWorldPosition: false);
+            if (can is not null) can.Name = "IcoBankaEnergy";
+            IcoCamera.ShowOnce(Scene);
+        }
     }
 
     /// <summary>A dim room with the play screen's canvas and one panel opened over it, as its caller opens it.</summary>
