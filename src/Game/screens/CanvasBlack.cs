@@ -29,6 +29,7 @@ public sealed class CanvasBlack : Script
 
     public override void Update()
     {
+        if (FilmControl.UnderAnAd(Runtime)) return;
         TimeChapter -= Time.DeltaTime;
         if (!(TimeChapter > 0f) && !StateChapter) PutUpTitle();
         if (rect is null) return;

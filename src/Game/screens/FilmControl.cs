@@ -17,6 +17,13 @@ public static class FilmControl
 
     public static void Release(Scene scene) => SetPlayerControl(scene, true);
 
+    /// <summary>
+    /// True while a full-screen ad covers the game: a film waits under it, as the whole game does on a phone
+    /// while the ad is in front, so the player sees all of it.
+    /// </summary>
+    public static bool UnderAnAd(Runtime runtime) =>
+        runtime.Services.TryGet<IAdMediation>() is { } ads && ads.Showing != AdShowing.None;
+
     /// <summary>True while <paramref name="control"/> is drawn and takes presses.</summary>
     public static bool Showing(GameObject control) =>
         control.GetComponentsInChildren<UIImage>(includeInactive: true).Any(i => i.Enabled);

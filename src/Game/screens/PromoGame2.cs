@@ -47,6 +47,7 @@ public sealed class PromoGame2 : GameScript
 
     public override void Update()
     {
+        if (FilmControl.UnderAnAd(Runtime)) return;
         float dt = Time.DeltaTime;
         if (State1 == 0)
         {

@@ -34,6 +34,9 @@ public sealed class PromoStart : GameScript
 
     public override void Update()
     {
+        bool waiting = FilmControl.UnderAnAd(Runtime);
+        if (navMeshAgent is not null) navMeshAgent.IsStopped = waiting;
+        if (waiting) return;
         if (Vector3.Distance(Transform.Position, toPos) >= ArriveWithin) return;
         VariblesGlobal.tCanvasBlood = 0;
         if (mCanvasBlack is not null) Destroy(mCanvasBlack);

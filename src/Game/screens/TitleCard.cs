@@ -26,6 +26,7 @@ public sealed class TitleCard : Script
 
     public override void Update()
     {
+        if (FilmControl.UnderAnAd(Runtime)) return;
         Age += Time.DeltaTime;
         Apply(Visibility(Age, FadesAway));
     }

@@ -124,6 +124,26 @@ public class OpeningTests
         Assert.NotNull(scene.Find("PanelSetup"));
     }
 
+    [Theory]
+    [InlineData("game", "PromoStart")]
+    [InlineData("game2", "PromoGame2")]
+    public void Under_the_level_start_ad_the_opening_waits_and_plays_on_once_it_is_closed(string level, string film)
+    {
+        using var f = new FlowFixture();
+        f.Load(level);
+        f.Host.Step(2);
+        Assert.Equal(AdShowing.Interstitial, f.Ads.Showing);
+        var shot = f.Scene.Find(film)!;
+        var before = shot.Transform.Position;
+        f.Host.RunSeconds(3f);
+        Assert.Equal(before, shot.Transform.Position);
+        Assert.Null(f.Scene.Find("Chapter1"));
+        f.DismissAd();
+        f.Host.RunSeconds(1f);
+        Assert.True(Vector3.Distance(before, shot.Transform.Position) > 0.3f, $"the {film} stood still after the ad");
+        Assert.False(PlayerHasControl(f.Scene));
+    }
+
     /// <summary>A screen with one letterbox in it, as the walk puts it up.</summary>
     private static HeadlessHost Letterbox(int screenHeight, float frameTime = 1f / 60f, Action<GameObject>? change = null)
     {
