@@ -13,7 +13,14 @@ public sealed class PromoStart : GameScript
     /// <summary>How near the bench the walk ends.</summary>
     public const float ArriveWithin = 2.0f;
 
+    /// <summary>
+    /// A walker that cannot reach the bench (no bench, no way there) still ends the film after this long: the
+    /// player is held while it runs, and must never be held for good.
+    /// </summary>
+    public const float LongestWalk = 30.0f;
+
     public NavMeshAgent? navMeshAgent;
+    public float walked;
     public Vector3 toPos;
     public GameObject? mCanvasBlack;
 
@@ -37,7 +44,12 @@ public sealed class PromoStart : GameScript
         bool waiting = FilmControl.UnderAnAd(Runtime);
         if (navMeshAgent is not null) navMeshAgent.IsStopped = waiting;
         if (waiting) return;
-        if (Vector3.Distance(Transform.Position, toPos) >= ArriveWithin) return;
+        walked += Time.DeltaTime;
+        if (Vector3.Distance(Transform.Position, toPos) >= ArriveWithin)
+        {
+            if (walked < LongestWalk) return;
+            Log.Warning($"opening walk: the walker is still {Vector3.Distance(Transform.Position, toPos):0.0} from the bench after {LongestWalk:0} s; the film ends here");
+        }
         VariblesGlobal.tCanvasBlood = 0;
         if (mCanvasBlack is not null) Destroy(mCanvasBlack);
         Destroy(GameObject);

@@ -124,6 +124,28 @@ public class OpeningTests
         Assert.NotNull(scene.Find("PanelSetup"));
     }
 
+    [Fact]
+    public void A_walker_that_cannot_reach_the_bench_still_hands_the_player_over_with_a_log_line()
+    {
+        TestGame.Reset();
+        var log = Log.Silent();
+        log.MinimumLevel = LogLevel.Warning;
+        var host = new HeadlessHost(GameTestScene.NewRuntime(log: log));
+        // the house without its bench: the walker has nowhere to go
+        host.Runtime.LoadTestScene("game", scene =>
+        {
+            HouseScene.Build(scene);
+            scene.Find("benchCushion782q1")!.Name = "Cushion";
+        });
+        host.Step(2);
+        Assert.False(PlayerHasControl(host.Scene));
+        host.StepUntil(() => host.Scene.Find("PromoStart") is null, 60 * 40, "the film ends");
+        Assert.True(PlayerHasControl(host.Scene));
+        Assert.False(Vars.PauseGame);
+        Assert.Contains(log.Recent, l => l.Contains("no \"benchCushion782q1\""));
+        Assert.Contains(log.Recent, l => l.Contains("the film ends here"));
+    }
+
     [Theory]
     [InlineData("game", "PromoStart")]
     [InlineData("game2", "PromoGame2")]
