@@ -55,6 +55,7 @@ if (!WindowHost.DisplayAvailable())
 }
 var window = new WindowHost(new WindowHostOptions
 {
+    ScreenshotFolder = setup.DataDir, // F12 pictures go beside the save file; the game says where
     Width = cl.Width,
     Height = cl.Height,
     Fullscreen = cl.Fullscreen,
