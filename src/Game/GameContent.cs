@@ -24,6 +24,7 @@ public static class GameContent
     {
         var game = GameRun.Of(runtime);
         TextCatalog.RegisterRunes(TextTable.AllTexts());
+        TextCatalog.RegisterRunes(DesktopTexts.AllTexts());
         UiResources.Register(runtime.Resources);
         PlayerResources.Register(runtime.Resources);
         runtime.Scenes.Add("main", MainMenuScene.Build);
@@ -36,5 +37,10 @@ public static class GameContent
         var app = runtime.Services.Get<IAppInfo>();
         game.SystemLanguage = () => app.SystemLanguage;
         game.UseSaves(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
+        var options = PlayerOptions.Load(runtime.Services.Get<IFileStore>(), runtime.Log);
+        runtime.Services.Set(options);
+        OptionsEffects.ApplyToRun(runtime, options);
+        if (options.Fullscreen || (options.Width, options.Height) != (new PlayerOptions().Width, new PlayerOptions().Height))
+            OptionsEffects.ApplyToWindow(runtime, options);
     }
 }

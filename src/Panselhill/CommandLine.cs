@@ -40,6 +40,8 @@ public sealed class CommandLine
     public string? Language { get; private set; }
     public string? DataDir { get; private set; }
     public bool Fullscreen { get; private set; }
+    /// <summary>True when --windowed, --fullscreen or --resolution was given: the command line then wins over the stored options.</summary>
+    public bool WindowGiven { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool ShowVersion { get; private set; }
@@ -114,9 +116,10 @@ public sealed class CommandLine
                         else cl.DataDir = dir;
                     }
                     break;
-                case "--windowed": cl.Fullscreen = false; break;
-                case "--fullscreen": cl.Fullscreen = true; break;
+                case "--windowed": cl.Fullscreen = false; cl.WindowGiven = true; break;
+                case "--fullscreen": cl.Fullscreen = true; cl.WindowGiven = true; break;
                 case "--resolution":
+                    cl.WindowGiven = true;
                     if (Value() is { } r)
                     {
                         var parts = r.ToLowerInvariant().Split('x');

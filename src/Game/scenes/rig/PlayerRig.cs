@@ -165,6 +165,7 @@ public static class PlayerRig
         var up = HudIcons.RoundButton(pair, "IcoUp", UIRect.Fill());
         up.AddComponent(new ButtonPress { Operation = new ButtonBinding("HumanUp", pair) });
         HudIcons.Arrow(up, HudIcons.Ink, down: false);
+        DesktopHud.Build(canvas);
         return canvas;
     }
 }
