@@ -30,7 +30,7 @@ var setup = new GameSetup
     Headless = cl.Headless,
 };
 GameContent.Install(runtime, setup);
-if (cl.WindowGiven) runtime.Screen.FullscreenRequest = runtime.Screen.SizeRequest = null; // the command line wins over the stored options
+if (cl.WindowGiven) { runtime.Screen.FullscreenRequest = null; runtime.Screen.SizeRequest = null; } // the command line wins over the stored options
 
 string startScene = cl.Scene ?? GameContent.BootScene;
 if (runtime.Scenes.IndexOf(startScene) < 0)
