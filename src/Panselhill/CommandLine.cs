@@ -26,6 +26,8 @@ public sealed class CommandLine
           --fullscreen          play full screen
           --resolution WxH      window size in pixels (default 1280x720, at most 7680x4320;
                                 a size larger than the screen is cut down to the screen)
+          --start-at X,Y,Z,YAW  in a level, the player starts there, facing YAW degrees
+                                (0 north, 90 east), for scripted runs and pictures
           --version             print the version and exit
           --help                print this text and exit
         """;
@@ -44,6 +46,8 @@ public sealed class CommandLine
     public bool WindowGiven { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+    /// <summary>Where the player starts in a level (--start-at), the fourth number his facing in degrees.</summary>
+    public System.Numerics.Vector4? StartAt { get; private set; }
     public bool ShowVersion { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool Bench { get; private set; }
@@ -114,6 +118,16 @@ public sealed class CommandLine
                     {
                         if (string.IsNullOrWhiteSpace(dir)) cl.Errors.Add("--data-dir needs a folder, not an empty text");
                         else cl.DataDir = dir;
+                    }
+                    break;
+                case "--start-at":
+                    if (Value() is { } place)
+                    {
+                        var n = place.Split(',');
+                        var v = new float[4];
+                        if (n.Length == 4 && n.Select((t, k) => float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out v[k]) && float.IsFinite(v[k]) && Math.Abs(v[k]) < 100000).All(ok => ok))
+                            cl.StartAt = new System.Numerics.Vector4(v[0], v[1], v[2], v[3]);
+                        else cl.Errors.Add($"--start-at needs four numbers X,Y,Z,YAW, not '{place}'");
                     }
                     break;
                 case "--windowed": cl.Fullscreen = false; cl.WindowGiven = true; break;

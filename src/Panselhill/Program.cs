@@ -43,6 +43,7 @@ if (cl.Headless)
 {
     var host = new HeadlessHost(runtime);
     runtime.LoadSceneNow(startScene);
+    if (cl.StartAt is { } place) StartPlace.Put(runtime.ActiveScene, place);
     long limit = cl.Frames ?? (cl.QuitAfter is null ? 600 : long.MaxValue);
     long frames = host.Run(limit, cl.QuitAfter ?? double.PositiveInfinity);
     log.Info($"headless run ended after {frames} frames, {runtime.Time.TimeSinceStart:0.00} s of game time, in scene \"{runtime.ActiveScene.Name}\"");
@@ -66,4 +67,8 @@ var window = new WindowHost(new WindowHostOptions
     MaxFrames = cl.Frames ?? long.MaxValue,
 });
 WindowLayers.Install(window, runtime);
-return window.Run(runtime, () => runtime.LoadSceneNow(startScene));
+return window.Run(runtime, () =>
+{
+    runtime.LoadSceneNow(startScene);
+    if (cl.StartAt is { } place) StartPlace.Put(runtime.ActiveScene, place);
+});

@@ -151,12 +151,17 @@ public sealed class FirstPersonController : GameScript
         m_AudioSource.Play();
     }
 
+    /// <summary>Slower than this over the ground (metres a second) the body stands; the head does not bob.</summary>
+    public const float StandingStill = 0.01f;
+
     private void UpdateCameraPosition(float speed, float dt)
     {
         if (!m_UseHeadBob || m_Camera is null) return;
         var controller = m_CharacterController!;
         Vector3 position;
-        if (controller.Velocity.Length() > 0f && controller.IsGrounded)
+        // a body held against the ground trembles by a few millionths of a metre: that is not walking
+        var velocity = controller.Velocity;
+        if (new Vector2(velocity.X, velocity.Z).Length() > StandingStill && controller.IsGrounded)
         {
             position = m_HeadBob.DoHeadBob(controller.Velocity.Length() + speed * (m_IsWalking ? 1f : m_RunstepLenghten), dt);
             position.Y -= m_JumpBob.Offset();

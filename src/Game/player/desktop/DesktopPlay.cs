@@ -60,7 +60,7 @@ public sealed class DesktopPlay : GameScript
         {
             "always" => true,
             "never" => false,
-            _ => !Capture.Captured,
+            _ => !Runtime.Screen.CursorCaptureAvailable || Input.LastDevice is InputDevice.Touch or InputDevice.None,
         });
     }
 

@@ -20,7 +20,7 @@ public static class DesktopHud
         var crosshair = Ui.Panel(canvas, "Crosshair", UIRect.Centered(new Vector2(22, 22)));
         Ui.Image(crosshair, "CrosshairRing", new Color(255, 255, 255, 40), UIRect.Fill(), UIShape.Circle, raycastTarget: false);
         Ui.Image(crosshair, "CrosshairDot", new Color(255, 255, 255, 210), UIRect.Centered(new Vector2(6, 6)), UIShape.Circle, raycastTarget: false);
-        var prompt = Ui.Panel(canvas, "UsePrompt", UIRect.Centered(new Vector2(640, 54), new Vector2(0, 70)), Band, 12);
+        var prompt = Ui.Panel(canvas, "UsePrompt", UIRect.Centered(new Vector2(640, 54), new Vector2(0, 150)), Band, 12);
         prompt.GetComponent<UIImage>()!.RaycastTarget = false;
         var promptText = Ui.Text(prompt, "UsePromptText", "", 32, rect: UIRect.Inset(6));
         prompt.SetActive(false);
@@ -38,7 +38,7 @@ public static class DesktopHud
 
         var play = new GameObject("DesktopPlay", canvas);
         play.AddComponent(new DesktopPlay { Pause = pause, Card = card });
-        play.AddComponent(new UsePrompt { Crosshair = crosshair, Prompt = promptText.GetComponent<UIText>() });
+        play.AddComponent(new UsePrompt { Crosshair = crosshair, PromptBand = prompt, Prompt = promptText.GetComponent<UIText>() });
         play.AddComponent(new Captions { Band = captions, Lines = captionText.GetComponent<UIText>() });
         play.AddComponent(new ScreenshotNotice { Text = notice.GetComponent<UIText>() });
         _ = options;

@@ -11,6 +11,9 @@ namespace Panselhill.Game;
 public sealed class UsePrompt : GameScript
 {
     public GameObject? Crosshair;
+
+    /// <summary>The band the prompt's text stands on; shown only with a prompt.</summary>
+    public GameObject? PromptBand;
     public UIText? Prompt;
     private GameObject? player;
 
@@ -25,8 +28,8 @@ public sealed class UsePrompt : GameScript
         bool showing = desktop && !GamePause.IsPaused(Runtime);
         Crosshair?.SetActive(showing && VariblesGlobal.PlayerHide == 0);
         Shown = showing ? PromptKey() : null;
+        PromptBand?.SetActive(Shown is not null);
         if (Prompt is null) return;
-        Prompt.GameObject.SetActive(Shown is not null);
         if (Shown is not null)
         {
             var keys = PlayerOptions.Of(Runtime).Bindings;

@@ -141,4 +141,26 @@ public class DesktopControlsTests
         Assert.Equal(1, Vars.BankaEnergy);
         Assert.True(Vars.BankaEnergyTime > 59f);
     }
+
+    [Fact]
+    public void Leaning_on_the_kitchen_table_after_walking_into_it_the_view_holds_still()
+    {
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadScene("game");
+        host.Step(2);
+        StartPlace.Put(host.Scene, new Vector4(-117.4f, 0, -90.1f, 90)); // inside the kitchen, facing the table
+        host.Step(30);
+        host.Input.KeyDown(Key.W);
+        host.RunSeconds(1f);
+        host.Input.KeyUp(Key.W);
+        host.RunSeconds(0.5f);
+        var view = host.Scene.Find("FirstPersonCharacter")!.Transform;
+        Assert.True(host.Scene.Find("FPSController")!.Transform.Position.X < -116f, "the table stops him");
+        var eye = view.LocalPosition;
+        for (int i = 0; i < 20; i++)
+        {
+            host.RunSeconds(0.1f);
+            Assert.True(Vector3.Distance(eye, view.LocalPosition) < 1e-4f, $"the view moved from {eye} to {view.LocalPosition}");
+        }
+    }
 }

@@ -26,6 +26,8 @@ public class UseKeyTests
     {
         var (p, crowbar) = WithCrowbar();
         Assert.Equal("take.Crowbar", p.Scene.Find("DesktopPlay")!.GetComponent<UsePrompt>()!.Shown);
+        Assert.Equal("[E]  Take the crowbar", p.Scene.Find("UsePromptText")!.GetComponent<UIText>()!.Text);
+        Assert.Contains(UILayout.Collect(p.Scene, p.Host.Runtime.Screen.Size), n => n.Object.Name == "UsePromptText");
         DesktopScene.Press(p, Key.E, frames: 6); // 0.1 s
         Assert.Equal("Crowbar", Vars.SelectObject);
         Assert.False(crowbar.ActiveSelf);
@@ -57,6 +59,7 @@ public class UseKeyTests
     {
         var (p, crowbar) = WithCrowbar(distance: 3.6f);
         Assert.Null(p.Scene.Find("DesktopPlay")!.GetComponent<UsePrompt>()!.Shown);
+        Assert.Null(p.Scene.Find("UsePrompt"));
         DesktopScene.Press(p, Key.E);
         Assert.True(crowbar.ActiveSelf);
     }
@@ -82,5 +85,19 @@ public class UseKeyTests
         Assert.Equal(1, Vars.PlayerHide);
         DesktopScene.Press(p, Key.Space);
         Assert.Equal(0, Vars.PlayerHide);
+    }
+
+    [Theory]
+    [InlineData("Russian", "Взять лом")]
+    [InlineData("German", "Das Brecheisen nehmen")]
+    [InlineData("Spanish", "Coger la palanca")]
+    [InlineData("Turkish", "Levyeyi al")]
+    [InlineData("Japanese", "バールを取る")]
+    public void The_prompt_speaks_the_players_language(string language, string text)
+    {
+        var (p, _) = WithCrowbar();
+        Vars.SelectLanguage = language;
+        p.Host.Step();
+        Assert.Equal("[E]  " + text, p.Scene.Find("UsePromptText")!.GetComponent<UIText>()!.Text);
     }
 }
