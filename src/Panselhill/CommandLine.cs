@@ -9,6 +9,7 @@ public sealed class CommandLine
     public const string Usage = """
         Usage: panselhill [options]
                panselhill bench [FIGURE…]  print the engine's benchmark figures (all, or the named ones)
+               panselhill shots DIR [NAME…]  save the designers' pictures of the levels and the player's view in DIR
 
         Options:
           --scene NAME          start in scene NAME instead of the boot scene
@@ -51,6 +52,8 @@ public sealed class CommandLine
     public bool ShowVersion { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool Bench { get; private set; }
+    public bool Shots { get; private set; }
+    public List<string> ShotsArguments { get; } = new();
     public List<string> BenchArguments { get; } = new();
     public List<string> Errors { get; } = new();
 
@@ -61,6 +64,12 @@ public sealed class CommandLine
     {
         var cl = new CommandLine();
         int i = 0;
+        if (args.Count > 0 && args[0] == "shots")
+        {
+            cl.Shots = true;
+            cl.ShotsArguments.AddRange(args.Skip(1));
+            return cl;
+        }
         if (args.Count > 0 && args[0] == "bench")
         {
             cl.Bench = true;

@@ -13,4 +13,11 @@ public sealed class PointerEvent
 
     /// <summary>Where the press ray met the object (world taps only).</summary>
     public Vector3? WorldPoint { get; init; }
+
+    /// <summary>
+    /// World taps only: the screen element that took the same press (the one that gets its own press and
+    /// release), or null when the press met no element that handles pointers. The release carries the same
+    /// element as its press.
+    /// </summary>
+    public GameObject? ScreenTarget { get; init; }
 }

@@ -8,8 +8,8 @@ namespace Panselhill.Engine;
 /// cells its footprint touches with a solid span; the top of each span with enough free height above
 /// it is walkable ground; neighbours within a step height are linked (so stairs work); ground closer
 /// than the agent's radius to an edge or a wall is dropped; exclusion volumes cut water and holes out.
-/// Triggers, free bodies, controllers, agents and colliders that do not block navigation (door
-/// leaves) are left out.
+/// Triggers, free bodies, controllers and what they carry, agents and colliders that do not block
+/// navigation (door leaves, things put down for a while) are left out.
 /// </summary>
 public static class NavigationBaker
 {
@@ -24,10 +24,16 @@ public static class NavigationBaker
         return Bake(solids, excludes, settings, log);
     }
 
+    /// <summary>
+    /// Whether the collider is fixed level geometry. What moves on its own is not: a free body, an agent, and a
+    /// character controller with everything it carries (a player's head box baked in a doorway would close it).
+    /// Things that are only put down for a while (items) say so with <see cref="Collider.BlocksNavigation"/>.
+    /// </summary>
     internal static bool IsStaticSolid(Collider c)
     {
         if (!c.IsActiveAndEnabled || c.IsTrigger || !c.BlocksNavigation || c is CharacterController) return false;
         if (c.AttachedRigidbody is { IsKinematic: false }) return false;
+        if (c.GameObject.GetComponentInParent<CharacterController>() is not null) return false;
         return c.GameObject.GetComponentInParent<NavMeshAgent>() is null;
     }
 

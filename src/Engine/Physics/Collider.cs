@@ -31,7 +31,8 @@ public abstract class Collider : Component
     public int Layer { get; set; } = Layers.Default;
 
     /// <summary>Whether the navigation bake treats this collider as ground or wall. Door leaves set it
-    /// false so their openings stay walkable (an agent opens a door by walking into it).</summary>
+    /// false so their openings stay walkable (an agent opens a door by walking into it), and so do things
+    /// that lie somewhere only until they are taken.</summary>
     public bool BlocksNavigation { get; set; } = true;
 
     /// <summary>Whether character controllers stand on and bump into this collider. A tap target over a

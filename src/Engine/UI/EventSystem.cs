@@ -12,7 +12,8 @@ namespace Panselhill.Engine;
 /// <see cref="CurrentSelectedGameObject"/>; a press that meets no screen element clears the selection.</item>
 /// <item>The same press also goes to the world: a ray from the shown camera through the pointer, and the
 /// first solid collider it meets gets OnPointerDown on its object's scripts. A screen element does not
-/// stop this; a game that must tell the two apart asks <see cref="IsPointerOverUI()"/> and the selection.</item>
+/// stop this; the world event names the element that took the same press (<see cref="PointerEvent.ScreenTarget"/>),
+/// and a game that must tell the two apart asks that, or <see cref="IsPointerOverUI()"/> and the selection.</item>
 /// <item>The release goes to the element and the world object that got the press, wherever the pointer
 /// is by then; a button clicks only when released over itself.</item>
 /// </list>
@@ -176,7 +177,10 @@ public sealed class EventSystem : EngineSystem
         if (!Runtime.Time.Paused && WorldHit(scene, pointer.Position) is { } worldHit)
         {
             pointer.WorldTarget = worldHit.GameObject;
-            scene.SendPointerDownTo(worldHit.GameObject, new PointerEvent { PointerId = pointer.Id, Position = pointer.Position, WorldPoint = worldHit.Point });
+            scene.SendPointerDownTo(worldHit.GameObject, new PointerEvent
+            {
+                PointerId = pointer.Id, Position = pointer.Position, WorldPoint = worldHit.Point, ScreenTarget = pointer.UiReceiver,
+            });
         }
     }
 
@@ -198,7 +202,8 @@ public sealed class EventSystem : EngineSystem
             var under = TopmostAt(pointer.Position);
             if (under is not null && button.GameObject.IsAlive() && ReceiverFor(under) == button.GameObject) button.Click();
         }
-        if (pointer.WorldTarget.IsAlive() && !Runtime.Time.Paused) scene.SendPointerUpTo(pointer.WorldTarget!, e);
+        if (pointer.WorldTarget.IsAlive() && !Runtime.Time.Paused)
+            scene.SendPointerUpTo(pointer.WorldTarget!, new PointerEvent { PointerId = pointer.Id, Position = pointer.Position, ScreenTarget = pointer.UiReceiver });
     }
 
     private RaycastHit? WorldHit(Scene scene, Vector2 position)

@@ -12,6 +12,17 @@ public static class TapRule
 {
     public const float Window = 0.3f;
 
+    /// <summary>
+    /// At a press, first: true when a screen button over the thing took the press (see <see cref="ScreenControls"/>);
+    /// the thing then forgets any earlier press and does nothing.
+    /// </summary>
+    public static bool ScreenTook(ref float clickTime, PointerEvent e)
+    {
+        if (!ScreenControls.TookPress(e)) return false;
+        clickTime = float.NegativeInfinity;
+        return true;
+    }
+
     /// <summary>At a press: records the time when the press counts.</summary>
     public static void Press(ref float clickTime, GameTime time, bool counts = true)
     {

@@ -26,6 +26,7 @@ public sealed class CameraHide : GameScript
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (TapRule.ScreenTook(ref clickTime, e)) return;
         if (Player is null || DistanceToPlayer() > Reach) return;
         if (VariblesGlobal.PaSee == 0 && VariblesGlobal.MaSee == 0) TapRule.Press(ref clickTime, Time);
         else MessageBox.Open(Scene!, VariblesGlobalText.Text4);

@@ -151,17 +151,12 @@ public sealed class FirstPersonController : GameScript
         m_AudioSource.Play();
     }
 
-    /// <summary>Slower than this over the ground (metres a second) the body stands; the head does not bob.</summary>
-    public const float StandingStill = 0.01f;
-
     private void UpdateCameraPosition(float speed, float dt)
     {
         if (!m_UseHeadBob || m_Camera is null) return;
         var controller = m_CharacterController!;
         Vector3 position;
-        // a body held against the ground trembles by a few millionths of a metre: that is not walking
-        var velocity = controller.Velocity;
-        if (new Vector2(velocity.X, velocity.Z).Length() > StandingStill && controller.IsGrounded)
+        if (WalksOnTheGround(controller))
         {
             position = m_HeadBob.DoHeadBob(controller.Velocity.Length() + speed * (m_IsWalking ? 1f : m_RunstepLenghten), dt);
             position.Y -= m_JumpBob.Offset();
@@ -172,6 +167,18 @@ public sealed class FirstPersonController : GameScript
             position.Y = m_OriginalCameraPosition.Y - m_JumpBob.Offset();
         }
         m_Camera.Transform.LocalPosition = position;
+    }
+
+    /// <summary>
+    /// Below this horizontal speed the body counts as standing. Pressed into the floor at every step, a body at
+    /// rest still reads a speed of about a millionth, and the view must not sway for that.
+    /// </summary>
+    public const float StandingSpeed = 0.05f;
+
+    private bool WalksOnTheGround(CharacterController controller)
+    {
+        var velocity = controller.Velocity;
+        return controller.IsGrounded && m_Input != Vector2.Zero && new Vector2(velocity.X, velocity.Z).Length() > StandingSpeed;
     }
 
     /// <summary>Walking into a loose body gives it a shove, unless the body is only underfoot.</summary>

@@ -35,9 +35,15 @@ public sealed class MouseLook
         float yaw = LookAxis.X * vars.Sensitivity;
         float pitch = LookAxis.Y * vars.Sensitivity;
 
-        m_CharacterTargetRot *= Rotations.AngleAxis(yaw, Vector3.UnitY);
-        m_CameraTargetRot *= Rotations.AngleAxis(-pitch, Vector3.UnitX);
-        if (clampVerticalRotation) m_CameraTargetRot = ClampRotationAroundXAxis(m_CameraTargetRot);
+        var characterTarget = m_CharacterTargetRot * Rotations.AngleAxis(yaw, Vector3.UnitY);
+        var cameraTarget = m_CameraTargetRot * Rotations.AngleAxis(-pitch, Vector3.UnitX);
+        if (clampVerticalRotation) cameraTarget = ClampRotationAroundXAxis(cameraTarget);
+        // a turn that is not a number would leave the body and the view nowhere for good: such a frame is not looked with
+        if (IsFinite(characterTarget) && IsFinite(cameraTarget))
+        {
+            m_CharacterTargetRot = characterTarget;
+            m_CameraTargetRot = cameraTarget;
+        }
 
         if (smooth)
         {
@@ -68,6 +74,9 @@ public sealed class MouseLook
         else if (input.WasMouseReleased(MouseButton.Left)) m_cursorIsLocked = true;
         input.CursorLockRequested = m_cursorIsLocked;
     }
+
+    private static bool IsFinite(Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     /// <summary>Keeps the pitch of a rotation about x within the limits (the half-angle form of the rotation).</summary>
     public Quaternion ClampRotationAroundXAxis(Quaternion q)

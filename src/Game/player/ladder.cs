@@ -29,6 +29,7 @@ public sealed class ladder : GameScript
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (TapRule.ScreenTook(ref clickTime, e)) return;
         if (Player is not null) TapRule.Press(ref clickTime, Time, DistanceToPlayer() <= Reach);
     }
 

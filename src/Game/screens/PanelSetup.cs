@@ -11,6 +11,12 @@ public sealed class PanelSetup : GameScript
 {
     public const float Step = 0.05f;
 
+    /// <summary>The lowest and the highest sensitivity the steps can reach.</summary>
+    public const float MinimumSensitivity = 0.05f, MaximumSensitivity = 3.0f;
+
+    /// <summary>Whether <paramref name="sensitivity"/> lies where the panel's steps can take it.</summary>
+    public static bool WithinRange(float sensitivity) => sensitivity >= MinimumSensitivity && sensitivity <= MaximumSensitivity;
+
     public UIText? SensText;
     public UIText? SensTitle;
     public Scene? sceneName;

@@ -25,7 +25,7 @@ public sealed class GameLoad : GameScript
     public int StateSoundDog;
     public float TimeAll;
 
-    /// <summary>A fresh generator seeded from the clock for each draw, so door codes differ between runs.</summary>
+    /// <summary>A fresh generator seeded from the runtime's clock for each draw: door codes differ between runs, except that a seeded run fixes the clock too.</summary>
     public int RandomNumber(int min, int max) => Random.ClockSeeded(min, max);
 
     public override void Start()

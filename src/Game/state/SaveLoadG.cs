@@ -63,7 +63,7 @@ public sealed class SaveLoadG : GameScript
         if (reader is null) return;
         if (reader.IsDamaged) log.Warning($"save file: {FileName} is damaged; loading what can still be read and keeping the file until the next save");
 
-        if (!ReadFloat(log, reader, "Sensitivity", v => vars.Sensitivity = v)) return;
+        if (!ReadSensitivity(log, reader, vars)) return;
         if (!ReadInt(log, reader, "Level", v => vars.Level = v)) return;
         if (!ReadInt(log, reader, "Achievement1", v => vars.Achievement1 = v)) return;
         if (!ReadInt(log, reader, "Achievement2", v => vars.Achievement2 = v)) return;
@@ -72,15 +72,24 @@ public sealed class SaveLoadG : GameScript
         SaveData(game);
     }
 
-    private static bool ReadFloat(Log log, SaveFileReader reader, string key, Action<float> store)
+    /// <summary>
+    /// A sensitivity the settings panel cannot reach (0 freezes the look, a negative one turns it inside out,
+    /// a huge one throws the view into nowhere) was not written by this game: the key counts as unreadable.
+    /// </summary>
+    private static bool ReadSensitivity(Log log, SaveFileReader reader, VariblesGlobal vars)
     {
+        const string key = "Sensitivity";
         string? text = reader.ReadText(key);
-        if (text is not null && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value))
+        if (text is null || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+            return Stop(log, key, text);
+        if (!PanelSetup.WithinRange(value))
         {
-            store(value);
-            return true;
+            log.Warning($"save file: \"{key}\" holds {text}, outside {PanelSetup.MinimumSensitivity.ToString(CultureInfo.InvariantCulture)} to " +
+                $"{PanelSetup.MaximumSensitivity.ToString(CultureInfo.InvariantCulture)}; loading stops there and the file is left as it is");
+            return false;
         }
-        return Stop(log, key, text);
+        vars.Sensitivity = value;
+        return true;
     }
 
     private static bool ReadInt(Log log, SaveFileReader reader, string key, Action<int> store)

@@ -82,6 +82,31 @@ public class NavigationTests
         Assert.True(corners[^1].Z > -3.1f, $"the path ends in the pond at {corners[^1]}");
     }
 
+    [Theory]
+    [InlineData("a character's own body parts", true)]
+    [InlineData("a thing put down for a while", false)]
+    public void What_stands_in_a_doorway_for_a_while_does_not_close_it_on_the_map(string what, bool carried)
+    {
+        var host = House(scene =>
+        {
+            var box = new BoxCollider { Size = new Vector3(0.5f, 1.3f, 0.5f) };
+            if (carried)
+            {
+                // a character in the doorway carrying a box about its chest, the way a player carries his head
+                var body = scene.Create("Character").At(TestHouse.InnerDoorway).With(new CharacterController { Height = 1.8f, Radius = 0.35f, Center = new Vector3(0, 0.9f, 0) });
+                body.CreateChild("Chest").At(new Vector3(0, 1.2f, 0)).AddComponent(box);
+            }
+            else
+            {
+                box.BlocksNavigation = false;
+                scene.Create("Crate").At(TestHouse.InnerDoorway + new Vector3(0, 0.65f, 0)).AddComponent(box);
+            }
+        });
+        var corners = new List<Vector3>();
+        Assert.True(Map(host).FindPath(TestHouse.GroundFloorWest, TestHouse.GroundFloorEast, corners), what);
+        Assert.InRange(Length(corners), 5.1f, 8f); // still straight through the doorway, not round the house
+    }
+
     [Fact]
     public void A_destination_off_the_map_goes_to_the_nearest_reachable_point()
     {

@@ -60,6 +60,18 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void AWorldPressAndItsReleaseNameTheScreenElementThatTookTheSamePress()
+    {
+        var host = WorldWithButton(out var tool, out _);
+        UiTestScene.Click(host, Centre);
+        host.Scene.Find("IcoDropDown")!.SetActive(false);
+        UiTestScene.Click(host, Centre);
+        host.Scene.Find("TouchField")!.SetActive(false);
+        UiTestScene.Click(host, Centre);
+        Assert.Equal(new[] { "IcoDropDown", "IcoDropDown", "TouchField", "TouchField", "-", "-" }, tool.ScreenTargets);
+    }
+
+    [Fact]
     public void PickupGuardLetsATapThroughTheTouchFieldTakeTheTool()
     {
         var host = WorldWithButton(out var tool, out _);

@@ -9,13 +9,21 @@ public sealed class PointerRecorder : Script
     public List<string> Own { get; } = new();
     public bool ClickedUiGuard { get; private set; }
 
-    public override void OnPointerDown(PointerEvent e) => Note($"{Name}:down:{e.PointerId}");
+    /// <summary>The screen element each press and release came with, by name ("-" for none).</summary>
+    public List<string> ScreenTargets { get; } = new();
+
+    public override void OnPointerDown(PointerEvent e)
+    {
+        ScreenTargets.Add(e.ScreenTarget?.Name ?? "-");
+        Note($"{Name}:down:{e.PointerId}");
+    }
 
     public override void OnPointerUp(PointerEvent e)
     {
         // the put-down-button guard of the pickups: over the screen layer, and the last press was that button
         var events = EventSystem.Of(Runtime)!;
         ClickedUiGuard = events.IsPointerOverUI() && events.CurrentSelectedGameObject?.Name == "IcoDropDown";
+        ScreenTargets.Add(e.ScreenTarget?.Name ?? "-");
         Note($"{Name}:up:{e.PointerId}");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests;
 

@@ -102,4 +102,59 @@ public class LevelActionTests
         Assert.True(player.GetComponent<CharacterController>()!.IsGrounded);
         Assert.InRange(player.Transform.Position.Y, 3.95f, 4.05f);
     }
+
+    /// <summary>A finger on a screen element, held <paramref name="seconds"/> of game time, then lifted: an ordinary click.</summary>
+    private static void Click(HeadlessHost host, string element, float seconds, int finger = 4)
+    {
+        var at = UILayout.RectOf(host.Scene.Find(element)!, host.Runtime.Screen.Size)!.Value.Center;
+        host.Input.FingerDown(finger, at);
+        host.Step();
+        host.Step(Math.Max(0, (int)MathF.Round(seconds / host.FrameTime) - 1));
+        host.Input.FingerUp(finger);
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.12f)]
+    public void The_first_crouch_tap_at_the_start_of_the_house_only_crouches(float seconds)
+    {
+        // the level starts looking at the wardrobe within reach, and the crouch button lies over its door
+        var host = Level("game");
+        Vars.PlayerHide = 0;
+        var view = host.Scene.Find("FirstPersonCharacter")!.GetComponent<Camera>()!;
+        var door = host.Scene.Find("CameraHide1")!;
+        var button = UILayout.RectOf(host.Scene.Find("IcoDown")!, host.Runtime.Screen.Size)!.Value.Center;
+        var ray = view.ScreenPointToRay(button, host.Runtime.Screen.Size);
+        Assert.True(host.Runtime.Physics().Raycast(ray, out var behind, 10f) && behind.Collider.GameObject == door,
+            "the crouch button no longer lies over the wardrobe door, so this shows nothing");
+
+        Click(host, "IcoDown", seconds);
+        Assert.False(Vars.PositionUP);
+        Assert.Equal(0, Vars.PlayerHide);
+        Assert.Null(host.Scene.Find("icoShowMe"));
+    }
+
+    [Theory]
+    [InlineData(0.12f)]
+    [InlineData(0.2f)]
+    public void An_ordinary_click_on_the_eye_button_brings_the_player_out_of_the_wardrobe_for_good(float seconds)
+    {
+        // hiding from where the level starts: from there the eye button lies over the wardrobe door
+        var host = Level("game");
+        Vars.PlayerHide = 0;
+        var door = host.Scene.Find("CameraHide1")!;
+        var view = host.Scene.Find("FirstPersonCharacter")!.GetComponent<Camera>()!;
+        Tap(host, door);
+        Assert.Equal(1, Vars.PlayerHide);
+        var button = UILayout.RectOf(host.Scene.Find("ButtonShowMe")!, host.Runtime.Screen.Size)!.Value.Center;
+        Assert.True(host.Runtime.Physics().Raycast(view.ScreenPointToRay(button, host.Runtime.Screen.Size), out var behind, 10f)
+            && behind.Collider.GameObject == door, "the eye button no longer lies over the wardrobe door, so this shows nothing");
+
+        Click(host, "ButtonShowMe", seconds);
+        host.RunSeconds(1f);
+        Assert.Equal(0, Vars.PlayerHide);
+        Assert.Null(host.Scene.Find("icoShowMe"));
+        Assert.Equal("FirstPersonCharacter", Camera.Shown(host.Scene)!.Name);
+    }
 }

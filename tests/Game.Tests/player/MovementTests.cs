@@ -66,6 +66,59 @@ public class MovementTests
         Assert.True(diagonal <= straight + 0.01f, $"diagonal {diagonal} vs straight {straight}");
     }
 
+    [Theory]
+    [InlineData(3.4e38f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void A_look_that_would_not_be_a_number_leaves_the_view_and_the_body_where_they_are(float sensitivity)
+    {
+        var p = PlayerScene.Create();
+        var before = (p.Player.Transform.Rotation, p.View.LocalRotation);
+        Vars.Sensitivity = sensitivity;
+        p.DragLook(new Vector2(120, -40), steps: 3);
+        p.Host.Step(5);
+        Assert.Equal(before, (p.Player.Transform.Rotation, p.View.LocalRotation));
+        var at = p.Player.Transform.Position;
+        Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z), $"the player stands at {at}");
+
+        Vars.Sensitivity = 0.4f; // and the look works again at once
+        p.DragLook(new Vector2(100, 0), steps: 2);
+        Assert.Equal(40f, PlayerScene.Yaw(p.Player.Transform), 2);
+    }
+
+    /// <summary>How far the view's local position strays from <paramref name="from"/> over <paramref name="seconds"/>, frame by frame.</summary>
+    private static (float Sideways, float Height) Sway(PlayerScene p, Vector3 from, float seconds)
+    {
+        float sideways = 0, height = 0;
+        for (float t = 0; t < seconds; t += p.Host.FrameTime)
+        {
+            p.Host.Step();
+            var at = p.View.LocalPosition;
+            sideways = MathF.Max(sideways, MathF.Abs(at.X - from.X) + MathF.Abs(at.Z - from.Z));
+            height = MathF.Max(height, MathF.Abs(at.Y - from.Y));
+        }
+        return (sideways, height);
+    }
+
+    [Fact]
+    public void The_view_bobs_only_while_walking_and_settles_back_at_eye_height()
+    {
+        var p = PlayerScene.Create();
+        var eye = new Vector3(0, PlayerRig.EyeHeight, 0);
+        p.Host.RunSeconds(1f); // the dip of landing at the start is over
+        Assert.Equal((0f, 0f), Sway(p, eye, 3f)); // standing on a floor at height 0, longer than a bob's cycle
+
+        p.PushStick(new Vector2(0, 1));
+        var walking = Sway(p, eye, 1.5f);
+        Assert.True(walking.Sideways > 0.02f && walking.Height > 0.02f, $"no bob while walking: {walking}");
+        p.ReleaseStick();
+
+        p.Host.RunSeconds(0.5f);
+        var stopped = p.View.LocalPosition;
+        Assert.Equal(PlayerRig.EyeHeight, stopped.Y, 4);
+        Assert.Equal((0f, 0f), Sway(p, stopped, 3f));
+    }
+
     [Fact]
     public void A_drag_of_100_pixels_at_sensitivity_04_turns_the_view_40_degrees()
     {

@@ -21,6 +21,9 @@ public class LevelNavigationTests
 
     private static Spot Place(string name, float x, float y, float z) => new(name, new Vector3(x, y, z));
 
+    /// <summary>A spot in a room of the house, from the room's south-west corner on its floor.</summary>
+    private static Spot Place(string name, RoomPlan room, float x, float z) => new(name, room.At(x, 0, z));
+
     /// <summary>Where the grandmother searches: she stops within 2.0 of the object and looks around.</summary>
     private static Spot Patrol(string name) => new(name, null, 2.0f);
 
@@ -71,14 +74,14 @@ public class LevelNavigationTests
         var spots = new[]
         {
             // upstairs
-            Place("landing", -120.6f, up, -95.5f), Place("landing by the stairwell", -120.6f, up, -89.5f),
-            Place("bathroom", -125f, up, -92f), Place("small bedroom", -124.5f, up, -88.3f), Place("storage room", -115f, up, -90f),
+            Place("landing", HouseRooms.Landing, 1.4f, 4.5f), Place("landing by the stairwell", HouseRooms.Landing, 1.4f, 10.5f),
+            Place("bathroom", HouseRooms.Bathroom, 3, 2), Place("small bedroom", HouseRooms.SmallBedroom, 3.5f, 1.7f), Place("storage room", HouseRooms.StorageRoom, 3, 4),
             // the ground floor, the foot of the stairs among it
-            Place("hall", -120f, 0, -97f), Place("corridor", -120.6f, 0, -90f), Place("foot of the stairs", -118.8f, 0, HouseGround.StairsFootZ - 0.6f),
-            Place("living room", -124.5f, 0, -97.5f), Place("dining room", -116f, 0, -95.5f), Place("kitchen", -116.5f, 0, -88.5f),
-            Place("pantry", -124f, 0, -90.3f),
+            Place("hall", HouseRooms.Hall, 2, 3), Place("corridor", HouseRooms.Corridor, 1.4f, 4), Place("foot of the stairs", -118.8f, 0, HouseGround.StairsFootZ - 0.6f),
+            Place("living room", HouseRooms.LivingRoom, 3.5f, 2.5f), Place("dining room", HouseRooms.DiningRoom, 2, 4.5f), Place("kitchen", HouseRooms.Kitchen, 1.5f, 5.5f),
+            Place("pantry", HouseRooms.Pantry, 4, 1.7f),
             // the cellar, where a broken barrel calls the grandmother
-            Place("cellar storeroom", -124f, down, -94f), Place("cellar workshop", -116f, down, -89.5f),
+            Place("cellar storeroom", HouseRooms.Storeroom, 4, 6), Place("cellar workshop", HouseRooms.CellarWorkshop, 4, 3.5f),
             // the yard and the outbuildings with a door
             Place("yard", -110f, 0, -108f), Place("shed", -109f, 0, -81.5f), Place("garage", -90f, 0, -82.5f),
             new Spot("PosGrandPA", Within: 0.5f),
@@ -87,6 +90,37 @@ public class LevelNavigationTests
         };
         var missed = Unreached(scene, map, new Vector3(-125, up, -97), spots);
         Assert.True(missed.Count == 0, string.Join("\n", missed));
+    }
+
+    [Fact]
+    public void Baked_with_the_player_and_an_item_in_doorways_the_map_still_runs_through_them()
+    {
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadScene("game");
+        host.Step();
+        var scene = host.Scene;
+        const float up = HouseUpstairs.FloorY;
+        // the doorway from the bedroom where he wakes into the bathroom, and the one from the bathroom to the landing
+        var bedroomDoorway = new Vector3(-125f, up, -94f);
+        var landingDoorway = new Vector3(-122f, up, -92f);
+        var player = scene.Find("FPSController")!;
+        player.GetComponent<CharacterController>()!.Enabled = false;
+        player.Transform.Position = bedroomDoorway;
+        var can = scene.FindIncludingHidden("gm_jerrycan")!;
+        can.Transform.Position = landingDoorway;
+        can.SetActive(true);
+
+        var navigation = host.Runtime.Navigation();
+        navigation.Invalidate();
+        var map = navigation.Map;
+        foreach (var doorway in new[] { bedroomDoorway, landingDoorway })
+        {
+            Assert.True(map.SamplePosition(doorway, out var on, 0.2f), $"the doorway at {doorway} is off the map (nearest {on})");
+            Assert.Equal(up, on.Y, 2);
+        }
+        var corners = new List<Vector3>();
+        Assert.True(map.FindPath(new Vector3(-126f, up, -96.5f), new Vector3(-120.6f, up, -91f), corners));
+        Assert.True(Vector3.Distance(corners[^1], new Vector3(-120.6f, up, -91f)) < 0.3f, $"the way ends at {corners[^1]}");
     }
 
     [Theory]

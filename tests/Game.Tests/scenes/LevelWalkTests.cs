@@ -105,9 +105,9 @@ public class LevelWalkTests
 
     public static TheoryData<string, string, float, float, float> Ways => new()
     {
-        { "game", "down the stairs to the hall", -120f, 0f, -97f },
-        { "game", "to the kitchen", -115f, 0f, -89f },
-        { "game", "down to the cellar storeroom", -124f, HouseCellar.FloorY, -95f },
+        { "game", "down the stairs to the hall", HouseRooms.Hall.At(2, 0, 3) },
+        { "game", "to the kitchen", HouseRooms.Kitchen.At(3, 0, 5) },
+        { "game", "down to the cellar storeroom", HouseRooms.Storeroom.At(4, 0, 5) },
         { "game", "out to the car in the yard", -103f, 0f, -108f },
         { "game2", "across the square", -100f, 0f, -100f },
         { "game2", "up to the terrace", -112f, VillageTerrace.TopY, -118f },
@@ -126,8 +126,8 @@ public class LevelWalkTests
     public void The_player_goes_down_to_the_cellar_and_climbs_back_up_to_his_bedroom()
     {
         var walker = Level("game");
-        var cellar = new Vector3(-124f, HouseCellar.FloorY, -95f);
-        var bedroom = new Vector3(-125f, HouseUpstairs.FloorY, -97f);
+        var cellar = HouseRooms.Storeroom.At(4, 0, 5);
+        var bedroom = HouseRooms.WakeBedroom.At(3, 0, 3);
         Assert.True(walker.WalkTo(cellar) < 1.0f, $"did not reach the cellar: {walker.Position}");
         float off = walker.WalkTo(bedroom);
         Assert.True(off < 1.0f, $"stopped on the way up at {walker.Position}, {off:0.0} short; path {string.Join(" ", walker.LastPath)}");

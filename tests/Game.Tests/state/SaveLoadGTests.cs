@@ -97,4 +97,24 @@ public class SaveLoadGTests
         SaveLoadG.SaveData(Run);
         Assert.Equal(before, files.Files[SaveLoadG.FileName]);
     }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(-0.4f, false)]
+    [InlineData(3.4e38f, false)]
+    [InlineData(0.04f, false)]
+    [InlineData(3.05f, false)]
+    [InlineData(0.05f, true)]
+    [InlineData(3.0f, true)]
+    public void A_stored_sensitivity_the_settings_cannot_reach_is_an_unreadable_key(float stored, bool loads)
+    {
+        string text = Saved(stored, 2, 1, 1, 1, 1);
+        var files = Files(text);
+        int writes = files.WriteCount;
+        SaveLoadG.LoadData(Run);
+        // an unreadable key stops the load there: nothing after it is read and the file stays as it is
+        Assert.Equal(loads ? (stored, 2) : (0.4f, 0), (Vars.Sensitivity, Vars.Level));
+        Assert.Equal(loads ? writes + 1 : writes, files.WriteCount);
+        if (!loads) Assert.Equal(text, files.Files[SaveLoadG.FileName]);
+    }
 }

@@ -38,6 +38,7 @@ public abstract class DoorBase : GameScript
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (TapRule.ScreenTook(ref clickTime, e)) return;
         if (Player is null) return;
         TapRule.Press(ref clickTime, Time, AcceptPress());
     }

@@ -32,6 +32,7 @@ public sealed class CODE : GameScript
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (TapRule.ScreenTook(ref clickTime, e)) return;
         if (Player is null || Distance() > Reach) return;
         SetX(PositionX + 0.015f); // pushed in
         TapRule.Press(ref clickTime, Time);

@@ -32,6 +32,7 @@ public abstract class Obstacle : GameScript
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (TapRule.ScreenTook(ref clickTime, e)) return;
         if (Player is null || DistanceToPlayer() > Reach) return;
         if (ToolMatches()) TapRule.Press(ref clickTime, Time);
         else if (Hint is { } hint) MessageBox.Open(Scene!, hint);

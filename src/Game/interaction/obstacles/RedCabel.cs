@@ -29,6 +29,7 @@ public sealed class RedCabel : GameScript
 
     public override void OnPointerDown(PointerEvent e)
     {
+        if (TapRule.ScreenTook(ref clickTime, e)) return;
         if (Player is null || Distance() > Reach) return;
         TapRule.Press(ref clickTime, Time, VariblesGlobal.SelectObject == "Kusachki");
     }

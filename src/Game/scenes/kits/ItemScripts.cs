@@ -32,11 +32,21 @@ public static class ItemScripts
             if (WorldCopies.TryGetValue(obj.Name, out var make))
             {
                 obj.AddComponent(make());
+                LiesOnlyForAWhile(obj);
                 continue;
             }
             int cut = obj.Name.LastIndexOf('_');
             if (cut > 0 && Numbered.TryGetValue(obj.Name[..cut], out var numbered))
-                obj.AddComponent(numbered(obj.Name[(cut + 1)..]));
+            {
+                var script = obj.AddComponent(numbered(obj.Name[(cut + 1)..]));
+                if (script is Pickup) LiesOnlyForAWhile(obj);
+            }
         }
+    }
+
+    /// <summary>An item is taken, carried and put down anywhere: the pursuers' map is made without it.</summary>
+    private static void LiesOnlyForAWhile(GameObject item)
+    {
+        foreach (var collider in item.GetComponentsInChildren<Collider>(includeInactive: true)) collider.BlocksNavigation = false;
     }
 }

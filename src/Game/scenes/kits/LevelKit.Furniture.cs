@@ -91,14 +91,33 @@ public sealed partial class LevelKit
         return (m, door);
     }
 
+    /// <summary>
+    /// Open shelves: two sides and four boards, each solid on its own, so what lies on a board can be seen and
+    /// tapped through the gap above it. <see cref="ShelfBoardTop"/> gives where things stand on them.
+    /// </summary>
     public GameObject Shelf(string name, Vector3 at, float facing, float width = 1.2f, float height = 1.8f, Material? wood = null)
     {
         var mat = wood ?? Palette.Wood;
-        var m = Model(name, at, facing, new Vector3(width, height, 0.4f));
-        Box(m, "SideL", -width / 2 + 0.02f, height / 2, 0, 0.04f, height, 0.4f, mat);
-        Box(m, "SideR", width / 2 - 0.02f, height / 2, 0, 0.04f, height, 0.4f, mat);
-        for (int i = 0; i < 4; i++) Box(m, "Board", 0, 0.1f + i * (height - 0.15f) / 3, 0, width, 0.03f, 0.4f, mat);
+        var m = Model(name, at, facing, new Vector3(width, height, 0.4f), solid: false);
+        SolidBox(m, "SideL", -width / 2 + 0.02f, height / 2, 0, 0.04f, height, 0.4f, mat);
+        SolidBox(m, "SideR", width / 2 - 0.02f, height / 2, 0, 0.04f, height, 0.4f, mat);
+        for (int i = 0; i < ShelfBoards; i++) SolidBox(m, "Board", 0, ShelfBoardTop(height, i) - ShelfBoardThickness / 2, 0, width, ShelfBoardThickness, 0.4f, mat);
         return m;
+    }
+
+    private const int ShelfBoards = 4;
+    private const float ShelfBoardThickness = 0.03f;
+
+    /// <summary>Height above the floor of the upper face of board <paramref name="board"/> (0 lowest, 3 top) of a shelf <paramref name="height"/> high.</summary>
+    public static float ShelfBoardTop(float height, int board) =>
+        0.1f + board * (height - 0.15f) / (ShelfBoards - 1) + ShelfBoardThickness / 2;
+
+    /// <summary>A part of a model that is solid on its own (furniture with gaps a tap must get through).</summary>
+    private static GameObject SolidBox(GameObject m, string name, float x, float y, float z, float w, float h, float d, Material mat)
+    {
+        var part = Box(m, name, x, y, z, w, h, d, mat);
+        Solid(part, new Vector3(w, h, d));
+        return part;
     }
 
     /// <summary>Things on a shelf or table: jars, books, tins, in varied colours so no two rooms look alike.</summary>
@@ -205,15 +224,19 @@ public sealed partial class LevelKit
         return m;
     }
 
+    /// <summary>A bench whose seat, back and legs are each solid, so what lies on the seat stands on it, in the open.</summary>
     public GameObject Bench(string name, Vector3 at, float facing, float width = 1.6f)
     {
-        var m = Model(name, at, facing, new Vector3(width, 0.85f, 0.5f));
-        Box(m, "Seat", 0, 0.45f, 0, width, 0.06f, 0.45f, Palette.Wood);
-        Box(m, "Back", 0, 0.75f, -0.22f, width, 0.3f, 0.04f, Palette.Wood);
-        Box(m, "LegL", -width / 2 + 0.1f, 0.22f, 0, 0.06f, 0.44f, 0.4f, Palette.Iron);
-        Box(m, "LegR", width / 2 - 0.1f, 0.22f, 0, 0.06f, 0.44f, 0.4f, Palette.Iron);
+        var m = Model(name, at, facing, new Vector3(width, 0.85f, 0.5f), solid: false);
+        SolidBox(m, "Seat", 0, BenchSeatTop - 0.03f, 0, width, 0.06f, 0.45f, Palette.Wood);
+        SolidBox(m, "Back", 0, 0.75f, -0.22f, width, 0.3f, 0.04f, Palette.Wood);
+        SolidBox(m, "LegL", -width / 2 + 0.1f, 0.22f, 0, 0.06f, 0.44f, 0.4f, Palette.Iron);
+        SolidBox(m, "LegR", width / 2 - 0.1f, 0.22f, 0, 0.06f, 0.44f, 0.4f, Palette.Iron);
         return m;
     }
+
+    /// <summary>Height above the ground of a bench's seat, where things lie on it.</summary>
+    public const float BenchSeatTop = 0.48f;
 
     public GameObject Chest(string name, Vector3 at, float facing)
     {

@@ -86,6 +86,13 @@ public sealed partial class LevelKit
     /// A closed timber house seen from outside: four walls with openings, floor, ceiling and a roof.
     /// Its inside is a single room that the caller furnishes.
     /// </summary>
+    public GameObject House(RoomPlan plan, Material walls, Material floor, Material roof, Side north, Side south, Side east, Side west) =>
+        House(plan.Name, plan.X0, plan.Z0, plan.X1, plan.Z1, plan.FloorY, walls, floor, roof, north, south, east, west, plan.Height);
+
+    /// <summary>
+    /// A closed timber house seen from outside: four walls with openings, floor, ceiling and a roof.
+    /// Its inside is a single room that the caller furnishes.
+    /// </summary>
     public GameObject House(string name, float x0, float z0, float x1, float z1, float floorY, Material walls, Material floor,
         Material roof, Side north, Side south, Side east, Side west, float height = 2.7f)
     {

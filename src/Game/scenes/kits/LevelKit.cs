@@ -188,6 +188,11 @@ public sealed partial class LevelKit
     /// and a ceiling slab when <paramref name="ceiling"/> is given (rooms under another storey use that storey's floor).
     /// North is the +z side.
     /// </summary>
+    /// <summary>A room of a level's room table, with its walls, floor and ceiling.</summary>
+    public GameObject Room(RoomPlan plan, Material walls, Material? floor, Side north, Side south, Side east, Side west,
+        Material? ceiling = null, Hole[]? holes = null) =>
+        Room(plan.Name, plan.X0, plan.Z0, plan.X1, plan.Z1, plan.FloorY, plan.Height, walls, floor, north, south, east, west, ceiling, holes);
+
     public GameObject Room(string name, float x0, float z0, float x1, float z1, float floorY, float height,
         Material walls, Material? floor, Side north, Side south, Side east, Side west,
         Material? ceiling = null, Hole[]? holes = null)

@@ -30,25 +30,27 @@ public static class HouseCellar
     /// </summary>
     private static void Storeroom(LevelKit k)
     {
-        k.Room("Storeroom", -128, -100, -120, -86, FloorY, Height, Palette.Stone, Palette.Dirt,
-            north: Side.Solid, south: Side.Solid, east: Side.With(Gap.Arch(-89.5f)), west: Side.Solid);
-        k.Stairs("StairsCellar", Down(-126.0f, 0, -88), Facing.East, steps: 12, rise: 0.25f, run: 0.3f, width: 1.6f, Palette.Stone);
+        var room = HouseRooms.Storeroom;
+        k.Room(room, Palette.Stone, Palette.Dirt,
+            north: Side.Solid, south: Side.Solid, east: Side.With(Gap.Arch(room.Z(10.5f))), west: Side.Solid);
+        k.Stairs("StairsCellar", room.At(2, 0, 12), Facing.East, steps: 12, rise: 0.25f, run: 0.3f, width: 1.6f, Palette.Stone);
 
-        BreakableBarrel(k, "ActionBochka_1", Down(-127.2f, 0, -98.9f), "PartPistol_1");
+        BreakableBarrel(k, "ActionBochka_1", room.At(0.8f, 0, 1.1f), "PartPistol_1");
         // the empty one is rotten through: it gives way without a sound anyone upstairs would hear
-        BreakableBarrel(k, "ActionBochka_2", Down(-126.1f, 0, -99.1f), null, soundKick: false);
-        BreakableBarrel(k, "ActionBochka_3", Down(-123.4f, 0, -96.4f), "BankaEnergy_1");
-        BreakableBox(k, "ActionBox_1", Down(-120.9f, 0, -99.0f), "PartPistol_2");
-        BreakableBox(k, "ActionBox_2", Down(-127.1f, 0, -93.2f), "Battery_1");
-        BreakableBox(k, "ActionBox_3", Down(-121.0f, 0, -94.8f), "Battery_2");
+        BreakableBarrel(k, "ActionBochka_2", room.At(1.9f, 0, 0.9f), null, soundKick: false);
+        BreakableBarrel(k, "ActionBochka_3", room.At(4.6f, 0, 3.6f), "BankaEnergy_1");
+        BreakableBox(k, "ActionBox_1", room.At(7.1f, 0, 1), "PartPistol_2");
+        BreakableBox(k, "ActionBox_2", room.At(0.9f, 0, 6.8f), "Battery_1");
+        BreakableBox(k, "ActionBox_3", room.At(7, 0, 5.2f), "Battery_2");
 
-        k.Barrel("WineBarrel1", Down(-127.3f, 0, -91.2f), Palette.WoodDark);
-        k.Barrel("WineBarrel2", Down(-127.3f, 0, -90.4f), Palette.WoodDark);
-        var shelf = k.Shelf("StoreShelf", Down(-124.5f, 0, -99.6f), Facing.North, width: 1.8f, height: 1.9f, wood: Palette.WoodDark);
+        k.Barrel("WineBarrel1", room.At(0.7f, 0, 8.8f), Palette.WoodDark);
+        k.Barrel("WineBarrel2", room.At(0.7f, 0, 9.6f), Palette.WoodDark);
+        var shelf = k.Shelf("StoreShelf", room.At(3.5f, 0, 0.4f), Facing.North, width: 1.8f, height: 1.9f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.7f, 1.7f, 7, seed: 51);
-        k.Crate("OldCrate", Down(-123.2f, 0, -91.5f), 25);
-        k.Lamp("StairFootBulb", Down(-126.8f, 2.3f, -89.4f), Palette.WarmBulb, range: 5f, intensity: 0.8f);
-        k.Lamp("StoreroomBulb", Down(-124, 2.3f, -96), Palette.SickGreen, range: 6f, intensity: 0.7f);
+        k.Crate("OldCrate", room.At(4.8f, 0, 8.5f), 25);
+        // it lights the way from the foot of the stairs across to the workshop arch as well
+        k.Lamp("StairFootBulb", room.At(1.2f, 2.3f, 10.6f), Palette.WarmBulb, range: 7f, intensity: 0.8f);
+        k.Lamp("StoreroomBulb", room.At(4, 2.3f, 4), Palette.SickGreen, range: 6f, intensity: 0.7f);
     }
 
     private static void BreakableBarrel(LevelKit k, string name, Vector3 at, string? contents, bool soundKick = true)
@@ -81,42 +83,44 @@ public static class HouseCellar
     /// <summary>The workshop: the workbench where the stun gun is put together, and the fuse box with the camera's red cable.</summary>
     private static void Workshop(LevelKit k)
     {
-        k.Room("CellarWorkshop", -120, -93, -112, -86, FloorY, Height, Palette.Brick, Palette.Concrete,
-            north: Side.Solid, south: Side.With(Gap.Door(-116, 1.2f)), east: Side.Solid, west: Side.With(Gap.Arch(-89.5f)));
-        k.Workbench("warbench", Down(-116, 0, -86.6f), Facing.South).With(new warbench());
-        PlayerRig.Item(k, "gm_Pistol", Down(-116.3f, 0.95f, -86.6f), Facing.East);
-        k.Caption("Pictures_3", Down(-116, 1.75f, -86.23f), Facing.South, "Workbench", 0.14f, new Color(220, 210, 190));
-        var tools = k.Block("ToolBoard", Down(-116, 1.6f, -86.18f), new Vector3(2.0f, 0.6f, 0.03f), Palette.WoodPale, solid: false);
+        var room = HouseRooms.CellarWorkshop;
+        k.Room(room, Palette.Brick, Palette.Concrete,
+            north: Side.Solid, south: Side.With(Gap.Door(room.X(4), 1.2f)), east: Side.Solid, west: Side.With(Gap.Arch(room.Z(3.5f))));
+        k.Workbench("warbench", room.At(4, 0, 6.4f), Facing.South).With(new warbench());
+        PlayerRig.Item(k, "gm_Pistol", room.At(3.7f, 0.95f, 6.4f), Facing.East);
+        k.Caption("Pictures_3", room.At(4, 1.75f, 6.77f), Facing.South, "Workbench", 0.14f, new Color(220, 210, 190));
+        var tools = k.Block("ToolBoard", room.At(4, 1.6f, 6.82f), new Vector3(2.0f, 0.6f, 0.03f), Palette.WoodPale, solid: false);
         _ = tools;
         // the fuse box on the east wall; the red cable running up from it feeds the corridor camera
-        var box = k.Block("FuseBox", Down(-112.28f, 1.5f, -90), new Vector3(0.12f, 0.6f, 0.45f), Palette.Metal);
+        var box = k.Block("FuseBox", room.At(7.72f, 1.5f, 3), new Vector3(0.12f, 0.6f, 0.45f), Palette.Metal);
         _ = box;
-        var cable = k.Block("RedCabel", Down(-112.26f, 2.2f, -89.85f), new Vector3(0.05f, 0.8f, 0.05f), Palette.Cable, isStatic: false);
+        var cable = k.Block("RedCabel", room.At(7.74f, 2.2f, 3.15f), new Vector3(0.05f, 0.8f, 0.05f), Palette.Cable, isStatic: false);
         cable.AddComponent(new RedCabel());
-        k.Block("CableRun", Down(-112.22f, 2.72f, -88.0f), new Vector3(0.04f, 0.04f, 3.8f), Palette.Cable, solid: false);
-        var shelf = k.Shelf("WorkshopShelf", Down(-112.4f, 0, -92.0f), Facing.West, width: 1.4f, height: 1.8f, wood: Palette.WoodDark);
+        k.Block("CableRun", room.At(7.78f, 2.72f, 5), new Vector3(0.04f, 0.04f, 3.8f), Palette.Cable, solid: false);
+        var shelf = k.Shelf("WorkshopShelf", room.At(7.6f, 0, 1), Facing.West, width: 1.4f, height: 1.8f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.65f, 1.3f, 5, seed: 61);
-        k.Lamp("WorkshopTube", Down(-116, 2.45f, -89.5f), Palette.ColdTube, range: 7f, intensity: 1.1f);
+        k.Lamp("WorkshopTube", room.At(4, 2.45f, 3.5f), Palette.ColdTube, range: 7f, intensity: 1.1f);
     }
 
     /// <summary>The grating room: shut off by an iron grating the crowbar forces; the hammer lies on an old table.</summary>
     private static void GratingRoom(LevelKit k)
     {
-        k.Room("GratingRoom", -120, -100, -112, -93, FloorY, Height, Palette.Concrete, Palette.Concrete,
-            north: Side.With(Gap.Door(-116, 1.2f)), south: Side.Solid, east: Side.Solid, west: Side.Solid);
+        var room = HouseRooms.GratingRoom;
+        k.Room(room, Palette.Concrete, Palette.Concrete,
+            north: Side.With(Gap.Door(room.X(4), 1.2f)), south: Side.Solid, east: Side.Solid, west: Side.Solid);
         // the grating turns about a bar 0.62 above the floor: forced open, it tips over towards the workshop
         // and drops flat onto the floor, where it can be walked over
         const float pivot = 0.62f, up = 1.05f - pivot;
-        var grating = k.Scene.Create("DoorReshetka", k.Group).At(Down(-116, pivot, -93.0f));
+        var grating = k.Scene.Create("DoorReshetka", k.Group).At(room.At(4, pivot, 7));
         for (int i = 0; i < 7; i++)
             LevelKit.Part(grating, "Bar", PrimitiveShape.Cylinder, new Vector3(-0.54f + i * 0.18f, up, 0), new Vector3(0.03f, 2.1f, 0.03f), Palette.Iron, isStatic: false);
         LevelKit.Part(grating, "Frame", PrimitiveShape.Box, new Vector3(0, up + 1.0f, 0), new Vector3(1.2f, 0.06f, 0.05f), Palette.Iron, isStatic: false);
         LevelKit.Part(grating, "Frame", PrimitiveShape.Box, new Vector3(0, up - 1.0f, 0), new Vector3(1.2f, 0.06f, 0.05f), Palette.Iron, isStatic: false);
         LevelKit.Solid(grating, new Vector3(1.2f, 2.1f, 0.08f), new Vector3(0, up, 0));
         grating.AddComponent(new DoorReshetka { Angle = 90f });
-        k.Table("OldTable", Down(-114.5f, 0, -97.5f), Facing.North, width: 1.2f, depth: 0.7f, wood: Palette.WoodDark);
-        PlayerRig.Item(k, "gm_molotok", Down(-114.5f, 0.78f, -97.5f), Facing.East);
-        k.Barrel("RustyDrum", Down(-118.8f, 0, -99), Palette.MetalRust);
-        k.Lamp("GratingRoomBulb", Down(-115, 2.3f, -97), Palette.Candle, range: 5f, intensity: 0.7f);
+        k.Table("OldTable", room.At(5.5f, 0, 2.5f), Facing.North, width: 1.2f, depth: 0.7f, wood: Palette.WoodDark);
+        PlayerRig.Item(k, "gm_molotok", room.At(5.5f, 0.78f, 2.5f), Facing.East);
+        k.Barrel("RustyDrum", room.At(1.2f, 0, 1), Palette.MetalRust);
+        k.Lamp("GratingRoomBulb", room.At(5, 2.3f, 3), Palette.Candle, range: 5f, intensity: 0.7f);
     }
 }

@@ -8,30 +8,21 @@ public static class HouseChain
 {
     private const float CellarLow = -3.5f, CellarHigh = -0.5f, GroundHigh = 2.7f, UpperHigh = 6.5f;
 
+    /// <summary>The rooms of one storey as areas between its two heights, in the order given.</summary>
+    private static IEnumerable<ChainArea> Floor(float y0, float y1, params RoomPlan[] rooms) => rooms.Select(r => r.Area(y0, y1));
+
     public static readonly LevelChain Chain = new()
     {
-        Areas = new ChainArea[]
-        {
-            // cellar
-            new("GratingRoom", -120, -100, -112, -93, CellarLow, CellarHigh),
-            new("CellarWorkshop", -120, -93, -112, -86, CellarLow, CellarHigh),
-            new("Storeroom", -128, -100, -120, -86, CellarLow, CellarHigh),
-            // ground floor
-            new("Pantry", -128, -92, -122, -86, CellarHigh, GroundHigh),
-            new("LivingRoom", -128, -100, -122, -92, CellarHigh, GroundHigh),
-            new("Hall", -122, -100, -118, -94, CellarHigh, GroundHigh),
-            new("Corridor", -122, -94, -118, -86, CellarHigh, GroundHigh),
-            new("DiningRoom", -118, -100, -112, -94, CellarHigh, GroundHigh),
-            new("Kitchen", -118, -94, -112, -86, CellarHigh, GroundHigh),
+        Areas =
+        [
+            .. Floor(CellarLow, CellarHigh, HouseRooms.GratingRoom, HouseRooms.CellarWorkshop, HouseRooms.Storeroom),
+            .. Floor(CellarHigh, GroundHigh, HouseRooms.Pantry, HouseRooms.LivingRoom, HouseRooms.Hall, HouseRooms.Corridor,
+                HouseRooms.DiningRoom, HouseRooms.Kitchen),
             // upper floor and the hidden room
-            new("HiddenRoom", -117, -82, -113, -78, GroundHigh, UpperHigh),
+            .. Floor(GroundHigh, UpperHigh, HouseRooms.HiddenRoom),
             new("Vent", -115.5f, -86, -114.5f, -82, GroundHigh, UpperHigh),
-            new("WakeBedroom", -128, -100, -122, -94, GroundHigh, UpperHigh),
-            new("Bathroom", -128, -94, -122, -90, GroundHigh, UpperHigh),
-            new("SmallBedroom", -128, -90, -122, -86, GroundHigh, UpperHigh),
-            new("Landing", -122, -100, -118, -86, GroundHigh, UpperHigh),
-            new("BackRoom", -118, -100, -112, -94, GroundHigh, UpperHigh),
-            new("StorageRoom", -118, -94, -112, -86, GroundHigh, UpperHigh),
+            .. Floor(GroundHigh, UpperHigh, HouseRooms.WakeBedroom, HouseRooms.Bathroom, HouseRooms.SmallBedroom,
+                HouseRooms.Landing, HouseRooms.BackRoom, HouseRooms.StorageRoom),
             // outbuildings and yard
             new("Loft", -88.8f, -96, -79, -84, 3.5f, 8),
             new("GarageBack", -98, -77, -86, -74, -1, 3.5f),
@@ -39,7 +30,7 @@ public static class HouseChain
             new("Barn", -97, -96, -79, -84, -1, 3.5f),
             new("Shed", -112, -84, -106, -78, -1, 3.5f),
             new("Yard", -134, -116, -74, -68, -1, 3.5f),
-        },
+        ],
         Passages = new ChainPassage[]
         {
             new("WakeBedroom", "Bathroom", []),

@@ -64,7 +64,7 @@ public static class HouseScene
         {
             new(-123.8f, 3.9f, -90.4f),   // bathroom, on the sink
             new(-113.5f, 0.95f, -99.6f),  // dining room, on the sideboard
-            new(-124.5f, -2.3f, -99.6f),  // cellar storeroom, on the shelf
+            new(-124.5f, HouseCellar.FloorY + LevelKit.ShelfBoardTop(1.9f, 2), -99.5f), // cellar storeroom, on the store shelf's upper board
             new(-120.6f, 3.0f, -99.3f),   // landing, under the window
         };
 
@@ -80,7 +80,7 @@ public static class HouseScene
         {
             new(-114.2f, 0.78f, -97.0f),  // dining room, on "table45"
             new(-107.0f, 0, -80.0f),      // shed floor
-            new(-112.4f, -2.35f, -92.0f), // cellar workshop shelf
+            new(-112.45f, HouseCellar.FloorY + LevelKit.ShelfBoardTop(1.8f, 2), -92.0f), // cellar workshop, on the shelf's upper board
             new(-116.5f, 3.7f, -93.2f),   // storage room, on a crate
         };
 

@@ -32,64 +32,70 @@ public static class HouseUpstairs
     /// <summary>The landing: the stairwell railed off on its open sides, doors to every room.</summary>
     private static void Landing(LevelKit k)
     {
-        k.Room("Landing", -122, -100, -118, -86, FloorY, Height, Palette.PlasterDirty, Palette.FloorDark,
-            north: Side.Solid, south: Side.With(Gap.Pane(-120)),
-            east: Side.With(Gap.Door(-97), Gap.Door(-88)),
-            west: Side.With(Gap.Door(-97), Gap.Door(-92), Gap.Door(-88)),
+        var room = HouseRooms.Landing;
+        k.Room(room, Palette.PlasterDirty, Palette.FloorDark,
+            north: Side.Solid, south: Side.With(Gap.Pane(room.X(2))),
+            east: Side.With(Gap.Door(room.Z(3)), Gap.Door(room.Z(12))),
+            west: Side.With(Gap.Door(room.Z(3)), Gap.Door(room.Z(8)), Gap.Door(room.Z(12))),
             ceiling: Palette.PlanksGrey, holes: new[] { new Hole(-119.5f, HouseGround.StairsFootZ - 0.1f, -118.15f, HouseGround.StairsTopZ) });
         k.Railing("StairwellRailWest", Up(-119.55f, 0, HouseGround.StairsFootZ - 0.15f), Up(-119.55f, 0, HouseGround.StairsTopZ - 0.4f), Palette.WoodDark);
         k.Railing("StairwellRailSouth", Up(-119.5f, 0, HouseGround.StairsFootZ - 0.15f), Up(-118.2f, 0, HouseGround.StairsFootZ - 0.15f), Palette.WoodDark);
         // where the floor gave way: the hint waits in front of the back room's door
-        k.Zone("HelpDiraPol", Up(-119.0f, 0.9f, -97f), new Vector3(1.4f, 1.8f, 1.6f)).With(new HelpDiraPol());
-        k.Lamp("LandingLamp", Up(-120.6f, 2.1f, -95.5f), Palette.Candle, range: 6f, intensity: 0.8f);
-        k.Picture("LandingPicture", Up(-121.84f, 1.5f, -94.5f), Facing.East, 0.4f, 0.5f, new Color(50, 50, 70));
+        k.Zone("HelpDiraPol", room.At(3, 0.9f, 3), new Vector3(1.4f, 1.8f, 1.6f)).With(new HelpDiraPol());
+        k.Lamp("LandingLamp", room.At(1.4f, 2.1f, 4.5f), Palette.Candle, range: 6f, intensity: 0.8f);
+        // the far end, by the doors of the small bedroom and the storage room, has its own bulb: one lamp left it black
+        k.Lamp("LandingLampNorth", room.At(1.4f, 2.1f, 11.4f), Palette.WarmBulb, range: 6f, intensity: 0.7f);
+        k.Picture("LandingPicture", room.At(0.16f, 1.5f, 5.5f), Facing.East, 0.4f, 0.5f, new Color(50, 50, 70));
     }
 
     /// <summary>The bedroom the player wakes in: locked from the landing, the way out is through the bathroom.</summary>
     private static void WakeBedroom(LevelKit k)
     {
-        k.Room("WakeBedroom", -128, -100, -122, -94, FloorY, Height, Palette.PlasterBlue, Palette.FloorOak,
-            north: Side.With(Gap.Door(-125)), south: Side.With(Gap.Pane(-125)),
-            east: Side.With(Gap.Door(-97)), west: Side.With(Gap.Pane(-97)), ceiling: Palette.PlanksGrey);
+        var room = HouseRooms.WakeBedroom;
+        k.Room(room, Palette.PlasterBlue, Palette.FloorOak,
+            north: Side.With(Gap.Door(room.X(3))), south: Side.With(Gap.Pane(room.X(3))),
+            east: Side.With(Gap.Door(room.Z(3))), west: Side.With(Gap.Pane(room.Z(3))), ceiling: Palette.PlanksGrey);
         // locked from outside for good: only a pursuer pushing through ever opens it
         // locked from outside with a key that is not in the house: the way out is through the bathroom
-        k.Door("Door_WakeBedroom", Up(-122, 0, -97), wallAlongX: false, Palette.WoodDark)
+        k.Door("Door_WakeBedroom", room.At(6, 0, 3), wallAlongX: false, Palette.WoodDark)
             .With(new Door { Lock = true, LockNameKey = "KeyDark", Angle = 90f, typeGO = "door" });
-        k.Bed("WakeBed", Up(-126.9f, 0, -98.7f), Facing.North, Palette.FabricGreen);
-        k.Table("sideTable_4", Up(-125.7f, 0, -99.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
-        k.Lamp("BedsideLamp", Up(-125.7f, 0.75f, -99.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
-        k.Wardrobe("Wardrobe1", "CameraHide1", Up(-122.45f, 0, -95.0f), Facing.West).Door.AddComponent(new CameraHide());
+        k.Bed("WakeBed", room.At(1.1f, 0, 1.3f), Facing.North, Palette.FabricGreen);
+        k.Table("sideTable_4", room.At(2.3f, 0, 0.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
+        k.Lamp("BedsideLamp", room.At(2.3f, 0.75f, 0.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
+        k.Wardrobe("Wardrobe1", "CameraHide1", room.At(5.55f, 0, 5), Facing.West).Door.AddComponent(new CameraHide());
         // the player wakes inside it: the first thing he is told is where to hide
-        k.Zone("HelpShkaff", Up(-124.4f, 0.9f, -96.65f), new Vector3(3.6f, 1.8f, 4.7f)).With(new HelpShkaff());
-        k.Rug("WakeRug", Up(-125, 0, -96.5f), 2.0f, 1.4f, Palette.Fabric);
-        k.Picture("WakePicture", Up(-127.84f, 1.5f, -95.2f), Facing.East, 0.5f, 0.4f, new Color(120, 100, 60));
+        k.Zone("HelpShkaff", room.At(3.6f, 0.9f, 3.35f), new Vector3(3.6f, 1.8f, 4.7f)).With(new HelpShkaff());
+        k.Rug("WakeRug", room.At(3, 0, 3.5f), 2.0f, 1.4f, Palette.Fabric);
+        k.Picture("WakePicture", room.At(0.16f, 1.5f, 4.8f), Facing.East, 0.5f, 0.4f, new Color(120, 100, 60));
     }
 
     /// <summary>The bathroom: green tiles, a tub of murky water, a bare greenish bulb.</summary>
     private static void Bathroom(LevelKit k)
     {
-        k.Room("Bathroom", -128, -94, -122, -90, FloorY, Height, Palette.TilesGreen, Palette.FloorTiles,
-            north: Side.Solid, south: Side.With(Gap.Door(-125)),
-            east: Side.With(Gap.Door(-92)), west: Side.With(Gap.Pane(-92)), ceiling: Palette.PlasterDirty);
-        k.Bathtub("Bathtub", Up(-126.6f, 0, -90.6f), Facing.East);
-        k.Sink("Sink", Up(-123.8f, 0, -90.4f), Facing.South);
-        k.Toilet("Toilet", Up(-127.5f, 0, -93.2f), Facing.East);
-        k.Lamp("BathroomBulb", Up(-125, 2.2f, -92), Palette.SickGreen, range: 5f, intensity: 0.8f);
+        var room = HouseRooms.Bathroom;
+        k.Room(room, Palette.TilesGreen, Palette.FloorTiles,
+            north: Side.Solid, south: Side.With(Gap.Door(room.X(3))),
+            east: Side.With(Gap.Door(room.Z(2))), west: Side.With(Gap.Pane(room.Z(2))), ceiling: Palette.PlasterDirty);
+        k.Bathtub("Bathtub", room.At(1.4f, 0, 3.4f), Facing.East);
+        k.Sink("Sink", room.At(4.2f, 0, 3.6f), Facing.South);
+        k.Toilet("Toilet", room.At(0.5f, 0, 0.8f), Facing.East);
+        k.Lamp("BathroomBulb", room.At(3, 2.2f, 2), Palette.SickGreen, range: 5f, intensity: 0.8f);
     }
 
     /// <summary>The small bedroom under the eaves: a child's bed, a chest with the saw on it, the second wardrobe.</summary>
     private static void SmallBedroom(LevelKit k)
     {
-        k.Room("SmallBedroom", -128, -90, -122, -86, FloorY, Height, Palette.PlasterRose, Palette.FloorDark,
-            north: Side.With(Gap.Pane(-125)), south: Side.Solid,
-            east: Side.With(Gap.Door(-88)), west: Side.Solid, ceiling: Palette.PlanksGrey);
-        k.Door("Door_SmallBedroom", Up(-122, 0, -88), wallAlongX: false, Palette.WoodPainted)
+        var room = HouseRooms.SmallBedroom;
+        k.Room(room, Palette.PlasterRose, Palette.FloorDark,
+            north: Side.With(Gap.Pane(room.X(3))), south: Side.Solid,
+            east: Side.With(Gap.Door(room.Z(2))), west: Side.Solid, ceiling: Palette.PlanksGrey);
+        k.Door("Door_SmallBedroom", room.At(6, 0, 2), wallAlongX: false, Palette.WoodPainted)
             .With(new Door { Angle = 90f, typeGO = "door" });
-        k.Bed("ChildBed", Up(-126.7f, 0, -88.9f), Facing.East, Palette.Carpet, width: 1.0f);
-        k.Chest("ToyChest", Up(-124.2f, 0, -86.5f), Facing.South);
-        PlayerRig.Item(k, "gm_Saw", Up(-124.2f, 0.55f, -86.5f), Facing.East);
-        k.Wardrobe("Wardrobe2", "CameraHide2", Up(-122.45f, 0, -89.2f), Facing.West, Palette.WoodPainted).Door.AddComponent(new CameraHide());
-        k.Lamp("SmallBedroomLamp", Up(-125, 2.2f, -88), Palette.WarmBulb, range: 5f, intensity: 0.8f);
+        k.Bed("ChildBed", room.At(1.3f, 0, 1.1f), Facing.East, Palette.Carpet, width: 1.0f);
+        k.Chest("ToyChest", room.At(3.8f, 0, 3.5f), Facing.South);
+        PlayerRig.Item(k, "gm_Saw", room.At(3.8f, 0.55f, 3.5f), Facing.East);
+        k.Wardrobe("Wardrobe2", "CameraHide2", room.At(5.55f, 0, 0.8f), Facing.West, Palette.WoodPainted).Door.AddComponent(new CameraHide());
+        k.Lamp("SmallBedroomLamp", room.At(3, 2.2f, 2), Palette.WarmBulb, range: 5f, intensity: 0.8f);
     }
 
     /// <summary>
@@ -98,10 +104,11 @@ public static class HouseUpstairs
     /// </summary>
     private static void BackRoom(LevelKit k)
     {
-        var hole = new Hole(-117.85f, -98.0f, -116.25f, -96.0f);
-        k.Room("BackRoom", -118, -100, -112, -94, FloorY, Height, Palette.BrickDark, Palette.FloorOak,
-            north: Side.Solid, south: Side.With(Gap.Pane(-115)),
-            east: Side.With(Gap.Pane(-97)), west: Side.With(Gap.Door(-97)),
+        var room = HouseRooms.BackRoom;
+        var hole = new Hole(room.X(0.15f), room.Z(2), room.X(1.75f), room.Z(4));
+        k.Room(room, Palette.BrickDark, Palette.FloorOak,
+            north: Side.Solid, south: Side.With(Gap.Pane(room.X(3))),
+            east: Side.With(Gap.Pane(room.Z(3))), west: Side.With(Gap.Door(room.Z(3))),
             ceiling: Palette.PlanksGrey, holes: new[] { hole });
         var center = Up((hole.X0 + hole.X1) / 2, 0, (hole.Z0 + hole.Z1) / 2);
         var size = new Vector3(hole.X1 - hole.X0, 0.3f, hole.Z1 - hole.Z0);
@@ -114,31 +121,32 @@ public static class HouseUpstairs
         // the boards that get laid over it; the hole hides them at start
         var boards = k.Block("set_wood", center + new Vector3(0, 0.03f, 0), new Vector3(size.X + 0.3f, 0.06f, size.Z + 0.2f), Palette.WoodPale, isStatic: false);
         boards.GetComponent<MeshRenderer>()!.Material = Palette.WoodPale;
-        k.Table("BackRoomDesk", Up(-112.7f, 0, -98.6f), Facing.West, width: 1.2f, depth: 0.7f, wood: Palette.WoodDark);
-        k.Chair("BackRoomChair", Up(-113.6f, 0, -98.6f), Facing.East);
-        var note = PlayerRig.Item(k, "gm_tabcode", Up(-112.7f, 0.78f, -98.3f), Facing.West);
+        k.Table("BackRoomDesk", room.At(5.3f, 0, 1.4f), Facing.West, width: 1.2f, depth: 0.7f, wood: Palette.WoodDark);
+        k.Chair("BackRoomChair", room.At(4.4f, 0, 1.4f), Facing.East);
+        var note = PlayerRig.Item(k, "gm_tabcode", room.At(5.3f, 0.78f, 1.7f), Facing.West);
         var code = note.CreateChild("textcode").At(new Vector3(0, 0.008f, 0)).Turned(-90, 0);
         code.AddComponent(new TextMesh { Text = "0000", CharacterSize = 0.05f, Color = new Color(30, 30, 120) });
-        PlayerRig.Item(k, "gm_wrench01", Up(-112.7f, 0.78f, -99.0f), Facing.North);
-        var shelf = k.Shelf("BackRoomShelf", Up(-115, 0, -94.4f), Facing.South, width: 1.4f, height: 1.6f, wood: Palette.WoodDark);
+        PlayerRig.Item(k, "gm_wrench01", room.At(5.3f, 0.78f, 1), Facing.North);
+        var shelf = k.Shelf("BackRoomShelf", room.At(3, 0, 5.6f), Facing.South, width: 1.4f, height: 1.6f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.6f, 1.3f, 6, seed: 31);
-        k.Lamp("BackRoomCandle", Up(-112.7f, 0.9f, -99.4f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false);
+        k.Lamp("BackRoomCandle", room.At(5.3f, 0.9f, 0.6f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false);
     }
 
     /// <summary>The storage room: crates and old things, and low in the north wall the vent cover held by four screws.</summary>
     private static void StorageRoom(LevelKit k)
     {
-        k.Room("StorageRoom", -118, -94, -112, -86, FloorY, Height, Palette.PlanksGrey, Palette.PlanksGrey,
-            north: Side.With(Gap.Hatch(-115, 0.8f, 0.8f, 0.05f)), south: Side.Solid,
-            east: Side.With(Gap.Pane(-90)), west: Side.With(Gap.Door(-88)), ceiling: Palette.PlanksGrey);
-        k.Crate("StorageCrate1", Up(-113, 0, -93), 10);
-        k.Crate("StorageCrate2", Up(-113.1f, 0.7f, -93.1f), 40, size: 0.5f);
-        k.Crate("StorageCrate3", Up(-116.5f, 0, -93.2f), 0);
-        k.Barrel("StorageBarrel", Up(-112.7f, 0, -91.5f));
-        k.Chest("OldTrunk", Up(-116.8f, 0, -86.6f), Facing.South);
-        k.Ladder("StoredLadder", Up(-112.3f, 0, -88), Facing.West, 2.2f, isStatic: true);
+        var room = HouseRooms.StorageRoom;
+        k.Room(room, Palette.PlanksGrey, Palette.PlanksGrey,
+            north: Side.With(Gap.Hatch(room.X(3), 0.8f, 0.8f, 0.05f)), south: Side.Solid,
+            east: Side.With(Gap.Pane(room.Z(4))), west: Side.With(Gap.Door(room.Z(6))), ceiling: Palette.PlanksGrey);
+        k.Crate("StorageCrate1", room.At(5, 0, 1), 10);
+        k.Crate("StorageCrate2", room.At(4.9f, 0.7f, 0.9f), 40, size: 0.5f);
+        k.Crate("StorageCrate3", room.At(1.5f, 0, 0.8f), 0);
+        k.Barrel("StorageBarrel", room.At(5.3f, 0, 2.5f));
+        k.Chest("OldTrunk", room.At(1.2f, 0, 7.4f), Facing.South);
+        k.Ladder("StoredLadder", room.At(5.7f, 0, 6), Facing.West, 2.2f, isStatic: true);
         // the cover over the vent and its four screws, all tapped with the wrench
-        var cover = k.Block("Krishka", Up(-115, 0.45f, -86.2f), new Vector3(0.9f, 0.9f, 0.04f), Palette.MetalRust, isStatic: false);
+        var cover = k.Block("Krishka", room.At(3, 0.45f, 7.8f), new Vector3(0.9f, 0.9f, 0.04f), Palette.MetalRust, isStatic: false);
         for (int i = 0; i < 4; i++) LevelKit.Part(cover, "Slot", PrimitiveShape.Box, new Vector3(0, -0.3f + i * 0.2f, -0.025f), new Vector3(0.7f, 0.04f, 0.01f), Palette.Iron, isStatic: false);
         int n = 1;
         foreach (var (sx, sy) in new[] { (-0.38f, 0.83f), (0.38f, 0.83f), (-0.38f, 0.07f), (0.38f, 0.07f) })
@@ -147,7 +155,7 @@ public static class HouseUpstairs
             screw.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.05f, 0.03f, 0.05f), Material = Palette.Metal });
             LevelKit.Solid(screw, new Vector3(0.08f, 0.08f, 0.08f));
         }
-        k.Lamp("StorageBulb", Up(-115, 2.2f, -90), Palette.WarmBulb, range: 5.5f, intensity: 0.7f);
+        k.Lamp("StorageBulb", room.At(3, 2.2f, 4), Palette.WarmBulb, range: 5.5f, intensity: 0.7f);
     }
 
     /// <summary>
@@ -156,6 +164,7 @@ public static class HouseUpstairs
     /// </summary>
     private static void VentAndHiddenRoom(LevelKit k)
     {
+        var room = HouseRooms.HiddenRoom;
         using (k.Inside("Vent"))
         {
             k.Slab("DuctFloor", -115.5f, -86f, -114.5f, -81.85f, FloorY, Palette.MetalRust);
@@ -165,20 +174,20 @@ public static class HouseUpstairs
             var duct = k.Zone("Ventilyaciya", Up(-115, 0.43f, -84.0f), new Vector3(0.8f, 0.8f, 3.7f)).With(new Ventilyaciya());
             duct.GetComponent<MeshRenderer>()!.Enabled = false; // the shaft's volume is never drawn
         }
-        k.Room("HiddenRoom", -117, -82, -113, -78, FloorY, 2.4f, Palette.Logs, Palette.PlanksGrey,
-            north: Side.With(Gap.Pane(-115, 0.6f)), south: Side.With(Gap.Hatch(-115, 0.8f, 0.85f, 0)),
+        k.Room(room, Palette.Logs, Palette.PlanksGrey,
+            north: Side.With(Gap.Pane(room.X(2), 0.6f)), south: Side.With(Gap.Hatch(room.X(2), 0.8f, 0.85f, 0)),
             east: Side.Solid, west: Side.Solid, ceiling: Palette.PlanksGrey);
         // the annex under it is a closed woodshed: solid, nothing to enter from the yard
         k.Block("WoodshedAnnex", new Vector3(-115, (FloorY - LevelKit.SlabThickness) / 2, -80), new Vector3(4, FloorY - LevelKit.SlabThickness, 4), Palette.Logs);
         k.Roof("AnnexRoof", -117.2f, -82.2f, -112.8f, -77.8f, FloorY + 2.4f + LevelKit.SlabThickness, 1.0f, Palette.PlanksGrey);
-        k.Bed("HiddenMattress", Up(-116.2f, 0, -79.3f), Facing.East, Palette.FabricBrown, width: 0.9f);
-        var shelf = k.Shelf("HiddenShelf", Up(-113.4f, 0, -80), Facing.West, width: 1.2f, height: 1.2f, wood: Palette.WoodPale);
+        k.Bed("HiddenMattress", room.At(0.8f, 0, 2.7f), Facing.East, Palette.FabricBrown, width: 0.9f);
+        var shelf = k.Shelf("HiddenShelf", room.At(3.6f, 0, 2), Facing.West, width: 1.2f, height: 1.2f, wood: Palette.WoodPale);
         k.Clutter(shelf, 0.48f, 1.1f, 4, seed: 41);
-        k.Zone("HelpSafeZona", Up(-115, 0.9f, -80.6f), new Vector3(2.6f, 1.8f, 2.2f)).With(new HelpSafeZona());
-        k.Zone("HelpSafeZona2", Up(-115, 0.9f, -79.0f), new Vector3(2.6f, 1.8f, 1.2f));
-        k.Lamp("HiddenCandle", Up(-113.5f, 1.3f, -81.4f), Palette.Candle, range: 4f, intensity: 0.8f, hanging: false);
+        k.Zone("HelpSafeZona", room.At(2, 0.9f, 1.4f), new Vector3(2.6f, 1.8f, 2.2f)).With(new HelpSafeZona());
+        k.Zone("HelpSafeZona2", room.At(2, 0.9f, 3), new Vector3(2.6f, 1.8f, 1.2f));
+        k.Lamp("HiddenCandle", room.At(3.5f, 1.3f, 0.6f), Palette.Candle, range: 4f, intensity: 0.8f, hanging: false);
         // the grandparents never find the way in: the room, the duct and the annex roof are off their map, so one
         // sent after a player hiding here stops outside, wherever the map comes nearest
-        k.Marker("SafeRoomOffMap", Up(-115, 2.5f, -81.9f)).AddComponent(new NavigationExclude { Size = new Vector3(4.4f, 6f, 8.1f) });
+        k.Marker("SafeRoomOffMap", room.At(2, 2.5f, 0.1f)).AddComponent(new NavigationExclude { Size = new Vector3(4.4f, 6f, 8.1f) });
     }
 }

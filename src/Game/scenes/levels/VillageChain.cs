@@ -13,15 +13,15 @@ public static class VillageChain
     {
         Areas = new ChainArea[]
         {
-            new("DarkHouse", -124, -128, -116, -120, Terrace - 0.5f, 5),
-            new("WorkshopHouse", -110, -128, -101, -120, Terrace - 0.5f, 5),
+            VillageRooms.DarkHouse.Area(Terrace - 0.5f, 5),
+            VillageRooms.WorkshopHouse.Area(Terrace - 0.5f, 5),
             new("Terrace", -126, -132, -98, -112, Terrace - 0.5f, 5),
             new("Loft", -88.8f, -96, -81, -84, 3.5f, 8),
-            new("Barn", -97, -96, -81, -84, -1, 3.5f),
-            new("ButcherHouse", -120, -88, -112, -82, -1, 3),
-            new("GreenHouse", -132, -90, -124, -82, -1, 3),
-            new("OldHouse", -132, -114, -124, -106, -1, 3),
-            new("FisherHut", -80, -106, -74, -100, -1, 3),
+            VillageRooms.LoftBarn.Area(-1, 3.5f) with { Name = "Barn" },
+            VillageRooms.ButcherHouse.Area(-1, 3),
+            VillageRooms.GreenHouse.Area(-1, 3),
+            VillageRooms.OldHouse.Area(-1, 3),
+            VillageRooms.FisherHut.Area(-1, 3),
             new("Lake", -96, -134, -74, -108, -1, 3),
             new("River", VillageWater.RiverX0, -160, VillageWater.RiverX1, -40, -4, -0.5f),
             new("Bridge", VillageWater.RiverX0 - 0.6f, -79, VillageWater.RiverX1 + 0.6f, -77, -0.5f, 3),

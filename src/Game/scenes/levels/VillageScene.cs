@@ -73,7 +73,7 @@ public static class VillageScene
 
         public static readonly Vector3[] Green =
         {
-            new(-108.6f, 0.5f, -103.8f),   // on the square's bench
+            new(-108.6f, LevelKit.BenchSeatTop, -103.8f), // on the square's bench
             new(-127.6f, 0.78f, -109.8f),  // old house, on the table
             new(-76.0f, 0, -104.5f),       // fisher's hut floor
             new(-117.4f, 2.0f, -118.5f),   // terrace, by the dark house
@@ -81,7 +81,7 @@ public static class VillageScene
 
         public static readonly Vector3[] Red =
         {
-            new(-119.6f, 1.25f, -86.2f),   // butcher's shelf
+            new(-119.55f, LevelKit.ShelfBoardTop(1.8f, 2), -86.2f), // butcher's shelf, upper board
             new(-94.0f, 0, -86.5f),        // barn floor
             new(-126.0f, 0.6f, -83.6f),    // green house, on the bed
             new(-85.0f, 0.2f, -112.5f),    // on the jetty

@@ -53,54 +53,57 @@ public static class VillageSquare
     /// <summary>The butcher's house north of the square: the big meat on its hook over the block, knives on the wall.</summary>
     private static void ButcherHouse(LevelKit k)
     {
-        k.House("ButcherHouse", -120, -88, -112, -82, 0, Palette.Logs, Palette.FloorDark, Palette.PlanksRed,
-            north: Side.With(Gap.Pane(-116)), south: Side.With(Gap.Door(-116), Gap.Pane(-113.5f)),
-            east: Side.Solid, west: Side.With(Gap.Pane(-85)));
-        k.Door("Door_Butcher", new Vector3(-116, 0, -87.925f), wallAlongX: true, Palette.WoodDark)
+        var room = VillageRooms.ButcherHouse;
+        k.House(room, Palette.Logs, Palette.FloorDark, Palette.PlanksRed,
+            north: Side.With(Gap.Pane(room.X(4))), south: Side.With(Gap.Door(room.X(4)), Gap.Pane(room.X(6.5f))),
+            east: Side.Solid, west: Side.With(Gap.Pane(room.Z(3))));
+        k.Door("Door_Butcher", room.At(4, 0, 0.075f), wallAlongX: true, Palette.WoodDark)
             .With(new Door { Angle = -90f, typeGO = "door" });
         // the cut piece drops a metre from the hook onto the block; until then it lies inside the block, out of reach
-        k.Block("ButcherBlock", new Vector3(-116, 0.45f, -84.5f), new Vector3(0.9f, 0.9f, 0.9f), Palette.WoodPale);
-        PlayerRig.Item(k, "gm_meat", new Vector3(-116, 0.3f, -84.5f));
-        var meat = k.Scene.Create("meatbig", k.Group).At(new Vector3(-116, 1.9f, -84.5f));
+        k.Block("ButcherBlock", room.At(4, 0.45f, 3.5f), new Vector3(0.9f, 0.9f, 0.9f), Palette.WoodPale);
+        PlayerRig.Item(k, "gm_meat", room.At(4, 0.3f, 3.5f));
+        var meat = k.Scene.Create("meatbig", k.Group).At(room.At(4, 1.9f, 3.5f));
         LevelKit.Part(meat, "Carcass", PrimitiveShape.Capsule, new Vector3(0, -0.05f, 0), new Vector3(0.4f, 0.7f, 0.3f), Palette.Meat, isStatic: false);
         LevelKit.Part(meat, "Hook", PrimitiveShape.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.02f, 0.5f, 0.02f), Palette.Iron, isStatic: false);
         LevelKit.Solid(meat, new Vector3(0.4f, 0.7f, 0.3f), new Vector3(0, -0.05f, 0));
         meat.AddComponent(new meatbig());
-        var shelf = k.Shelf("ButcherShelf", new Vector3(-119.6f, 0, -86), Facing.East, width: 1.4f, height: 1.8f, wood: Palette.WoodDark);
+        var shelf = k.Shelf("ButcherShelf", room.At(0.4f, 0, 2), Facing.East, width: 1.4f, height: 1.8f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.65f, 1.3f, 5, seed: 81);
-        k.Caption("Pictures_1", new Vector3(-112.3f, 1.5f, -85), Facing.West, "…", 0.06f);
-        k.Barrel("SaltBarrel", new Vector3(-112.7f, 0, -82.8f), Palette.WoodDark);
-        k.Lamp("ButcherLamp", new Vector3(-116, 2.2f, -85.5f), Palette.SickGreen, range: 6f, intensity: 0.9f);
+        k.Caption("Pictures_1", room.At(7.7f, 1.5f, 3), Facing.West, "…", 0.06f);
+        k.Barrel("SaltBarrel", room.At(7.3f, 0, 5.2f), Palette.WoodDark);
+        k.Lamp("ButcherLamp", room.At(4, 2.2f, 2.5f), Palette.SickGreen, range: 6f, intensity: 0.9f);
     }
 
     /// <summary>The green-doored house: locked with the green key; the dark key hangs inside.</summary>
     private static void GreenHouse(LevelKit k)
     {
-        k.House("GreenHouse", -132, -90, -124, -82, 0, Palette.PlanksGrey, Palette.FloorOak, Palette.PlanksGrey,
-            north: Side.Solid, south: Side.With(Gap.Door(-128), Gap.Pane(-125.5f)),
-            east: Side.With(Gap.Pane(-86)), west: Side.Solid);
-        k.Door("Door_GreenHouse", new Vector3(-128, 0, -89.925f), wallAlongX: true, Palette.Painted(new Color(40, 120, 60)))
+        var room = VillageRooms.GreenHouse;
+        k.House(room, Palette.PlanksGrey, Palette.FloorOak, Palette.PlanksGrey,
+            north: Side.Solid, south: Side.With(Gap.Door(room.X(4)), Gap.Pane(room.X(6.5f))),
+            east: Side.With(Gap.Pane(room.Z(4))), west: Side.Solid);
+        k.Door("Door_GreenHouse", room.At(4, 0, 0.075f), wallAlongX: true, Palette.Painted(new Color(40, 120, 60)))
             .With(new Door { Lock = true, LockNameKey = "KeyGreen", Angle = -90f, typeGO = "door" });
-        k.Table("GreenTable", new Vector3(-129.5f, 0, -85.5f), Facing.North, 1.2f, 0.8f);
-        PlayerRig.Item(k, "gm_KeyDark", new Vector3(-129.5f, 0.78f, -85.5f));
-        k.Chair("GreenChair", new Vector3(-129.5f, 0, -86.5f), Facing.North);
-        k.Bed("GreenBed", new Vector3(-126.0f, 0, -83.2f), Facing.South, Palette.Linen);
-        k.Caption("Pictures_2", new Vector3(-131.8f, 1.5f, -86), Facing.East, "…", 0.06f);
-        k.Lamp("GreenLamp", new Vector3(-128, 2.2f, -86), Palette.Candle, range: 6f, intensity: 0.9f);
+        k.Table("GreenTable", room.At(2.5f, 0, 4.5f), Facing.North, 1.2f, 0.8f);
+        PlayerRig.Item(k, "gm_KeyDark", room.At(2.5f, 0.78f, 4.5f));
+        k.Chair("GreenChair", room.At(2.5f, 0, 3.5f), Facing.North);
+        k.Bed("GreenBed", room.At(6, 0, 6.8f), Facing.South, Palette.Linen);
+        k.Caption("Pictures_2", room.At(0.2f, 1.5f, 4), Facing.East, "…", 0.06f);
+        k.Lamp("GreenLamp", room.At(4, 2.2f, 4), Palette.Candle, range: 6f, intensity: 0.9f);
     }
 
     /// <summary>An empty house west of the square, its door gone: an overturned chair, a cold stove, a map on the table.</summary>
     private static void OldHouse(LevelKit k)
     {
-        k.House("OldHouse", -132, -114, -124, -106, 0, Palette.Logs, Palette.PlanksGrey, Palette.PlanksGrey,
-            north: Side.With(Gap.Pane(-128)), south: Side.Solid, east: Side.With(Gap.Door(-110)), west: Side.With(Gap.Pane(-110)));
-        k.Table("OldTable", new Vector3(-128, 0, -110), Facing.East, 1.4f, 0.8f, Palette.WoodDark);
-        PlayerRig.Item(k, "gm_map", new Vector3(-128.3f, 0.78f, -110.2f));
-        k.Chair("OldChair", new Vector3(-126.8f, 0, -111.2f), Facing.West).Turned(0, 200, 85);
-        k.Stove("OldStove", new Vector3(-131.5f, 0, -113.3f), Facing.East);
-        k.Cabinet("OldCupboard", new Vector3(-124.5f, 0, -113.4f), Facing.West, 1.0f, 1.8f, Palette.WoodDark);
-        k.Wardrobe("OldWardrobe", "CameraHide1", new Vector3(-130.6f, 0, -106.45f), Facing.South).Door.AddComponent(new CameraHide());
-        k.Lamp("OldHouseCandle", new Vector3(-128, 0.9f, -109.6f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
+        var room = VillageRooms.OldHouse;
+        k.House(room, Palette.Logs, Palette.PlanksGrey, Palette.PlanksGrey,
+            north: Side.With(Gap.Pane(room.X(4))), south: Side.Solid, east: Side.With(Gap.Door(room.Z(4))), west: Side.With(Gap.Pane(room.Z(4))));
+        k.Table("OldTable", room.At(4, 0, 4), Facing.East, 1.4f, 0.8f, Palette.WoodDark);
+        PlayerRig.Item(k, "gm_map", room.At(3.7f, 0.78f, 3.8f));
+        k.Chair("OldChair", room.At(5.2f, 0, 2.8f), Facing.West).Turned(0, 200, 85);
+        k.Stove("OldStove", room.At(0.5f, 0, 0.7f), Facing.East);
+        k.Cabinet("OldCupboard", room.At(7.5f, 0, 0.6f), Facing.West, 1.0f, 1.8f, Palette.WoodDark);
+        k.Wardrobe("OldWardrobe", "CameraHide1", room.At(1.4f, 0, 7.55f), Facing.South).Door.AddComponent(new CameraHide());
+        k.Lamp("OldHouseCandle", room.At(4, 0.9f, 4.4f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
     }
 
     /// <summary>
@@ -109,19 +112,20 @@ public static class VillageSquare
     /// </summary>
     private static void LoftBarn(LevelKit k)
     {
-        k.House("LoftBarn", -97, -96, -81, -84, 0, Palette.PlanksRed, Palette.Dirt, Palette.PlanksGrey,
-            north: Side.Solid, south: Side.Solid, east: Side.Solid, west: Side.With(new Gap(-90, 2.4f, 2.8f)), height: 7.0f);
+        var room = VillageRooms.LoftBarn;
+        k.House(room, Palette.PlanksRed, Palette.Dirt, Palette.PlanksGrey,
+            north: Side.Solid, south: Side.Solid, east: Side.Solid, west: Side.With(new Gap(-90, 2.4f, 2.8f)));
         k.Slab("Loft", -88.8f, -95.85f, -81.15f, -84.15f, 4.0f, Palette.Planks);
-        k.Block("LoftPostS", new Vector3(-88.7f, 1.9f, -94.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
-        k.Block("LoftPostN", new Vector3(-88.7f, 1.9f, -85.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
-        k.Ladder("ladderBroken", new Vector3(-89.15f, 0, -90.31f), Facing.West, 2.2f, broken: true).With(new ladderBroken());
-        k.Ladder("ladderLong811u82", new Vector3(-89.15f, 0, -90.31f), Facing.West, 4.3f).AddComponent(new ladder());
-        k.Marker("tp_ladder", new Vector3(-87.6f, 4.0f, -90.31f), Facing.East);
-        PlayerRig.Item(k, "gm_canoe_paddle", new Vector3(-83.5f, 4.0f, -88.5f), Facing.East);
-        k.HayBale("LoftHay", new Vector3(-82.2f, 4.0f, -94.5f));
-        k.HayBale("BarnHay", new Vector3(-95.6f, 0, -94.6f), 90);
-        k.Crate("BarnCrate", new Vector3(-95.8f, 0, -85.6f), 20);
-        k.Lamp("BarnLantern", new Vector3(-92.5f, 3.4f, -90), Palette.Candle, range: 8f, intensity: 0.9f);
-        k.Lamp("LoftLantern", new Vector3(-84.5f, 6.2f, -90), Palette.WarmBulb, range: 7f, intensity: 0.8f);
+        k.Block("LoftPostS", room.At(8.3f, 1.9f, 1.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
+        k.Block("LoftPostN", room.At(8.3f, 1.9f, 10.5f), new Vector3(0.2f, 3.8f, 0.2f), Palette.WoodDark);
+        k.Ladder("ladderBroken", room.At(7.85f, 0, 5.69f), Facing.West, 2.2f, broken: true).With(new ladderBroken());
+        k.Ladder("ladderLong811u82", room.At(7.85f, 0, 5.69f), Facing.West, 4.3f).AddComponent(new ladder());
+        k.Marker("tp_ladder", room.At(9.4f, 4, 5.69f), Facing.East);
+        PlayerRig.Item(k, "gm_canoe_paddle", room.At(13.5f, 4, 7.5f), Facing.East);
+        k.HayBale("LoftHay", room.At(14.8f, 4, 1.5f));
+        k.HayBale("BarnHay", room.At(1.4f, 0, 1.4f), 90);
+        k.Crate("BarnCrate", room.At(1.2f, 0, 10.4f), 20);
+        k.Lamp("BarnLantern", room.At(4.5f, 3.4f, 6), Palette.Candle, range: 8f, intensity: 0.9f);
+        k.Lamp("LoftLantern", room.At(12.5f, 6.2f, 6), Palette.WarmBulb, range: 7f, intensity: 0.8f);
     }
 }

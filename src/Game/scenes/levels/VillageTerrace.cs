@@ -44,30 +44,32 @@ public static class VillageTerrace
     /// <summary>The dark house: its door opens only to the dark key; the hammer is inside, and the photograph of the parents.</summary>
     private static void DarkHouse(LevelKit k)
     {
-        k.House("DarkHouse", -124, -128, -116, -120, TopY, Palette.BrickDark, Palette.FloorDark, Palette.PlanksGrey,
-            north: Side.With(Gap.Door(-120)), south: Side.With(Gap.Pane(-120)), east: Side.Solid, west: Side.With(Gap.Pane(-124)));
+        var room = VillageRooms.DarkHouse;
+        k.House(room, Palette.BrickDark, Palette.FloorDark, Palette.PlanksGrey,
+            north: Side.With(Gap.Door(room.X(4))), south: Side.With(Gap.Pane(room.X(4))), east: Side.Solid, west: Side.With(Gap.Pane(room.Z(4))));
         // the dog minds this door while it is still locked
-        k.Door("doorKeyDark", Up(-120, 0, -120.075f), wallAlongX: true, Palette.Iron)
+        k.Door("doorKeyDark", room.At(4, 0, 7.925f), wallAlongX: true, Palette.Iron)
             .With(new Door { Lock = true, LockNameKey = "KeyDark", Angle = 90f, typeGO = "door" });
-        k.Table("DarkTable", Up(-121.5f, 0, -125.5f), Facing.North, 1.2f, 0.8f, Palette.WoodDark);
-        PlayerRig.Item(k, "gm_molotok", Up(-121.5f, 0.78f, -125.4f), Facing.East);
-        k.Armchair("DarkArmchair", Up(-117.2f, 0, -126.8f), Facing.West + 45, Palette.FabricBrown);
-        k.Picture("ParentsPhoto", Up(-116.17f, 1.6f, -124), Facing.West, 0.6f, 0.45f, new Color(150, 140, 120));
-        k.Caption("Pictures_7", Up(-116.16f, 1.2f, -124), Facing.West, "MY MOM\n AND DAD", 0.07f, new Color(230, 220, 200));
-        k.Lamp("DarkHouseBulb", Up(-120, 2.2f, -124), Palette.SickGreen, range: 5.5f, intensity: 0.7f);
+        k.Table("DarkTable", room.At(2.5f, 0, 2.5f), Facing.North, 1.2f, 0.8f, Palette.WoodDark);
+        PlayerRig.Item(k, "gm_molotok", room.At(2.5f, 0.78f, 2.6f), Facing.East);
+        k.Armchair("DarkArmchair", room.At(6.8f, 0, 1.2f), Facing.West + 45, Palette.FabricBrown);
+        k.Picture("ParentsPhoto", room.At(7.83f, 1.6f, 4), Facing.West, 0.6f, 0.45f, new Color(150, 140, 120));
+        k.Caption("Pictures_7", room.At(7.84f, 1.2f, 4), Facing.West, "MY MOM\n AND DAD", 0.07f, new Color(230, 220, 200));
+        k.Lamp("DarkHouseBulb", room.At(4, 2.2f, 4), Palette.SickGreen, range: 5.5f, intensity: 0.7f);
     }
 
     /// <summary>The workshop: locked with the red key; the safe (screwdriver) holds the nails, a scribbled number on the wall.</summary>
     private static void WorkshopHouse(LevelKit k)
     {
-        k.House("WorkshopHouse", -110, -128, -101, -120, TopY, Palette.Planks, Palette.Concrete, Palette.MetalRust,
-            north: Side.With(Gap.Door(-106)), south: Side.Solid, east: Side.With(Gap.Pane(-124)), west: Side.Solid);
-        k.Door("Door_Workshop", Up(-106, 0, -120.075f), wallAlongX: true, Palette.PlanksRed)
+        var room = VillageRooms.WorkshopHouse;
+        k.House(room, Palette.Planks, Palette.Concrete, Palette.MetalRust,
+            north: Side.With(Gap.Door(room.X(4))), south: Side.Solid, east: Side.With(Gap.Pane(room.Z(4))), west: Side.Solid);
+        k.Door("Door_Workshop", room.At(4, 0, 7.925f), wallAlongX: true, Palette.PlanksRed)
             .With(new Door { Lock = true, LockNameKey = "KeyRed", Angle = 90f, typeGO = "door" });
-        k.Workbench("WorkshopBench", Up(-109.4f, 0, -124), Facing.East, 2.2f);
+        k.Workbench("WorkshopBench", room.At(0.6f, 0, 4), Facing.East, 2.2f);
         using (k.Inside("Safe"))
         {
-            var b = Up(-104.5f, 0, -127.85f);
+            var b = room.At(5.5f, 0, 0.15f);
             k.Block("SafeBack", b + new Vector3(0, 0.45f, 0.05f), new Vector3(0.7f, 0.9f, 0.06f), Palette.Iron);
             k.Block("SafeSideL", b + new Vector3(-0.32f, 0.45f, 0.35f), new Vector3(0.06f, 0.9f, 0.6f), Palette.Iron);
             k.Block("SafeSideR", b + new Vector3(0.32f, 0.45f, 0.35f), new Vector3(0.06f, 0.9f, 0.6f), Palette.Iron);
@@ -78,9 +80,9 @@ public static class VillageTerrace
             nails.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = new Vector3(0.16f, 0.08f, 0.1f), Offset = new Vector3(0, 0.04f, 0), Material = Palette.Painted(new Color(150, 110, 60)) });
             LevelKit.Solid(nails, new Vector3(0.2f, 0.12f, 0.14f), new Vector3(0, 0.06f, 0));
         }
-        k.Caption("textcode", Up(-101.17f, 1.7f, -122), Facing.West, "0000", 0.12f, new Color(120, 20, 20));
-        var shelf = k.Shelf("WorkshopShelf", Up(-101.4f, 0, -126.8f), Facing.West, 1.2f, 1.8f, Palette.WoodDark);
+        k.Caption("textcode", room.At(8.83f, 1.7f, 6), Facing.West, "0000", 0.12f, new Color(120, 20, 20));
+        var shelf = k.Shelf("WorkshopShelf", room.At(8.6f, 0, 1.2f), Facing.West, 1.2f, 1.8f, Palette.WoodDark);
         k.Clutter(shelf, 0.65f, 1.1f, 5, seed: 91);
-        k.Lamp("WorkshopTube", Up(-105.5f, 2.3f, -124), Palette.ColdTube, range: 7f, intensity: 1.0f);
+        k.Lamp("WorkshopTube", room.At(4.5f, 2.3f, 4), Palette.ColdTube, range: 7f, intensity: 1.0f);
     }
 }

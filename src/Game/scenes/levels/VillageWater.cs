@@ -58,6 +58,7 @@ public static class VillageWater
     /// <summary>The lake: wading-shallow, with the jetty running out from the north shore, the boat at its end and the sign.</summary>
     private static void Lake(LevelKit k)
     {
+        var room = VillageRooms.FisherHut;
         k.Water("Lake", -96, -134, -74, -108, -0.05f, -0.25f, Palette.Mud);
         k.Block("Jetty", new Vector3(-85, 0.1f, -114.5f), new Vector3(2.0f, 0.2f, 13f), Palette.PlanksGrey);
         for (int i = 0; i < 5; i++)
@@ -71,13 +72,13 @@ public static class VillageWater
         k.Signpost("FishingSign", "Pictures_4", new Vector3(-87.3f, 0, -107.2f), Facing.North, "Went\n fishing");
         k.Lamppost("JettyLamp", new Vector3(-83.6f, 0.2f, -120.4f), Palette.Candle, height: 2.4f, range: 9f);
 
-        k.House("FisherHut", -80, -106, -74, -100, 0, Palette.PlanksGrey, Palette.PlanksGrey, Palette.PlanksRed,
-            north: Side.Solid, south: Side.With(Gap.Door(-77)), east: Side.Solid, west: Side.With(Gap.Pane(-103)), height: 2.4f);
-        k.Table("FisherTable", new Vector3(-78.5f, 0, -102), Facing.East, 1.0f, 0.7f, Palette.WoodPale);
-        PlayerRig.Item(k, "gm_knife", new Vector3(-78.5f, 0.78f, -102), Facing.North);
-        k.Barrel("BaitBarrel", new Vector3(-74.8f, 0, -105.1f), Palette.WoodDark);
-        k.Block("Nets", new Vector3(-75.2f, 1.3f, -101), new Vector3(0.1f, 1.2f, 1.6f), Palette.Painted(new Color(90, 100, 80)), solid: false);
-        k.Lamp("FisherLamp", new Vector3(-77, 2.0f, -103), Palette.WarmBulb, range: 5f, intensity: 0.8f);
+        k.House(room, Palette.PlanksGrey, Palette.PlanksGrey, Palette.PlanksRed,
+            north: Side.Solid, south: Side.With(Gap.Door(room.X(3))), east: Side.Solid, west: Side.With(Gap.Pane(room.Z(3))));
+        k.Table("FisherTable", room.At(1.5f, 0, 4), Facing.East, 1.0f, 0.7f, Palette.WoodPale);
+        PlayerRig.Item(k, "gm_knife", room.At(1.5f, 0.78f, 4), Facing.North);
+        k.Barrel("BaitBarrel", room.At(5.2f, 0, 0.9f), Palette.WoodDark);
+        k.Block("Nets", room.At(4.8f, 1.3f, 5), new Vector3(0.1f, 1.2f, 1.6f), Palette.Painted(new Color(90, 100, 80)), solid: false);
+        k.Lamp("FisherLamp", room.At(3, 2, 3), Palette.WarmBulb, range: 5f, intensity: 0.8f);
     }
 
     /// <summary>

@@ -65,7 +65,8 @@ public static class Yard
     /// <summary>The car without front wheels on its jacks by the gate, the hint beside it, and the bench where the opening walk ends.</summary>
     private static void CarAtTheGate(LevelKit k)
     {
-        k.Car("NormalCar1", new Vector3(-100, 0, -110.5f), Facing.South, "NormalCar1_FrontLeftWheel", "NormalCar1_FrontRightWheel");
+        k.Car("NormalCar1", new Vector3(-100, 0, -110.5f), Facing.South, "NormalCar1_FrontLeftWheel", "NormalCar1_FrontRightWheel")
+            .AddComponent(new ActionCar());
         k.Zone("HelpCar", new Vector3(-100, 1.0f, -106.5f), new Vector3(5, 2, 3)).With(new HelpCar());
         var bench = k.Bench("GateBench", new Vector3(-107, 0, -115.4f), Facing.North);
         LevelKit.Part(bench, "benchCushion782q1", PrimitiveShape.Box, new Vector3(0, 0.5f, 0), new Vector3(0.6f, 0.06f, 0.4f), Palette.FabricGreen);

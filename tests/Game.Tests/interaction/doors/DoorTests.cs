@@ -346,9 +346,9 @@ public class DoorTests
     /// doorway from the corridor opens the door, locked or not, and the player still cannot pass the lock.
     /// </summary>
     [Theory]
-    [InlineData("Door_Kitchen", -118f, 1f)]
-    [InlineData("Door_Cellar", -122f, -1f)]
-    public void In_the_house_a_pursuer_walking_into_a_doorway_opens_its_door(string name, float doorX, float towards)
+    [InlineData("Door_Kitchen", 1f)]
+    [InlineData("Door_Cellar", -1f)]
+    public void In_the_house_a_pursuer_walking_into_a_doorway_opens_its_door(string name, float towards)
     {
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene("game");
@@ -358,8 +358,8 @@ public class DoorTests
         bool locked = script.Lock;
         Assert.False(script.Open);
 
-        // the corridor lies between the cellar door (x = −122) and the kitchen door (x = −118), z = −88 at both
-        var doorway = new Vector3(doorX, 0.9f, -88f);
+        // both doors stand in the corridor's side walls, where the level put them: the walker comes at the doorway across it
+        var doorway = new Vector3(door.Transform.Position.X, 0.9f, door.Transform.Position.Z);
         var walker = host.Scene.Create("walker").WithTag("Bot").At(doorway - new Vector3(towards * 1.8f, 0, 0));
         walker.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 1.8f, 0.7f), IsTrigger = true, Layer = Layers.IgnoreRaycast });
         walker.AddComponent(new Rigidbody { IsKinematic = true });

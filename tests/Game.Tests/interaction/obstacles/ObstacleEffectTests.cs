@@ -62,7 +62,7 @@ public class ObstacleEffectTests
     {
         var f = InteractionFixture.With(_ => { });
         var listener = Camera.Shown(f.Scene)!.Transform;
-        listener.Position = new Vector3(-120, 1.6f, -95); // in the house
+        listener.Position = HouseRooms.Hall.Centre + new Vector3(0, 1.6f, 0); // in the house
         var sound = f.Scene.Instantiate(path)!;
         f.Host.Step();
         var source = sound.GetComponent<AudioSource>()!;

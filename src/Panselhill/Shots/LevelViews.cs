@@ -1,20 +1,21 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Engine.Backend;
 
-namespace Panselhill.Game.Tests;
+namespace Panselhill.Shots;
 
 /// <summary>
-/// A look round the levels for the level designer, not a check: with PANSELHILL_LEVEL_SHOTS set to a folder and a
-/// display (xvfb-run), each viewpoint below is drawn by the real renderer and saved there as a picture.
+/// A look round the levels for the level designer: each viewpoint below drawn by the real renderer
+/// (see the "shots" command).
 /// </summary>
-public class LevelViewpoints
+public static class LevelViews
 {
     private static readonly (string Scene, string Name, Vector3 Eye, float Yaw, float Pitch)[] Views =
     {
         ("game", "wake-bedroom", new(-124.9f, 4.6f, -97.7f), 0, 5),
         ("game", "wake-bedroom-west", new(-123.0f, 4.6f, -96.0f), 250, 10),
         ("game", "landing", new(-120.6f, 4.6f, -99.4f), 0, 10),
+        ("game", "landing-north-end", new(-120.6f, 4.6f, -93.0f), 0, 8),
+        ("game", "landing-from-the-north", new(-120.8f, 4.6f, -87.0f), 180, 8),
         ("game", "back-room-door", new(-119.6f, 4.6f, -97.0f), 90, 25),
         ("game", "storage-vent", new(-116.5f, 4.4f, -91.0f), 15, 15),
         ("game", "hidden-room", new(-116.6f, 4.4f, -81.6f), 40, 10),
@@ -26,6 +27,7 @@ public class LevelViewpoints
         ("game", "dining-hole", new(-113.0f, 1.6f, -95.0f), 240, -20),
         ("game", "cellar-storeroom", new(-121.0f, -1.4f, -98.5f), 300, 10),
         ("game", "cellar-workshop", new(-119.0f, -1.4f, -91.5f), 60, 10),
+        ("game", "cellar-stairs-foot", new(-126.4f, -1.4f, -89.8f), 95, 8),
         ("game", "porch-yard", new(-120.0f, 1.6f, -103.5f), 120, 5),
         ("game", "garage-keypad", new(-101.0f, 1.6f, -79.5f), 90, 5),
         ("game", "garage-inside", new(-96.5f, 1.6f, -82.5f), 50, 5),
@@ -44,13 +46,8 @@ public class LevelViewpoints
         ("game2", "overview", new(-100.0f, 50f, -160f), 0, 45),
     };
 
-    [Fact]
-    public void Draw_every_viewpoint()
-    {
-        var folder = WindowShot.Folder("PANSELHILL_LEVEL_SHOTS");
-        if (folder is null) return;
-        foreach (var view in Views)
-            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch),
-                Path.Combine(folder, $"{view.Scene}-{view.Name}.png"), at: 0.25);
-    }
+    /// <summary>Every viewpoint as a picture named "SCENE-NAME" and the way to take it into a file.</summary>
+    public static IEnumerable<(string Name, Action<string> Take)> Shots() =>
+        Views.Select(view => ($"{view.Scene}-{view.Name}", (Action<string>)(path =>
+            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch), path, at: 0.25))));
 }

@@ -1,22 +1,21 @@
 using System.Numerics;
 using Panselhill.Engine;
-using Panselhill.Engine.Backend;
-using static Panselhill.Game.Tests.TestGame;
 
-namespace Panselhill.Game.Tests;
+using Panselhill.Game;
+
+namespace Panselhill.Shots;
 
 /// <summary>
-/// A look at the obstacles, doors, the keypad and the cables before and after they give way, for the level designer,
-/// not a check: with PANSELHILL_INTERACTION_SHOTS set to a folder and a display (xvfb-run), each view is drawn by the
-/// real renderer and saved there. The "after" views do what a tap would do once the level has started.
+/// A look at the obstacles, doors, the keypad and the cables before and after they give way, for the level designer.
+/// The "after" views do what a tap would do once the level has started.
 /// </summary>
-public class InteractionViewpoints
+public static class InteractionViews
 {
     private sealed record View(string Scene, string Name, Vector3 Eye, float Yaw, float Pitch, Action<Scene>? Then = null, double At = 0.4);
 
     private static void Type(Scene scene)
     {
-        foreach (var digit in Vars.CODEnumberGenerate) scene.Find("CODE_" + digit)!.GetComponent<CODE>()!.TakeObject();
+        foreach (var digit in GameRun.Of(scene.Runtime).Vars.CODEnumberGenerate) scene.Find("CODE_" + digit)!.GetComponent<CODE>()!.TakeObject();
     }
 
     private static void Take<T>(Scene scene, string name) where T : Script
@@ -62,15 +61,9 @@ public class InteractionViewpoints
         }
     }
 
-    [Fact]
-    public void Draw_every_view()
-    {
-        var folder = WindowShot.Folder("PANSELHILL_INTERACTION_SHOTS");
-        if (folder is null) return;
-        var only = Environment.GetEnvironmentVariable("PANSELHILL_INTERACTION_VIEW");
-        foreach (var view in Views.Where(v => string.IsNullOrEmpty(only) || v.Name.Contains(only)))
+    /// <summary>Every view as a picture named "SCENE-NAME" and the way to take it into a file.</summary>
+    public static IEnumerable<(string Name, Action<string> Take)> Shots() =>
+        Views.Select(view => ($"{view.Scene}-{view.Name}", (Action<string>)(path =>
             WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch,
-                    view.Then is { } then ? scene => scene.Create("Stage").AddComponent(new Stage(then)) : null),
-                Path.Combine(folder, $"{view.Scene}-{view.Name}.png"), view.At);
-    }
+                view.Then is { } then ? scene => scene.Create("Stage").AddComponent(new Stage(then)) : null), path, view.At))));
 }

@@ -1,27 +1,24 @@
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
 
-namespace Panselhill.Game.Tests;
+using Panselhill.Game;
+
+namespace Panselhill.Shots;
 
 /// <summary>
-/// Draws one scene of the game in a real window and saves a screenshot of it, for people to look at.
-/// The picture tests run only when their environment variable names a folder and a display is there.
+/// Draws one scene of the game in a real window and saves a screenshot of it, for people to look at. The game runs
+/// over the platform's stand-ins, so a picture never touches the player's save file or the network.
 /// </summary>
 public static class WindowShot
 {
-    /// <summary>The folder named by <paramref name="variable"/>, created, or null when the pictures are not wanted.</summary>
-    public static string? Folder(string variable)
-    {
-        var folder = Environment.GetEnvironmentVariable(variable);
-        if (string.IsNullOrEmpty(folder) || !WindowHost.DisplayAvailable()) return null;
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
 
     /// <summary>Loads <paramref name="sceneName"/> built by <paramref name="build"/> and saves the window at game time <paramref name="at"/>.</summary>
     public static void Take(string sceneName, Action<Scene> build, string path, double at)
     {
-        var runtime = GameTestScene.NewRuntime(seed: 1);
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1, ClockTicks = () => 1, Log = Log.ToStandardError() });
+        StandardSystems.Install(runtime);
+        PlatformServices.InstallTestDoubles(runtime, settings: GameSettings.Defaults(GameDefaults.SettingsJson));
+        GameContent.InstallContent(runtime);
         var window = new WindowHost(new WindowHostOptions
         {
             Width = 1280, Height = 720, Sound = false, ScreenshotPath = path, ScreenshotAt = at, QuitAfter = at + 0.15,
