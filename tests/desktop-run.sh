@@ -2,14 +2,16 @@
 # A desktop player's few seconds in the house, played through the X server with xdotool so anyone can repeat it:
 # walk with W, turn with the mouse (no button held), take the axe with E, pause with Esc and resume with Esc.
 # The game's own F12 takes a picture after each step; they land in OUT (default /tmp/panselhill-desktop-run)
-# as 01-start.png … 07-resumed.png, with the game's log beside them.
+# as 01-start.png … 07-resumed.png, then the controls card (F1) and the options (Esc, Settings), with the game's
+# log beside them.
 #
-#   tests/desktop-run.sh [OUT]        (needs xvfb-run and xdotool: apt-get install xvfb xdotool)
+#   tests/desktop-run.sh [OUT [LANGUAGE]]   (needs xvfb-run and xdotool: apt-get install xvfb xdotool)
 set -euo pipefail
 
 OUT=${1:-/tmp/panselhill-desktop-run}
+LANGUAGE=${2:-English}
 if [ "${PANSELHILL_DESKTOP_RUN_INNER:-}" != 1 ]; then
-    exec env PANSELHILL_DESKTOP_RUN_INNER=1 xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$OUT"
+    exec env PANSELHILL_DESKTOP_RUN_INNER=1 xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$OUT" "$LANGUAGE"
 fi
 command -v xdotool >/dev/null || { echo "desktop-run: xdotool is missing (apt-get install xdotool)" >&2; exit 2; }
 
@@ -20,7 +22,7 @@ GAME="$ROOT/src/Panselhill/bin/Release/net10.0/Panselhill.dll"
 rm -rf "$OUT"
 mkdir -p "$OUT/data"
 # the kitchen of the house, inside its west wall, facing the table with the axe (east)
-LP_NUM_THREADS=${LP_NUM_THREADS:-8} dotnet "$GAME" --scene game --seed 1 --lang English --data-dir "$OUT/data" \
+LP_NUM_THREADS=${LP_NUM_THREADS:-8} dotnet "$GAME" --scene game --seed 1 --lang "$LANGUAGE" --data-dir "$OUT/data" \
     --start-at -117.4,0,-90.1,90 >"$OUT/game.log" 2>&1 &
 PID=$!
 trap 'kill $PID 2>/dev/null || true' EXIT
@@ -66,6 +68,19 @@ shot paused
 xdotool key --delay 100 Escape
 sleep 0.6
 shot resumed
+xdotool key --delay 100 F1
+sleep 0.4
+shot controls-card
+xdotool key --delay 100 F1
+xdotool key --delay 100 Escape
+sleep 0.3
+xdotool key --delay 100 Down
+xdotool key --delay 100 Return
+sleep 0.5
+shot options
+xdotool key --delay 100 Escape
+xdotool key --delay 100 Escape
+sleep 0.3
 
 kill $PID; wait $PID 2>/dev/null || true
 trap - EXIT

@@ -34,7 +34,7 @@ public sealed class ControlsCard : GameScript
 
     public static ControlsCard Build(GameObject canvas)
     {
-        var card = Ui.Panel(canvas, "ControlsCard", UIRect.Anchored(new Vector2(0, 0), new Vector2(760, 720), new Vector2(40, 40)), new Color(10, 11, 16, 225), 18);
+        var card = Ui.Panel(canvas, "ControlsCard", UIRect.Anchored(new Vector2(0, 0), new Vector2(760, 560), new Vector2(40, 120)), new Color(10, 11, 16, 225), 18);
         Ui.Text(card, "ControlsTitle", DesktopTexts.Get("controls.title", canvas.Scene!.Runtime), 34,
             rect: UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(700, 60), new Vector2(0, 14)));
         var body = Ui.Text(card, "ControlsBody", "", 26, alignment: TextAnchor.UpperLeft, rect: UIRect.Inset(30));

@@ -49,6 +49,7 @@ public static class DesktopHud
         var panel = Ui.Panel(canvas, "PanelPause", UIRect.Fill(), new Color(0, 0, 0, 150));
         var menu = panel.AddComponent(new PauseMenu());
         var box = Ui.Panel(panel, "PauseBox", UIRect.Centered(new Vector2(620, 640)), new Color(16, 17, 22, 235), 24);
+        menu.Box = box;
         Ui.Text(box, "PauseTitle", T("paused"), 60, rect: UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(560, 110), new Vector2(0, 20)));
         (string Key, Action Click)[] buttons =
         [

@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 public static class KeyNames
 {
     public static string Of(IEnumerable<InputBinding> bindings, Runtime runtime) =>
-        string.Join(" / ", bindings.Where(b => b.PadButton is null).Select(b => Of(b, runtime)));
+        string.Join(" / ", bindings.Where(b => b.PadButton is null).Select(b => Of(b, runtime)).Distinct());
 
     public static string Of(InputBinding b, Runtime runtime)
     {
@@ -14,8 +14,7 @@ public static class KeyNames
         if (b.PadButton is { } p) return "pad " + p;
         return b.Key switch
         {
-            Key.LeftControl => "Ctrl", Key.RightControl => "right Ctrl", Key.LeftShift => "Shift", Key.RightShift => "right Shift",
-            Key.LeftAlt => "Alt", Key.RightAlt => "right Alt", Key.Escape => "Esc", Key.Up => "↑", Key.Down => "↓", Key.Left => "←", Key.Right => "→",
+            Key.LeftControl or Key.RightControl => "Ctrl", Key.LeftShift or Key.RightShift => "Shift", Key.LeftAlt or Key.RightAlt => "Alt", Key.Escape => "Esc", Key.Up => "↑", Key.Down => "↓", Key.Left => "←", Key.Right => "→",
             >= Key.Digit0 and <= Key.Digit9 => ((int)(b.Key - Key.Digit0)).ToString(),
             _ => b.Key.ToString(),
         };

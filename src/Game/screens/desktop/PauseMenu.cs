@@ -65,8 +65,12 @@ public sealed class PauseMenu : GameScript
         if (Time.FrameCount != openedFrame && Options is not { IsOpen: true }) Resume();
     }
 
+    public GameObject? Box;
+
     public override void Update()
     {
+        // the options stand in the menu's place, not over it
+        Box?.SetActive(Options is not { IsOpen: true });
         if (!IsOpen || Options is { IsOpen: true } || Time.FrameCount == openedFrame) return;
         Menu.Step(Input);
         if (Input.WasPadButtonPressed("RightFaceRight")) Resume();
