@@ -111,8 +111,15 @@ public sealed class PlayerOptions
         return ok;
     }
 
-    /// <summary>Binds <paramref name="action"/> to one binding only (the player picked a new key for it).</summary>
-    public void Rebind(string action, InputBinding binding) => Bindings.Bind(action, binding);
+    /// <summary>
+    /// The player picked a new key (or pad button) for <paramref name="action"/>: it replaces the action's keys and
+    /// mouse buttons (or its pad buttons); the other kind stays as it was.
+    /// </summary>
+    public void Rebind(string action, InputBinding binding)
+    {
+        bool pad = binding.PadButton is not null;
+        Bindings.Bind(action, [binding, .. Bindings.BindingsOf(action).Where(b => (b.PadButton is not null) != pad)]);
+    }
 
     public void ResetBindings() => Bindings = Controls.DefaultMap();
 

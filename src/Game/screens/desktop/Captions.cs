@@ -17,6 +17,9 @@ public sealed class Captions : GameScript
 
     public const int MaxLines = 3;
 
+    /// <summary>Height of one caption line on the band, in the screen layer's units.</summary>
+    public const float LineHeight = 50f;
+
     public static readonly IReadOnlyDictionary<string, string> TextOfClip = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [StandardClips.FootstepsWalkLoop] = "cap.steps",
@@ -67,6 +70,7 @@ public sealed class Captions : GameScript
             ? heard.OrderByDescending(h => h.Value.Gain).Take(MaxLines).Select(h => WithSide(DesktopTexts.Get(h.Key, Runtime), h.Value.Pan)).ToArray()
             : Array.Empty<string>();
         Band?.SetActive(ShownLines.Count > 0);
+        if (Band?.GetComponent<UIRect>() is { } rect) rect.SizeDelta = rect.SizeDelta with { Y = 24 + LineHeight * ShownLines.Count };
         if (Lines is not null) Lines.Text = string.Join("\n", ShownLines);
     }
 

@@ -25,9 +25,9 @@ public static class DesktopHud
         var promptText = Ui.Text(prompt, "UsePromptText", "", 32, rect: UIRect.Inset(6));
         prompt.SetActive(false);
 
-        var captions = Ui.Panel(canvas, "CaptionBand", UIRect.Anchored(new Vector2(0.5f, 1), new Vector2(1000, 150), new Vector2(0, -200)), Band, 12);
+        var captions = Ui.Panel(canvas, "CaptionBand", UIRect.Anchored(new Vector2(0.5f, 1), new Vector2(1100, 74), new Vector2(0, -190)), Band, 12);
         captions.GetComponent<UIImage>()!.RaycastTarget = false;
-        var captionText = Ui.Text(captions, "CaptionText", "", 32, rect: UIRect.Inset(10));
+        var captionText = Ui.Text(captions, "CaptionText", "", 38, rect: UIRect.Inset(8));
         captions.SetActive(false);
 
         var notice = Ui.Text(canvas, "ScreenshotNotice", "", 28, rect: UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(1600, 60), new Vector2(0, 24)));

@@ -27,6 +27,11 @@ public sealed class OptionsPanel : GameScript
     public bool IsOpen => GameObject.ActiveSelf;
     public bool WaitingForKey => waitingFor is not null;
 
+    /// <summary>Esc belongs to the options this frame: it is waited for as a key, or it just cancelled the wait.</summary>
+    public bool HoldsEscape => waitingFor is not null || cancelledFrame == Time.FrameCount;
+
+    private long cancelledFrame = -1;
+
     private PlayerOptions Options => PlayerOptions.Of(Runtime);
 
     /// <summary>Lays out the rows: the settings on the left, the keys on the right, Back below.</summary>
@@ -122,7 +127,11 @@ public sealed class OptionsPanel : GameScript
         if (!IsOpen || Time.FrameCount == openedFrame) return;
         if (waitingFor is { } action)
         {
-            if (Input.WasKeyPressed(Key.Escape)) waitingFor = null;
+            if (Input.WasKeyPressed(Key.Escape))
+            {
+                waitingFor = null;
+                cancelledFrame = Time.FrameCount;
+            }
             else if (NewBinding() is { } binding)
             {
                 Options.Rebind(action, binding);

@@ -32,7 +32,7 @@ public sealed class PauseMenu : GameScript
         if (!IsOpen) return;
         if (Options is { IsOpen: true } options)
         {
-            if (!options.WaitingForKey) options.Close();
+            if (!options.HoldsEscape) options.Close();
             return;
         }
         Resume();

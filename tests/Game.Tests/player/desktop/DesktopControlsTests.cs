@@ -143,6 +143,29 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void A_pad_walks_looks_crouches_and_pauses()
+    {
+        var p = DesktopScene.Create();
+        Vars.Sensitivity = 0.4f;
+        p.Host.Input.SetAxis("LeftY", -1f); // pushed forward
+        p.Host.Input.SetAxis("RightX", 1f);
+        float yaw = p.Player.Transform.EulerAngles.Y;
+        p.Host.RunSeconds(0.5f);
+        Assert.Equal(new Vector2(0, 1), p.Controller.RunAxis);
+        float turned = DesktopScene.DeltaAngle(yaw, p.Player.Transform.EulerAngles.Y);
+        Assert.InRange(turned, 60f, 90f); // 150 degrees a second at sensitivity 0.4, for half a second
+        p.Host.Input.SetAxis("LeftY", 0.1f); // a resting stick's wobble walks nowhere
+        p.Host.Input.SetAxis("RightX", 0f);
+        p.Host.Step(2);
+        Assert.Equal(Vector2.Zero, p.Controller.RunAxis);
+
+        p.Host.Input.SetPadButton("RightFaceRight", true); p.Host.Step(2); p.Host.Input.SetPadButton("RightFaceRight", false); p.Host.Step();
+        Assert.False(Vars.PositionUP);
+        p.Host.Input.SetPadButton("MiddleRight", true); p.Host.Step(2); p.Host.Input.SetPadButton("MiddleRight", false); p.Host.Step();
+        Assert.True(p.Host.Runtime.Time.Paused);
+    }
+
+    [Fact]
     public void Leaning_on_the_kitchen_table_after_walking_into_it_the_view_holds_still()
     {
         var host = GameTestScene.With(_ => { }, sceneName: "boot");

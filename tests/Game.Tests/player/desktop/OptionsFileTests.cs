@@ -55,7 +55,7 @@ public class OptionsFileTests
         Assert.True(options.Save(store, Log.Silent()));
 
         var again = PlayerOptions.Load(store, Log.Silent()); // the next run reads the same folder
-        Assert.Equal("Key:X", string.Join(" ", again.Bindings.BindingsOf(Controls.Crouch)));
+        Assert.Equal("Key:X Pad:RightFaceRight", string.Join(" ", again.Bindings.BindingsOf(Controls.Crouch)));
         Assert.Equal(90f, again.FieldOfView);
         Assert.True(again.InvertY);
 
@@ -85,5 +85,46 @@ public class OptionsFileTests
         Assert.Equal(70f, p.Scene.Find("FirstPersonCharacter")!.GetComponent<Camera>()!.FieldOfView);
         Assert.Equal(save, store.ReadText("save.txt"));
         Assert.DoesNotContain("FieldOfView", save);
+    }
+
+    private static PlayerScene InOptions()
+    {
+        var p = DesktopScene.Create();
+        DesktopScene.Press(p, Key.Escape);
+        p.Scene.Find("ButtonSettings")!.GetComponent<UIButton>()!.Click();
+        p.Host.Step(2);
+        return p;
+    }
+
+    [Fact]
+    public void A_key_is_rebound_in_the_options_with_the_keyboard_alone_and_Esc_keeps_the_old_one()
+    {
+        var p = InOptions();
+        var store = p.Host.Runtime.Services.Get<IFileStore>();
+        var rows = p.Scene.Find("OptionsWindow")!.Children.Where(c => c.Name.StartsWith("Option_")).Select(c => c.Name).ToList();
+        int crouch = rows.IndexOf("Option_key." + Controls.Crouch);
+        for (int i = 0; i < crouch; i++) DesktopScene.Press(p, Key.Down, 1);
+        DesktopScene.Press(p, Key.Enter, 1);
+        Assert.StartsWith("Press a key for", p.Scene.Find("Option_key.Crouch")!.Children.First(c => c.Name == "Value").GetComponent<UIText>()!.Text);
+        DesktopScene.Press(p, Key.X, 1);
+        Assert.Equal("Key:X Pad:RightFaceRight", string.Join(" ", PlayerOptions.Load(store, Log.Silent()).Bindings.BindingsOf(Controls.Crouch)));
+
+        DesktopScene.Press(p, Key.Enter, 1);
+        DesktopScene.Press(p, Key.Escape, 1); // changes its mind: the key stays X, the options stay open
+        Assert.True(p.Scene.Find("PanelOptions") is { ActiveInHierarchy: true });
+        Assert.Equal("Key:X Pad:RightFaceRight", string.Join(" ", PlayerOptions.Of(p.Host.Runtime).Bindings.BindingsOf(Controls.Crouch)));
+    }
+
+    [Fact]
+    public void Full_screen_and_the_window_size_are_asked_of_the_window()
+    {
+        var p = InOptions();
+        p.Host.Runtime.Screen.FullscreenRequest = null;
+        p.Scene.Find("Option_opt.fullscreen")!.GetComponent<UIButton>()!.Click();
+        Assert.True(p.Host.Runtime.Screen.FullscreenRequest);
+        p.Scene.Find("Option_opt.fullscreen")!.GetComponent<UIButton>()!.Click();
+        p.Scene.Find("Option_opt.resolution")!.GetComponent<UIButton>()!.Click();
+        Assert.False(p.Host.Runtime.Screen.FullscreenRequest);
+        Assert.Equal((1600, 900), p.Host.Runtime.Screen.SizeRequest);
     }
 }

@@ -34,6 +34,17 @@ public class UseKeyTests
     }
 
     [Fact]
+    public void The_pads_A_is_the_same_tap()
+    {
+        var (p, _) = WithCrowbar();
+        p.Host.Input.SetPadButton("RightFaceDown", true);
+        p.Host.Step(5);
+        p.Host.Input.SetPadButton("RightFaceDown", false);
+        p.Host.Step();
+        Assert.Equal("Crowbar", Vars.SelectObject);
+    }
+
+    [Fact]
     public void A_held_E_does_not_take_the_crowbar()
     {
         var (p, crowbar) = WithCrowbar();
