@@ -20,6 +20,7 @@ public sealed class DesktopPlay : GameScript
     private bool wasFocused = true;
     private bool useHeld, useBlocked;
     private long useFrame = -1;
+    private bool panelLastFrame;
 
     private PlayerOptions Options => PlayerOptions.Of(Runtime);
     private CursorCapture Capture => CursorCapture.Of(Runtime);
@@ -46,11 +47,14 @@ public sealed class DesktopPlay : GameScript
         if (wasFocused && !focused && !GamePause.IsPaused(Runtime)) Pause?.Open();
         wasFocused = focused;
 
+        bool panel = AnyPanelOpen();
         if (keys.WasPressed(Controls.Pause, Input))
         {
             if (GamePause.IsPaused(Runtime)) Pause?.Back();
-            else if (!AnyPanelOpen()) Pause?.Open(); // a panel of the level answers Esc itself
+            // a panel of the level answers Esc itself, even one that closed on this very press before we looked
+            else if (!panel && !panelLastFrame) Pause?.Open();
         }
+        panelLastFrame = panel;
         if (keys.WasPressed(Controls.Help, Input)) Card?.Toggle();
 
         if (!GamePause.IsPaused(Runtime)) PlayerActions(keys);

@@ -139,4 +139,28 @@ public class PauseTests
         Assert.False(host.Runtime.Time.Paused);
         Assert.False(host.Runtime.Input.CursorLockRequested);
     }
+
+    private sealed class ClosesOnEscape : Script
+    {
+        public override void Update()
+        {
+            if (Input.WasKeyPressed(Key.Escape)) GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void Esc_over_a_panel_of_the_level_is_the_panels_and_does_not_pause()
+    {
+        var p = DesktopScene.Create(k =>
+        {
+            var panel = Ui.Panel(k.Scene.Find("Canvas")!, "PanelSetup", UIRect.Fill(), new Color(0, 0, 0, 200));
+            panel.AddComponent(new ClosesOnEscape());
+        });
+        p.Host.Step(2);
+        Assert.False(p.Host.Runtime.Input.CursorLockRequested, "a panel of the level wants the cursor free");
+        DesktopScene.Press(p, Key.Escape);
+        Assert.Null(p.Scene.Find("PanelSetup"));
+        Assert.False(p.Host.Runtime.Time.Paused);
+        Assert.True(p.Host.Runtime.Input.CursorLockRequested, "with the panel gone the mouse looks again");
+    }
 }
