@@ -29,6 +29,7 @@ var setup = new GameSetup
     DataDir = cl.ResolveDataDir(),
     Language = cl.Language,
     Headless = cl.Headless,
+    Ads = cl.Ads,
 };
 GameContent.Install(runtime, setup);
 if (cl.WindowGiven) { runtime.Screen.FullscreenRequest = null; runtime.Screen.SizeRequest = null; } // the command line wins over the stored options

@@ -20,7 +20,7 @@ public sealed class DesktopPlay : GameScript
     private bool wasFocused = true;
     private bool useHeld, useBlocked;
     private long useFrame = -1;
-    private bool panelLastFrame;
+    private bool panelLastFrame, coveredLastFrame;
 
     private PlayerOptions Options => PlayerOptions.Of(Runtime);
     private CursorCapture Capture => CursorCapture.Of(Runtime);
@@ -42,6 +42,14 @@ public sealed class DesktopPlay : GameScript
 
     public override void Update()
     {
+        // an ad or the in-app browser over the game takes the mouse and Esc; so does the frame after it went
+        bool wasCovered = coveredLastFrame;
+        coveredLastFrame = Covered();
+        if (coveredLastFrame || wasCovered)
+        {
+            Capture.Set(Runtime, false);
+            return;
+        }
         var keys = Options.Bindings;
         bool focused = Runtime.Screen.Focused;
         if (wasFocused && !focused && !GamePause.IsPaused(Runtime)) Pause?.Open();
@@ -114,6 +122,13 @@ public sealed class DesktopPlay : GameScript
         if (pressed && (GamePause.IsPaused(Runtime) || VariblesGlobal.PlayerHide == 1)) useBlocked = true;
         if (pressed && !useBlocked) useHeld = true;
         return useHeld;
+    }
+
+    private bool Covered()
+    {
+        var ads = Runtime.Services.TryGet<IAdMediation>();
+        var browser = Runtime.Services.TryGet<IInAppBrowser>();
+        return (ads is not null && ads.Showing != AdShowing.None) || browser is { IsOpen: true };
     }
 
     /// <summary>A panel of the level (the settings, the death or the safe-zone panel …) is on the screen layer.</summary>

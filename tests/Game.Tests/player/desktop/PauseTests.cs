@@ -7,11 +7,11 @@ namespace Panselhill.Game.Tests;
 /// <summary>Esc and a lost focus pause the game: game time stands still until the player goes back, and the cursor is captured again.</summary>
 public class PauseTests
 {
-    private static HeadlessHost House()
+    private static HeadlessHost House(int settle = 30)
     {
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene("game");
-        host.Step(30);
+        host.Step(settle);
         host.Runtime.Screen.CursorCaptureAvailable = true;
         host.Input.MouseMotion(new Vector2(1, 0));
         host.Step(2);
@@ -29,35 +29,43 @@ public class PauseTests
     private static PauseMenu Menu(HeadlessHost host) => host.Scene.FindIncludingHidden("PanelPause")!.GetComponent<PauseMenu>()!;
 
     [Fact]
-    public void A_pursuer_does_not_move_and_no_timer_runs_during_ten_seconds_of_pause()
+    public void A_chasing_grandfather_does_not_move_and_no_timer_runs_during_ten_seconds_of_pause()
     {
-        var host = House();
-        var grandpa = host.Scene.Find("GrandPA")!;
-        var agent = grandpa.GetComponent<NavMeshAgent>() ?? grandpa.AddComponent(new NavMeshAgent { Speed = 3f });
-        Assert.True(agent.SetDestination(host.Scene.Find("FPSController")!.Transform.Position));
-        host.RunSeconds(1f);
-        var before = grandpa.Transform.Position;
+        TestGame.Reset();
+        Vars.GameMode = 1;
+        Run.HumanPa.CameraPosition = true;
+        Run.HumanPa.State2 = 0;
+        var host = House(settle: 2);
+        var pa = host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!;
+        var player = host.Scene.Find("FPSController")!;
+        var body = player.GetComponent<CharacterController>()!;
+        body.Enabled = false;
+        player.Transform.Position = pa.Transform.Position + pa.Transform.Forward * 4f;
+        body.Enabled = true;
+        host.StepUntil(() => Vars.PaSee == 1, 60, "he sees the player");
+        host.RunSeconds(0.3f);
+        var start = pa.Transform.Position;
         Vars.BankaEnergyTime = 30f;
         Vars.BankaEnergy = 1;
 
         Tap(host, Key.Escape);
         Assert.True(Menu(host).IsOpen);
         Assert.True(host.Runtime.Time.Paused);
+        Assert.NotEqual(start, pa.Transform.Position); // he was on his way
         double clock = host.Runtime.Time.TimeSinceStart;
-        var at = grandpa.Transform.Position;
+        var at = pa.Transform.Position;
         float drink = Vars.BankaEnergyTime;
         host.RunSeconds(10f);
-        Assert.Equal(at, grandpa.Transform.Position);
+        Assert.Equal(at, pa.Transform.Position);
         Assert.Equal(clock, host.Runtime.Time.TimeSinceStart);
         Assert.Equal(drink, Vars.BankaEnergyTime);
+        Assert.NotEqual(3, pa.State); // no catch under the pause
         Assert.True(((SilentAudio)host.Runtime.GetSystem<AudioSystem>()!.Backend).Paused, "the sounds are held");
 
         Tap(host, Key.Escape);
         Assert.False(host.Runtime.Time.Paused);
         Assert.False(((SilentAudio)host.Runtime.GetSystem<AudioSystem>()!.Backend).Paused);
-        host.RunSeconds(1f);
-        Assert.NotEqual(at, grandpa.Transform.Position);
-        Assert.NotEqual(before, grandpa.Transform.Position);
+        host.StepUntil(() => pa.State == 3, 5 * 60, "he reaches the player once the game goes on");
     }
 
     [Theory]
