@@ -21,8 +21,8 @@ GAME="$ROOT/src/Panselhill/bin/Release/net10.0/Panselhill.dll"
 
 rm -rf "$OUT"
 mkdir -p "$OUT/data"
-# the kitchen of the house, inside its west wall, facing the table with the axe (east)
-LP_NUM_THREADS=${LP_NUM_THREADS:-8} dotnet "$GAME" --scene game --seed 1 --lang "$LANGUAGE" --data-dir "$OUT/data" \
+# the kitchen of the house, inside its west wall, facing the table with the axe (east); no ad opens the level, and in the ghost mode nobody comes for him
+LP_NUM_THREADS=${LP_NUM_THREADS:-8} dotnet "$GAME" --scene game --mode ghost --ads never --seed 1 --lang "$LANGUAGE" --data-dir "$OUT/data" \
     --start-at -117.4,0,-90.1,90 >"$OUT/game.log" 2>&1 &
 PID=$!
 trap 'kill $PID 2>/dev/null || true' EXIT

@@ -29,6 +29,8 @@ public sealed class CommandLine
           --fullscreen          play full screen
           --resolution WxH      window size in pixels (default 1280x720, at most 7680x4320;
                                 a size larger than the screen is cut down to the screen)
+          --mode MODE           the mode a level started with --scene plays in: ghost, classic
+                                (default), hard or easy
           --start-at X,Y,Z,YAW  in a level, the player starts there, facing YAW degrees
                                 (0 north, 90 east), for scripted runs and pictures
           --version             print the version and exit
@@ -50,6 +52,9 @@ public sealed class CommandLine
     public bool WindowGiven { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+    /// <summary>The game mode by its number on the mode screen (--mode): 0 ghost, 1 classic, 2 hard, 3 easy.</summary>
+    public int? Mode { get; private set; }
+
     /// <summary>Where the player starts in a level (--start-at), the fourth number his facing in degrees.</summary>
     public System.Numerics.Vector4? StartAt { get; private set; }
     public bool ShowVersion { get; private set; }
@@ -62,6 +67,9 @@ public sealed class CommandLine
 
     /// <summary>The largest window asked for on the command line, before the screen is known (8K UHD).</summary>
     public const int MaxWidth = 7680, MaxHeight = 4320;
+
+    /// <summary>The modes in the order of their numbers.</summary>
+    public static readonly string[] ModeNames = ["ghost", "classic", "hard", "easy"];
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -130,6 +138,14 @@ public sealed class CommandLine
                     {
                         if (string.IsNullOrWhiteSpace(dir)) cl.Errors.Add("--data-dir needs a folder, not an empty text");
                         else cl.DataDir = dir;
+                    }
+                    break;
+                case "--mode":
+                    if (Value() is { } mode)
+                    {
+                        int index = Array.IndexOf(ModeNames, mode.ToLowerInvariant());
+                        if (index >= 0) cl.Mode = index;
+                        else cl.Errors.Add($"--mode needs ghost, classic, hard or easy, not '{mode}'");
                     }
                     break;
                 case "--start-at":

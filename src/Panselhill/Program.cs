@@ -32,6 +32,7 @@ var setup = new GameSetup
     Ads = cl.Ads,
 };
 GameContent.Install(runtime, setup);
+if (cl.Mode is { } mode) GameRun.Of(runtime).Vars.GameMode = mode;
 if (cl.WindowGiven) { runtime.Screen.FullscreenRequest = null; runtime.Screen.SizeRequest = null; } // the command line wins over the stored options
 
 string startScene = cl.Scene ?? GameContent.BootScene;

@@ -30,7 +30,8 @@ public static class DesktopHud
         var captionText = Ui.Text(captions, "CaptionText", "", 38, rect: UIRect.Inset(8));
         captions.SetActive(false);
 
-        var notice = Ui.Text(canvas, "ScreenshotNotice", "", 28, rect: UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(1600, 60), new Vector2(0, 24)));
+        // below where a banner ad may stand
+        var notice = Ui.Text(canvas, "ScreenshotNotice", "", 28, rect: UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(1500, 60), new Vector2(0, 100)));
         notice.SetActive(false);
 
         var card = ControlsCard.Build(canvas);
