@@ -22,6 +22,19 @@ public class CaptionTests
 
     private static Captions CaptionsOf(PlayerScene p) => p.Scene.Find("DesktopPlay")!.GetComponent<Captions>()!;
 
+    [Theory]
+    [InlineData(-4f, 1f, "← The grandfather laughs (left)")]
+    [InlineData(5f, 2f, "The grandfather laughs (right) →")]
+    [InlineData(0f, 12f, "The grandfather laughs")]
+    [InlineData(0f, 57f, null)] // too far away to be heard
+    public void The_grandfathers_laugh_as_the_game_plays_it_is_captioned_while_it_can_be_heard(float right, float ahead, string? caption)
+    {
+        var p = DesktopScene.Create();
+        p.Scene.Instantiate("soundHuman/SoundGrandpaLaught1", new Vector3(right, 1.6f, ahead));
+        p.Host.Step(2);
+        Assert.Equal(caption is null ? [] : [caption], CaptionsOf(p).ShownLines);
+    }
+
     [Fact]
     public void A_nearby_pursuers_laugh_is_captioned_with_its_side_and_a_far_one_is_not()
     {
