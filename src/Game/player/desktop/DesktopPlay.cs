@@ -138,10 +138,15 @@ public sealed class DesktopPlay : GameScript
         foreach (var child in canvas.Transform.Children)
         {
             var o = child.GameObject;
-            if (o.ActiveSelf && o.Name.StartsWith("Panel", StringComparison.Ordinal) && o.Name != "PanelLoad" && o != Pause?.GameObject) return true;
+            if (o.ActiveSelf && o.Name.StartsWith("Panel", StringComparison.Ordinal) && o.Name != "PanelLoad" && o != Pause?.GameObject && TakesPresses(o))
+                return true;
         }
         return false;
     }
+
+    /// <summary>Whether a panel is one the player answers with the pointer (not an empty holder of the level's).</summary>
+    private static bool TakesPresses(GameObject panel) =>
+        panel.GetComponent<UIImage>() is { Enabled: true, RaycastTarget: true } || panel.GetComponentInChildren<UIButton>() is not null;
 
     private GameObject? ShownChild(string name)
     {

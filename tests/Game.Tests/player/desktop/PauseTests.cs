@@ -7,10 +7,10 @@ namespace Panselhill.Game.Tests;
 /// <summary>Esc and a lost focus pause the game: game time stands still until the player goes back, and the cursor is captured again.</summary>
 public class PauseTests
 {
-    private static HeadlessHost House(int settle = 30)
+    private static HeadlessHost House(int settle = 30, string level = "game")
     {
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
-        host.Runtime.LoadScene("game");
+        host.Runtime.LoadScene(level);
         host.Step(settle);
         host.Runtime.Screen.CursorCaptureAvailable = true;
         host.Input.MouseMotion(new Vector2(1, 0));
@@ -66,6 +66,16 @@ public class PauseTests
         Assert.False(host.Runtime.Time.Paused);
         Assert.False(((SilentAudio)host.Runtime.GetSystem<AudioSystem>()!.Backend).Paused);
         host.StepUntil(() => pa.State == 3, 5 * 60, "he reaches the player once the game goes on");
+    }
+
+    [Theory]
+    [InlineData("game")]
+    [InlineData("game2")]
+    public void In_each_level_the_mouse_looks_around_from_the_start(string level)
+    {
+        var host = House(level: level);
+        Assert.True(host.Runtime.Input.CursorLockRequested);
+        Assert.True(host.Scene.Find("Crosshair") is { ActiveInHierarchy: true });
     }
 
     [Theory]
