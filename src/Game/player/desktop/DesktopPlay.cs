@@ -72,7 +72,7 @@ public sealed class DesktopPlay : GameScript
         {
             "always" => true,
             "never" => false,
-            _ => !Runtime.Screen.CursorCaptureAvailable || Input.LastDevice is InputDevice.Touch or InputDevice.None,
+            _ => !Runtime.Screen.CursorCaptureAvailable || Input.LastDevice == InputDevice.Touch,
         });
     }
 
