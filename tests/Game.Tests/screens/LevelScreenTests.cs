@@ -22,7 +22,7 @@ public class LevelScreenTests
     [Theory]
     [InlineData("game")]
     [InlineData("game2")]
-    public void Each_press_of_the_settings_gear_opens_a_settings_panel_and_esc_closes_them_one_by_one(string level)
+    public void Each_press_of_the_settings_gear_opens_a_settings_panel_and_esc_closes_them_one_by_one_before_it_pauses(string level)
     {
         var p = Play(level);
         Tap(p.Host, "IcoSetup");
@@ -38,9 +38,10 @@ public class LevelScreenTests
         Key(p.Host, Engine.Key.Escape);
         p.Host.Step();
         Assert.Equal(0, PanelsNamed(p.Scene, "PanelSetup"));
-        Key(p.Host, Engine.Key.Escape); // with nothing up, Esc opens the settings
+        Key(p.Host, Engine.Key.Escape); // with no panel up, Esc is the pause menu's again
         p.Host.Step();
-        Assert.Equal(1, PanelsNamed(p.Scene, "PanelSetup"));
+        Assert.Equal(0, PanelsNamed(p.Scene, "PanelSetup"));
+        Assert.True(p.Scene.FindIncludingHidden("PanelPause")!.ActiveSelf);
     }
 
     [Fact]

@@ -61,13 +61,13 @@ public static class PlayScreens
     private static void Caption(Scene scene, int number) =>
         scene.Find("Pictures_" + number)?.AddComponent(new Pictures { Number = number });
 
-    /// <summary>A gear in the top right corner under the banner, beside the mode badge: a tap (or Esc) opens the settings panel.</summary>
+    /// <summary>A gear in the top right corner under the banner, beside the mode badge: a tap opens the settings panel.</summary>
     private static void SettingsIcon(Scene scene)
     {
         var canvas = scene.Find("Canvas");
         if (canvas is null) return;
         var icon = HudIcons.RoundButton(canvas, "IcoSetup", UIRect.Anchored(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-160, 120)));
-        icon.AddComponent(new IcoSetup { OpensOnEscape = true });
+        icon.AddComponent(new IcoSetup());
         icon.AddComponent(new UIButton { OnClick = new ButtonBinding(nameof(IcoSetup.ShowSetup), icon) });
         var ink = HudIcons.Ink;
         for (int i = 0; i < 8; i++)
