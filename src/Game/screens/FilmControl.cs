@@ -11,7 +11,7 @@ namespace Panselhill.Game;
 public static class FilmControl
 {
     /// <summary>The controls of the play screen that have no place in a film.</summary>
-    public static readonly string[] Controls = { "Fixed Joystick", "TouchField", "IcoSkull", "IcoBullet", "IcoSetup", "icoDownUp" };
+    public static readonly string[] Controls = { "Fixed Joystick", "TouchField", "IcoSkull", "IcoBullet", "IcoSetup", "icoDownUp", "Crosshair", "UsePrompt" };
 
     public static void Hold(Scene scene) => SetPlayerControl(scene, false);
 
