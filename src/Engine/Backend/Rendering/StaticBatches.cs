@@ -117,7 +117,7 @@ internal sealed class StaticBatches : IDisposable
             var parts = new List<(MeshData, Matrix4x4)>(Members.Count);
             foreach (var r in Members.OrderBy(m => m.Order))
             {
-                var unit = PrimitiveGeometry.For(r.Shape, r.Size, out var scale);
+                var unit = PrimitiveGeometry.For(r, out var scale);
                 parts.Add((unit, ViewMath.Model(scale, r.Offset, r.Transform.LocalToWorld)));
             }
             return parts;
