@@ -40,7 +40,7 @@ public static class PlayScreens
         foreach (int number in new[] { 1, 2, 4, 5, 6, 7 }) Caption(scene, number);
 
         // the old house's wardrobe: the first hiding place on the way in
-        k.Zone("HelpShkaff", new Vector3(-129.0f, 0.9f, -108.2f), new Vector3(4.0f, 1.8f, 3.4f)).With(new HelpShkaff());
+        k.Zone("HelpShkaff", VillageRooms.OldHouse.At(3.0f, 0.9f, 5.8f), new Vector3(4.0f, 1.8f, 3.4f)).With(new HelpShkaff());
 
         // a camera on the power pole watches the way to the gate; while the grandfather is at his post it calls him
         var camera = k.Block("SecurityCamera2", new Vector3(-75.75f, 3.6f, -80.75f), new Vector3(0.3f, 0.16f, 0.2f), Palette.Iron, solid: false);
