@@ -26,8 +26,10 @@ public static class GameContent
     {
         var game = GameRun.Of(runtime);
         TextCatalog.RegisterRunes(TextTable.AllTexts());
+        TextCatalog.RegisterRunes(DesktopTexts.AllTexts());
         TextCatalog.RegisterRunes(string.Concat(CharacterTexts.All()) + string.Concat(ScreenTexts.All()) + "РусскийDeutschEspañolTürkçe日本語");
         UiResources.Register(runtime.Resources);
+        PlayScreenResources.Register(runtime.Resources);
         PlayerResources.Register(runtime.Resources);
         // the way in, in list order: the start-up web screen's "next" goes to the scene after it
         runtime.Scenes.Add(StartScenes.Boot, StartScenes.BuildBoot);
@@ -50,5 +52,10 @@ public static class GameContent
         var app = runtime.Services.Get<IAppInfo>();
         game.SystemLanguage = () => app.SystemLanguage;
         game.UseSaves(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
+        var options = PlayerOptions.Load(runtime.Services.Get<IFileStore>(), runtime.Log);
+        runtime.Services.Set(options);
+        OptionsEffects.ApplyToRun(runtime, options);
+        if (options.Fullscreen || (options.Width, options.Height) != (new PlayerOptions().Width, new PlayerOptions().Height))
+            OptionsEffects.ApplyToWindow(runtime, options);
     }
 }
