@@ -17,6 +17,9 @@ public sealed class GameRun
     public DogFields DogGrandpa { get; } = new();
     public BadEndFields BadEnd { get; } = new();
 
+    /// <summary>The ad scheduler's registrations and pause, kept for the run.</summary>
+    public AdSchedulerFields AdScheduler { get; } = new();
+
     /// <summary>
     /// Where the system language comes from; the default reads the locale. The game start points it at the
     /// platform's app information; tests replace it. It must return a language name ("Russian"); anything

@@ -26,6 +26,7 @@ public static class BenchmarkSuite
         ("frame_game_us", "us", GameBench.FrameOfHouse),
         ("frame_game2_us", "us", GameBench.FrameOfVillage),
         ("frame_walk_us", "us", WalkBench.FrameOfHouseWalking),
+        ("frame_walk_alone_us", "us", WalkBench.FrameOfHouseWalkingAlone),
         ("nav_search_frame_slowest_ms", "ms", LevelSearchBench.SlowestSearchFrame),
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Engine;
+using Panselhill.Game;
 
 namespace Panselhill.Bench;
 
@@ -59,8 +60,8 @@ internal static class NavigationBench
 internal static class LevelSearchBench
 {
     /// <summary>
-    /// Milliseconds of the slowest frame (or destination request) while a walker of its own goes between
-    /// 300 pairs of random points of each chapter's map (the same points every run).
+    /// Milliseconds of the slowest frame (or destination request) while a walker of its own is sent between
+    /// 300 pairs of random points of each chapter's map (the same points every run), the level's pursuers put away.
     /// </summary>
     public static double SlowestSearchFrame()
     {
@@ -68,6 +69,8 @@ internal static class LevelSearchBench
         foreach (var level in new[] { "game", "game2" })
         {
             var host = WalkRoute.Host(level);
+            // the level's own pursuers are put away: they would catch the standing player and end the level
+            foreach (var pursuer in host.Scene.ComponentsOf<Pursuer>().ToList()) pursuer.GameObject.SetActive(false);
             var map = host.Runtime.Navigation().Map;
             var agent = host.Scene.Create("BenchWalker").AddComponent(new NavMeshAgent { Speed = 0.01f });
             host.Step();

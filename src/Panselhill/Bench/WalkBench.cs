@@ -6,9 +6,17 @@ namespace Panselhill.Bench;
 /// <summary>A headless frame of the house with the player walking: forward for a second, back for a second, over and over.</summary>
 internal static class WalkBench
 {
-    public static double FrameOfHouseWalking()
+    /// <summary>The whole level as it runs, the pursuers going about their business too.</summary>
+    public static double FrameOfHouseWalking() => Measure(withPursuers: true, "frame_walk_us");
+
+    /// <summary>The same with the pursuers put away: what the player's own walking costs.</summary>
+    public static double FrameOfHouseWalkingAlone() => Measure(withPursuers: false, "frame_walk_alone_us");
+
+    private static double Measure(bool withPursuers, string figure)
     {
         var host = WalkRoute.Host("game");
+        if (!withPursuers)
+            foreach (var pursuer in host.Scene.ComponentsOf<Pursuer>().ToList()) pursuer.GameObject.SetActive(false);
         var walked = new WalkRoute.Odometer(host.Scene);
         int frame = 0;
         double median = BenchmarkSuite.MedianMicroseconds(() =>
@@ -17,7 +25,8 @@ internal static class WalkBench
             host.Step();
             walked.Read();
         }, runs: 1500, warmup: 200);
-        walked.WarnIfStill("frame_walk_us");
+        walked.WarnIfStill(figure);
+        if (!ReferenceEquals(host.Scene, walked.Scene)) Console.Error.WriteLine($"bench: the house was left for \"{host.Scene.Name}\" during {figure}");
         return median;
     }
 }
@@ -31,6 +40,7 @@ internal static class WalkRoute
     /// <summary>How far the player has walked, so a figure of a player stuck in place is not taken for a walking one.</summary>
     public sealed class Odometer(Scene scene)
     {
+        public Scene Scene => scene;
         private readonly Transform? player = scene.Find("FPSController")?.Transform;
         private System.Numerics.Vector3? last;
 
@@ -59,7 +69,7 @@ internal static class WalkRoute
         StandardSystems.Install(runtime);
         GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-bench") });
         var host = new HeadlessHost(runtime);
-        runtime.LoadSceneNow(scene);
+        BenchLevel.Load(runtime, scene);
         host.Step(30);
         return host;
     }

@@ -43,7 +43,7 @@ internal sealed class WindowBench
         log.MinimumLevel = LogLevel.Warning;
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log });
         StandardSystems.Install(runtime);
-        var dataDir = Path.Combine(Path.GetTempPath(), "panselhill-bench");
+        var dataDir = BenchDataDir();
         GameContent.Install(runtime, new GameSetup { DataDir = dataDir });
         if (renderScale is not null) runtime.Services.Get<GameSettings>().RenderScale = renderScale;
         var bench = new WindowBench(runtime);
@@ -91,7 +91,7 @@ internal sealed class WindowBench
         phase++;
         frameInPhase = 0;
         if (phase >= Chapters.Length) { runtime.Quit(); return; }
-        runtime.LoadSceneNow(Chapters[phase]);
+        BenchLevel.Load(runtime, Chapters[phase]);
     }
 
     /// <summary>
@@ -104,7 +104,7 @@ internal sealed class WindowBench
         var samples = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            var start = SelfStart("--scene", "game", "--frames", "2", "--data-dir", Path.Combine(Path.GetTempPath(), "panselhill-bench"));
+            var start = SelfStart("--scene", "game", "--frames", "2", "--data-dir", BenchDataDir());
             using var process = Process.Start(start);
             if (process is null) return null;
             process.StandardOutput.ReadToEndAsync();
@@ -117,6 +117,18 @@ internal sealed class WindowBench
         if (samples.Count == 0) return null;
         samples.Sort();
         return samples[samples.Count / 2];
+    }
+
+    /// <summary>
+    /// A data folder of the benchmark's own whose settings keep ads away: a full-screen ad would stand
+    /// between the player and the walk, and cover what is measured.
+    /// </summary>
+    private static string BenchDataDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "panselhill-bench");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, GameSettings.FileName), "{ \"AdAvailability\": \"never\" }\n");
+        return dir;
     }
 
     /// <summary>This program again with other arguments, started the way it was started (apphost or "dotnet x.dll").</summary>

@@ -74,6 +74,9 @@ public class CatchTests
     public void Catches_ask_for_an_ad_every_second_time_whoever_makes_them()
     {
         var f = PursuerFixture.Create();
+        // the request field is what a catch sets; the level's ad scheduler would serve it at once
+        f.Scene.Destroy(f.Scene.Find("UI_admob")!);
+        f.Host.Step();
         var asked = new List<bool>();
         int n = 0;
         foreach (var kind in new[] { typeof(HumanPa), typeof(HumanMa), typeof(DogGrandpa), typeof(HumanPa) })

@@ -88,10 +88,9 @@ public class LevelWalkTests
 
     private static Walker Level(string name)
     {
-        var host = GameTestScene.With(_ => { }, sceneName: "boot");
-        host.Runtime.LoadScene(name);
-        host.Step(30);
+        var host = LevelStart.Play(name);
         LevelLoader.RemovePursuers(host);
+        Vars.PlayerHide = 0;
         // every door open, and its leaf out of the way: the map runs straight through doorways, while a real
         // player steps round a swung-open leaf, which is not what these walks are about
         foreach (var door in host.Scene.ComponentsOf<DoorBase>().ToList())
@@ -111,7 +110,7 @@ public class LevelWalkTests
         { "game", "out to the car in the yard", -103f, 0f, -108f },
         { "game2", "across the square", -100f, 0f, -100f },
         { "game2", "up to the terrace", -112f, VillageTerrace.TopY, -118f },
-        { "game2", "over the bridge", -55.5f, 0f, -78f },
+        { "game2", "over the bridge to the far bank", -57.2f, 0f, -78f }, // a step short of its far end, where the chapter is won
     };
 
     [Theory, MemberData(nameof(Ways))]

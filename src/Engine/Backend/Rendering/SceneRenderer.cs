@@ -170,7 +170,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         {
             if (chunk.Mesh is not { } mesh || !frustum.Sees(mesh.Data.Center, mesh.Data.Radius)) continue;
             opaque.Add(new DrawItem(mesh, Matrix4x4.Identity, chunk.Material, Vector3.One, Vector3.DistanceSquared(eye, mesh.Data.Center) - mesh.Data.Radius * mesh.Data.Radius,
-                mesh.Data.Min, mesh.Data.Max));
+                mesh.Data.Min, mesh.Data.Max, Batched: true));
         }
         foreach (var r in renderers)
         {
@@ -213,14 +213,17 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     }
 
     /// <summary>
-    /// Lays down the depth of all opaque geometry first, so the lit pass (depth test less-or-equal) shades
-    /// only the nearest surface of each pixel: software rasterisers pay for every shaded fragment.
+    /// Lays down the depth of the level's merged geometry first, so the lit pass (depth test less-or-equal)
+    /// shades only the nearest surface of each pixel: software rasterisers pay for every shaded fragment.
+    /// Things drawn one by one (figures, items, doors) are left to the lit pass: they cover little of the
+    /// screen, are drawn nearest first, and their vertices would cost twice for little saved shading.
     /// </summary>
     private void DepthPass(List<DrawItem> items)
     {
         Rlgl.ColorMask(false, false, false, false);
         foreach (var item in items)
         {
+            if (!item.Batched) continue;
             bool mirrored = item.Model.GetDeterminant() < 0f;
             if (mirrored) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(item.Mesh.Mesh, depthMaterial, ViewMath.ToRaylib(item.Model));
@@ -272,5 +275,5 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         textures = null;
     }
 
-    private readonly record struct DrawItem(GpuMesh Mesh, Matrix4x4 Model, Material Material, Vector3 TextureScale, float Distance, Vector3 BoxMin, Vector3 BoxMax);
+    private readonly record struct DrawItem(GpuMesh Mesh, Matrix4x4 Model, Material Material, Vector3 TextureScale, float Distance, Vector3 BoxMin, Vector3 BoxMax, bool Batched = false);
 }

@@ -29,6 +29,7 @@ public static class BadEndScene
         GrandpaLane(k);
         GrannyField(k);
         Ui.Canvas(scene, GameUi.CanvasName);
+        AdServices.Scheduler(scene); // the bad end shows the banner at the top, as the levels do
     }
 
     private static void GrandpaLane(LevelKit k)
