@@ -28,7 +28,17 @@ public static class BenchmarkSuite
         ("frame_walk_us", "us", WalkBench.FrameOfHouseWalking),
         ("frame_walk_alone_us", "us", WalkBench.FrameOfHouseWalkingAlone),
         ("nav_search_frame_slowest_ms", "ms", LevelSearchBench.SlowestSearchFrame),
+        ("load_game_ms", "ms", LoadBench.LoadGameMs),
+        ("load_game2_ms", "ms", LoadBench.LoadGame2Ms),
+        ("start_to_menu_ms", "ms", LoadBench.ColdStartMs),
+        ("memory_game_mb", "MB", LoadBench.ResidentMegabytesInLevel),
     };
+
+    static BenchmarkSuite()
+    {
+        foreach (int n in GrowthBench.Pursuers) Figures.Add(($"growth_frame_{n}_pursuers_us", "us", () => GrowthBench.FrameWithPursuers(n)));
+        foreach (int side in GrowthBench.Sides) Figures.Add(($"growth_path_{side}m_ms", "ms", () => GrowthBench.PathOnField(side)));
+    }
 
     /// <summary>Figures of one real window run (see <see cref="WindowBench"/>), measured together.</summary>
     public static readonly string[] WindowFigures = { "fps_empty", "fps_game", "fps_game2", "render_scale_game", "render_scale_game2" };
