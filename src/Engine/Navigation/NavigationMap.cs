@@ -43,6 +43,8 @@ public sealed partial class NavigationMap
 
     // each node's cell on the grid, kept apart so the search's estimate needs no division
     private readonly short[] NodeX, NodeZ;
+    internal short[] CellX => NodeX;
+    internal short[] CellZ => NodeZ;
 
     public int NodeCount => NodeY.Length;
     private float Cell => Settings.CellSize;

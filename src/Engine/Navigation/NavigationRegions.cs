@@ -34,13 +34,7 @@ internal sealed class NavigationRegions
     {
         int count = map.NodeCount;
         var links = map.Links;
-        var columns = map.NodeColumn;
-        int width = map.Width;
-        int BlockOf(int node)
-        {
-            int column = columns[node];
-            return column / width / blockCells * 1_000_000 + column % width / blockCells;
-        }
+        int BlockOf(int node) => map.CellZ[node] / blockCells * 1_000_000 + map.CellX[node] / blockCells;
 
         var regionOf = new int[count];
         Array.Fill(regionOf, -1);
@@ -64,45 +58,60 @@ internal sealed class NavigationRegions
             regions++;
         }
 
-        // the links between each pair of regions: where their middle is, then the node nearest to it
-        var sums = new Dictionary<long, (double X, double Z, int Count)>();
+        // the links between each pair of regions: where their middle is, then the node nearest to it. A region
+        // has few neighbours, so each keeps them in a short row of its own instead of a shared table
+        const int Row = 24;
+        var neighbour = new int[regions * Row];
+        var sumX = new int[regions * Row];
+        var sumZ = new int[regions * Row];
+        var links2 = new int[regions * Row];
+        var rowLength = new byte[regions];
+        var nodeX = map.CellX;
+        var nodeZ = map.CellZ;
+        int Slot(int from, int to)
+        {
+            int at = from * Row;
+            for (int k = 0; k < rowLength[from]; k++)
+                if (neighbour[at + k] == to) return at + k;
+            if (rowLength[from] == Row) return -1; // more neighbours than a block can really have: left out
+            int slot = at + rowLength[from]++;
+            neighbour[slot] = to;
+            return slot;
+        }
         for (int n = 0; n < count; n++)
             for (int d = 0; d < 4; d++)
             {
                 int o = links[n * 8 + d];
                 if (o < 0 || regionOf[o] == regionOf[n]) continue;
-                long key = (long)regionOf[n] * int.MaxValue + regionOf[o];
-                int column = columns[n];
-                sums.TryGetValue(key, out var s);
-                sums[key] = (s.X + column % width, s.Z + column / width, s.Count + 1);
+                int slot = Slot(regionOf[n], regionOf[o]);
+                if (slot < 0) continue;
+                sumX[slot] += nodeX[n]; sumZ[slot] += nodeZ[n]; links2[slot]++;
             }
-        var best = new Dictionary<long, (int Node, double Miss)>(sums.Count);
+        var bestNode = new int[regions * Row];
+        var bestMiss = new float[regions * Row];
+        Array.Fill(bestMiss, float.PositiveInfinity);
         for (int n = 0; n < count; n++)
             for (int d = 0; d < 4; d++)
             {
                 int o = links[n * 8 + d];
                 if (o < 0 || regionOf[o] == regionOf[n]) continue;
-                long key = (long)regionOf[n] * int.MaxValue + regionOf[o];
-                var s = sums[key];
-                int column = columns[n];
-                double mx = s.X / s.Count - column % width, mz = s.Z / s.Count - column / width;
-                double miss = mx * mx + mz * mz;
-                if (!best.TryGetValue(key, out var b) || miss < b.Miss) best[key] = (n, miss);
+                int slot = Slot(regionOf[n], regionOf[o]);
+                if (slot < 0) continue;
+                float mx = (float)sumX[slot] / links2[slot] - nodeX[n], mz = (float)sumZ[slot] / links2[slot] - nodeZ[n];
+                float miss = mx * mx + mz * mz;
+                if (miss < bestMiss[slot]) { bestMiss[slot] = miss; bestNode[slot] = n; }
             }
 
         var crossingStart = new int[regions + 1];
-        foreach (var key in best.Keys) crossingStart[key / int.MaxValue + 1]++;
-        for (int r = 0; r < regions; r++) crossingStart[r + 1] += crossingStart[r];
-        var fill = (int[])crossingStart.Clone();
-        var crossingTo = new int[best.Count];
-        var crossingNode = new int[best.Count];
-        foreach (var (key, b) in best)
-        {
-            int from = (int)(key / int.MaxValue);
-            int at = fill[from]++;
-            crossingTo[at] = (int)(key % int.MaxValue);
-            crossingNode[at] = b.Node;
-        }
+        for (int r = 0; r < regions; r++) crossingStart[r + 1] = crossingStart[r] + rowLength[r];
+        var crossingTo = new int[crossingStart[regions]];
+        var crossingNode = new int[crossingStart[regions]];
+        for (int r = 0; r < regions; r++)
+            for (int k = 0; k < rowLength[r]; k++)
+            {
+                crossingTo[crossingStart[r] + k] = neighbour[r * Row + k];
+                crossingNode[crossingStart[r] + k] = bestNode[r * Row + k];
+            }
         return new NavigationRegions(regionOf, crossingStart, crossingTo, crossingNode);
     }
 }
