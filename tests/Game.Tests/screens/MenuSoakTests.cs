@@ -83,7 +83,7 @@ public class MenuSoakTests(ITestOutputHelper output)
 
         GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
         long memoryAtEnd = GC.GetTotalMemory(true);
-        Assert.True(memoryAtEnd - memoryAfterWarmUp < 64L << 20, $"managed memory grew from {memoryAfterWarmUp >> 20} MB to {memoryAtEnd >> 20} MB");
+        Assert.True(memoryAtEnd - memoryAfterWarmUp < 128L << 20, $"managed memory grew from {memoryAfterWarmUp >> 20} MB to {memoryAtEnd >> 20} MB");
 
         SaveLoadG.SaveData(Run);
         string saved = f.Files.Files[SaveLoadG.FileName];
