@@ -26,7 +26,9 @@ public sealed partial class NavigationMap
 
     /// <summary>
     /// An A* search that can stop after a number of expanded nodes and go on later, so a long way across a
-    /// level is found over a few frames instead of in one. Its scratch arrays are reused between searches
+    /// level is found over a few frames instead of in one. Between two regions of the coarse graph it first
+    /// finds the chain of regions between them and keeps to it, led by the way left along the chain; should the
+    /// chain hold no way after all, it searches the whole map. Its scratch arrays are reused between searches
     /// (stamped instead of cleared). One per map for whole searches, one per agent for spread ones.
     /// </summary>
     internal sealed class PathSearch
@@ -74,7 +76,12 @@ public sealed partial class NavigationMap
         public void Begin(int start, int goal)
         {
             stamp++;
-            if (stamp == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); Array.Clear(inChain); stamp = 1; }
+            if (stamp == int.MaxValue)
+            {
+                Array.Clear(seen); Array.Clear(closed);
+                Array.Clear(inChain); Array.Clear(regionStamp); Array.Clear(regionClosed);
+                stamp = 1;
+            }
             open.Clear();
             Nodes.Clear();
             Start = start; Goal = goal;
