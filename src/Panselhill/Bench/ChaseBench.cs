@@ -21,7 +21,7 @@ internal static class ChaseBench
     /// <summary>Every chase frame: the destination request and the host's step.</summary>
     public static double FrameUs() => Measured.Value.Frame;
 
-    /// <summary>The frames that carried a full search (begun, gone on with or finished), on their own.</summary>
+    /// <summary>The frames that carried a full search (begun, gone on with or finished), on their own: the median of all of them.</summary>
     public static double FullSearchFrameUs() => Measured.Value.SearchFrame;
 
     /// <summary>How many frames in a thousand carry a full search.</summary>
@@ -58,7 +58,7 @@ internal static class ChaseBench
         long warm = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(warm).TotalMilliseconds < 1500) Frame();
         var frames = new double[Rounds];
-        var searchFrames = new double[Rounds];
+        var searchFrames = new List<double>(); // few in a round: pooled over the rounds
         var shares = new double[Rounds];
         for (int round = 0; round < Rounds; round++)
         {
@@ -73,13 +73,13 @@ internal static class ChaseBench
                 if (search) searched.Add(us);
             }
             frames[round] = Median(all);
-            searchFrames[round] = searched.Count > 0 ? Median(searched) : double.NaN;
+            searchFrames.AddRange(searched);
             shares[round] = (double)searched.Count / FramesPerRound;
-            if (searched.Count == 0) Console.Error.WriteLine("bench: the chase made no full search in a round");
         }
         float expected = Rounds * FramesPerRound * dt * 3.5f;
         if (walked < expected * 0.5f) Console.Error.WriteLine($"bench: the pursuer walked only {walked:0} m of a possible {expected:0} m in the chase");
-        return new Result(MedianOf(frames), MedianOf(searchFrames), MedianOf(shares));
+        if (searchFrames.Count == 0) Console.Error.WriteLine("bench: the chase made no full search");
+        return new Result(MedianOf(frames), searchFrames.Count > 0 ? Median(searchFrames) : double.NaN, MedianOf(shares));
     }
 
     private static double Median(List<double> samples)
