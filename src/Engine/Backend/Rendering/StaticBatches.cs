@@ -13,10 +13,25 @@ internal sealed class StaticBatches : IDisposable
 
     private readonly Dictionary<MeshRenderer, Entry> entries = new();
     private readonly Dictionary<ChunkKey, Chunk> chunks = new();
+    private readonly Dictionary<(int X, int Z), GpuMesh?> depthCells = new();
+    private readonly HashSet<(int X, int Z)> dirtyCells = new();
     private readonly List<MeshRenderer> gone = new();
     private int frame;
 
     public IEnumerable<Chunk> Chunks => chunks.Values;
+
+    /// <summary>
+    /// Each cell's static geometry of every material as one mesh, for the depth pass: depth needs no
+    /// material, so a cell costs one draw there instead of one per material.
+    /// </summary>
+    public IEnumerable<GpuMesh> DepthCells
+    {
+        get
+        {
+            foreach (var mesh in depthCells.Values)
+                if (mesh is not null) yield return mesh;
+        }
+    }
 
     public static bool Takes(MeshRenderer r) => r.Static && !r.Overlay && !r.Material.Transparent && r.IsActiveAndEnabled;
 
@@ -71,6 +86,25 @@ internal sealed class StaticBatches : IDisposable
         for (int i = 0; i < dirty.Count; i++) dirty[i].Upload(built[i]);
         if (empty is not null)
             foreach (var key in empty) chunks.Remove(key);
+        foreach (var (key, chunk) in chunks)
+            if (chunk.Rebuilt) { dirtyCells.Add((key.CellX, key.CellZ)); chunk.Rebuilt = false; }
+        if (empty is not null)
+            foreach (var key in empty) dirtyCells.Add((key.CellX, key.CellZ));
+        if (dirtyCells.Count > 0) RebuildDepthCells();
+    }
+
+    private void RebuildDepthCells()
+    {
+        foreach (var cell in dirtyCells)
+        {
+            if (depthCells.TryGetValue(cell, out var old)) old?.Dispose();
+            var parts = new List<(MeshData, Matrix4x4)>();
+            foreach (var (key, chunk) in chunks)
+                if (key.CellX == cell.X && key.CellZ == cell.Z && chunk.Mesh is { } mesh) parts.Add((mesh.Data, Matrix4x4.Identity));
+            if (parts.Count == 0) { depthCells.Remove(cell); continue; }
+            depthCells[cell] = new GpuMesh(MeshBuilder.Merge(parts));
+        }
+        dirtyCells.Clear();
     }
 
     private void Leave(MeshRenderer r, Entry entry)
@@ -86,6 +120,9 @@ internal sealed class StaticBatches : IDisposable
     {
         foreach (var chunk in chunks.Values) chunk.Dispose();
         chunks.Clear();
+        foreach (var mesh in depthCells.Values) mesh?.Dispose();
+        depthCells.Clear();
+        dirtyCells.Clear();
         entries.Clear();
     }
 
@@ -109,6 +146,9 @@ internal sealed class StaticBatches : IDisposable
         public Material Material { get; }
         public HashSet<MeshRenderer> Members { get; } = new();
         public bool Dirty { get; set; }
+
+        /// <summary>Uploaded anew since the depth cells were last built.</summary>
+        public bool Rebuilt { get; set; }
         public GpuMesh? Mesh { get; private set; }
 
         /// <summary>The members' unit meshes and where each stands, read from the scene (on the main thread).</summary>
@@ -134,6 +174,7 @@ internal sealed class StaticBatches : IDisposable
         public void Upload(MeshData? data)
         {
             Dirty = false;
+            Rebuilt = true;
             Mesh?.Dispose();
             Mesh = data is null ? null : new GpuMesh(data);
         }
