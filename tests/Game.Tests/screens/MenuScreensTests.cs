@@ -108,10 +108,10 @@ public sealed class MenuScreensTests : IDisposable
         f.Load("main");
         f.Host.RunSeconds(2f);
         f.Press("ButtonAchievements");
-        Assert.Equal("Escape by boat.", f.Text("TextAchievement2"));
-        Assert.True(f.Object("Achievement2").FindChild("Check")!.FindChild("Mark")!.ActiveSelf);
-        Assert.False(f.Object("Achievement1").FindChild("Check")!.FindChild("Mark")!.ActiveSelf);
-        f.Press("ButtonAchievementsBack");
+        Assert.Equal("Escape by boat.", f.Text("TextAchive3"));
+        Assert.NotNull(f.Scene.Find("Acheck3"));
+        Assert.Null(f.Scene.FindIncludingHidden("Acheck1"));
+        f.Press("ButtonBackAchiv");
         Assert.Null(f.Scene.Find("PanelAchievements"));
 
         f.Press("ButtonLanguage");
@@ -224,6 +224,19 @@ public sealed class MenuScreensTests : IDisposable
         f.Key(Key.Up);
         Assert.Equal("Hard", keys.Focused!.Name);
         f.Key(Key.Escape);
+        Assert.Equal("main", f.Scene.Name);
+    }
+
+    [Fact]
+    public void A_pad_moves_with_its_cross_presses_with_a_and_goes_back_with_b()
+    {
+        f.Load("pregame");
+        var keys = f.Script<MenuKeys>();
+        for (int i = 0; i < 5; i++) f.PadButton("LeftFaceDown");
+        Assert.Equal("Hard", keys.Focused!.Name);
+        f.PadButton("RightFaceDown");
+        Assert.Equal(2, Vars.GameMode);
+        f.PadButton("RightFaceRight");
         Assert.Equal("main", f.Scene.Name);
     }
 
