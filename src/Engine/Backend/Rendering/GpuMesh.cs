@@ -14,11 +14,23 @@ internal sealed unsafe class GpuMesh : IDisposable
     private Mesh mesh;
     private bool loaded;
 
-    public GpuMesh(MeshData data)
+    /// <summary>A mesh's vertices made ready for upload: CPU work only, so it may run on any thread.</summary>
+    public sealed record Prepared(MeshData Data, float[] Positions, float[] Normals, ushort[]? Indices);
+
+    public static Prepared Prepare(MeshData data)
     {
+        var (positions, normals, indices) = Shared(data);
+        return new Prepared(data, positions, normals, indices);
+    }
+
+    public GpuMesh(MeshData data) : this(Prepare(data)) { }
+
+    public GpuMesh(Prepared prepared)
+    {
+        var data = prepared.Data;
         Data = data;
         int count = data.VertexCount;
-        var (positions, normals, indices) = Shared(data);
+        var (positions, normals, indices) = (prepared.Positions, prepared.Normals, prepared.Indices);
         int unique = positions.Length / 3;
         mesh = new Mesh { VertexCount = unique, TriangleCount = count / 3 };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(1, unique) * 3 * sizeof(float)));

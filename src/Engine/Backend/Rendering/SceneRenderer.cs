@@ -257,10 +257,11 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private void DepthPass(Frustum frustum)
     {
         Rlgl.ColorMask(false, false, false, false);
-        foreach (var cell in statics.DepthCells)
+        var identity = ViewMath.ToRaylib(Matrix4x4.Identity);
+        foreach (var mesh in statics.DepthMeshes)
         {
-            if (!frustum.Sees(cell.Data.Center, cell.Data.Radius)) continue;
-            Raylib.DrawMesh(cell.Mesh, depthMaterial, ViewMath.ToRaylib(Matrix4x4.Identity));
+            if (!frustum.Sees(mesh.Data.Center, mesh.Data.Radius)) continue;
+            Raylib.DrawMesh(mesh.Mesh, depthMaterial, identity);
         }
         Rlgl.ColorMask(true, true, true, true);
     }
