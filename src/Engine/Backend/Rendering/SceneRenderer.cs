@@ -59,7 +59,10 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         set => fixedScale = value is { } v ? Math.Clamp(v, Rendering.RenderScale.Lowest, Rendering.RenderScale.Highest) : null;
     }
 
-    private float? fixedScale;
+    private float? fixedScale, screenScale;
+
+    /// <summary>Whether a joint's parts of one material are drawn as one mesh (see <see cref="JointBatches"/>); off only to compare.</summary>
+    public bool MergeJoints { get; set; } = true;
     private readonly AutoRenderScale autoScale = new();
     private readonly SceneTarget target = new();
 
@@ -79,7 +82,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         var scene = frame.Scene;
         if (scene is null) return;
         EnsureLoaded(frame.Log);
-        FixedScale = frame.Screen.RenderScale;
+        // the player's choice holds from when it changes; a scale set on the renderer itself stands until then
+        if (frame.Screen.RenderScale != screenScale) FixedScale = screenScale = frame.Screen.RenderScale;
         if (!ReferenceEquals(scene, drawnScene))
         {
             statics.Dispose();
@@ -183,7 +187,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             if (!r.IsActiveAndEnabled || StaticBatches.Takes(r)) continue;
             var unit = PrimitiveGeometry.For(r, out var scale);
             var model = ViewMath.Model(scale, r.Offset, r.Transform.LocalToWorld);
-            if (JointBatches.Takes(r)) joints.Add(r, model);
+            if (MergeJoints && JointBatches.Takes(r)) joints.Add(r, model);
             else AddSingle(r, unit, scale, model, frustum, eye, pixelsPerUnit);
         }
         joints.End(
