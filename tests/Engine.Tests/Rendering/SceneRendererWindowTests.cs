@@ -95,8 +95,9 @@ public sealed class SceneRendererWindowTests
             joint.CreateChild("Other").At(0, -0.8f, 0).With(new MeshRenderer { Size = new(1.5f, 0.2f, 0.4f), Material = Engine.Material.Of(new Engine.Color(60, 70, 160)) });
         }
         SceneRenderer? merged = null, single = null;
-        var a = DrawAndGrab(Figure, frames: 3, out _, out _, r => merged = r);
-        var b = DrawAndGrab(Figure, frames: 3, out _, out _, r => { single = r; r.MergeJoints = false; });
+        // merged once it has held still a few frames
+        var a = DrawAndGrab(Figure, frames: 6, out _, out _, r => merged = r);
+        var b = DrawAndGrab(Figure, frames: 6, out _, out _, r => { single = r; r.MergeJoints = false; });
 
         Assert.Equal(2, merged!.LastDrawCalls); // the six parts together, the other material alone
         Assert.Equal(7, single!.LastDrawCalls);

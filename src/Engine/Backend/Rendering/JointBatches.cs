@@ -7,13 +7,15 @@ namespace Panselhill.Engine.Backend.Rendering;
 /// and hand, a head with its face) that share a material are merged into one mesh in the joint's own space
 /// and drawn in one call with the joint's transform. A software renderer pays a fixed price per draw, and
 /// the pursuers are built of dozens of small pieces. A group is rebuilt when its members or their places on
-/// the joint change; one that keeps changing is drawn piece by piece.
+/// the joint change; one that keeps changing, or has only just changed, is drawn piece by piece.
 /// </summary>
 internal sealed class JointBatches : IDisposable
 {
     private const int KeepUnseenFrames = 300;
     private const int RestlessChanges = 3;
     private const int RestlessWindowFrames = 120;
+    // a group is merged once it has held still a few frames: the level's first frame does not wait for merging
+    private const int SettleFrames = 3;
 
     private readonly Dictionary<(Transform Joint, Material Material), Group> groups = new();
     private readonly Dictionary<(Transform Joint, Material Material), List<(MeshRenderer Renderer, Matrix4x4 Model)>> gathering = new();
@@ -61,7 +63,7 @@ internal sealed class JointBatches : IDisposable
                 group.Remember(members, toJoint, frame);
                 if (group.Restless(frame)) group.Forget();
             }
-            if (group.Restless(frame))
+            if (group.Restless(frame) || frame - group.ChangedAt < SettleFrames)
             {
                 foreach (var (r, model) in members) single(r, model);
                 continue;
@@ -95,6 +97,7 @@ internal sealed class JointBatches : IDisposable
         private readonly Queue<long> changes = new();
 
         public long LastSeen;
+        public long ChangedAt;
 
         /// <summary>The members' box in the joint's space.</summary>
         public Bounds Box { get; private set; }
@@ -124,6 +127,7 @@ internal sealed class JointBatches : IDisposable
             }
             Box = new Bounds(min, max);
             changes.Enqueue(frame);
+            ChangedAt = frame;
         }
 
         /// <summary>Changed more than a few times lately: merging it would cost more than it saves.</summary>
