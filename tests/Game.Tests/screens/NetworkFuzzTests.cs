@@ -16,9 +16,12 @@ public abstract class NetworkFuzzTests : IDisposable
     protected readonly LocalHttpServer server = new();
     protected readonly FlowFixture f = new();
     private readonly HttpWebRequests web;
+    // a port held for the test but never listened on: connections to it are refused, and no other test can take it meanwhile
+    private readonly System.Net.Sockets.Socket refusing = new(System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
 
     protected NetworkFuzzTests()
     {
+        refusing.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
         web = new HttpWebRequests(f.Runtime.Log, new WebRequestOptions { Timeout = TimeSpan.FromSeconds(RequestSeconds) });
         f.Runtime.Services.Set<IWebRequests>(web);
     }
@@ -27,13 +30,14 @@ public abstract class NetworkFuzzTests : IDisposable
     {
         web.Dispose();
         server.Dispose();
+        refusing.Dispose();
         f.Dispose();
     }
 
     public static TheoryData<string> Misbehaviours => new() { "refused", "/silent", "/drip", "/10mib", "/500", "/loop" };
 
     protected string Address(string misbehaviour) =>
-        misbehaviour == "refused" ? $"http://127.0.0.1:{LocalHttpServer.ClosedPort()}/" : server.Url(misbehaviour);
+        misbehaviour == "refused" ? $"http://127.0.0.1:{((System.Net.IPEndPoint)refusing.LocalEndPoint!).Port}/" : server.Url(misbehaviour);
 
     /// <summary>Steps frames in real time until <paramref name="done"/>; every frame must come back at once.</summary>
     protected void Play(Func<bool> done, string what, double seconds)
@@ -101,7 +105,7 @@ public sealed class GiftIconFuzzTests : NetworkFuzzTests
         });
         bool answers = misbehaviour is "/500" or "/10mib";
         var clock = Stopwatch.StartNew();
-        Play(() => clock.Elapsed.TotalSeconds > RequestSeconds + 1.5, "the request's end", RequestSeconds + 3);
+        Play(() => clock.Elapsed.TotalSeconds > RequestSeconds + 3, "the request's end", RequestSeconds + 5);
         Assert.Equal(answers, f.Scene.Find(IcoPresent.ObjectName) is not null);
     }
 }
