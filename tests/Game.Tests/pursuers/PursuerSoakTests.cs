@@ -10,7 +10,7 @@ namespace Panselhill.Game.Tests;
 /// pursuers do what they do. No script may fail, no pursuer may stand inside something solid or off its map,
 /// and every catch must run to its end and put the player at "SpawnPoint" (or, as the game says, restart
 /// the village or end in the bad end). Nothing in the scene may stand at a non-finite place, the managed
-/// memory stays flat, and the save file saved, loaded and saved again is the same bytes.
+/// memory stays flat (checked in the long run), and the save file saved, loaded and saved again is the same bytes.
 /// One minute of game time each here; PANSELHILL_SOAK_MINUTES asks for more.
 /// </summary>
 public class PursuerSoakTests(ITestOutputHelper output)
@@ -23,6 +23,8 @@ public class PursuerSoakTests(ITestOutputHelper output)
 
     private static float Minutes =>
         float.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_SOAK_MINUTES"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 1f;
+
+    private static bool LongRun => Environment.GetEnvironmentVariable("PANSELHILL_SOAK_MINUTES") is not null;
 
     private sealed record Play(HeadlessHost Host, List<string> Errors);
 
@@ -119,8 +121,9 @@ public class PursuerSoakTests(ITestOutputHelper output)
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(10)));
         if (mode == 0) Assert.Equal(0, catches);
 
+        // the memory of the whole test process is all there is to read: only the long run, alone, can tell a leak
         long memoryAtEnd = SettledMemory();
-        Assert.True(memoryAtEnd - memoryAfterWarmUp < 128L << 20, $"managed memory grew from {memoryAfterWarmUp >> 20} MB to {memoryAtEnd >> 20} MB");
+        if (LongRun) Assert.True(memoryAtEnd - memoryAfterWarmUp < 128L << 20, $"managed memory grew from {memoryAfterWarmUp >> 20} MB to {memoryAtEnd >> 20} MB");
         var files = new MemoryFileStore();
         Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent());
         SaveLoadG.SaveData(Run);

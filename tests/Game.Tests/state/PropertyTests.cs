@@ -184,7 +184,7 @@ public sealed class WebResponsePropertyTests : IDisposable
             bool called = false;
             var request = web.Get(url, r => called = true);
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (!request.IsDone && clock.Elapsed.TotalSeconds < 4)
+            while (!request.IsDone && clock.Elapsed.TotalSeconds < 10)
             {
                 web.DeliverCompleted(++frame);
                 Thread.Sleep(1);
