@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
 using Panselhill.Engine;
+using Panselhill.Game;
 
 namespace Panselhill.Bench;
 
 /// <summary>
-/// How costs grow: a frame of a walled test field with 1, 3, 10 and 30 pursuers (navigation agents) chasing a
-/// runner (the mean frame of a second of chasing, so searches count; the median over seconds), and a path between random points as the field grows from 50 to 400 m square (the same density
+/// How costs grow: a frame of a walled test field with 1, 3, 10 and 30 grandfathers (the game's own pursuer, as the
+/// levels build him) chasing the player as he runs about (the mean frame of a second of chasing, so searches count; the median over seconds), and a path between random points as the field grows from 50 to 400 m square (the same density
 /// of walls and boxes everywhere). Printed as a small table of figures.
 /// </summary>
 internal static class GrowthBench
@@ -32,41 +33,70 @@ internal static class GrowthBench
 
     public static double FrameWithPursuers(int count)
     {
-        var host = HeadlessHost.ForScene(scene =>
+        // the game itself, headless: the real player rig and screen, and grandfathers as the levels build them
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent(), ClockTicks = () => 1 });
+        StandardSystems.Install(runtime);
+        GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-bench") });
+        var game = GameRun.Of(runtime);
+        game.Vars.GameMode = 1;
+        game.HumanPa.CameraPosition = true;
+        var spawn = new Vector3(20, 0, 20);
+        var host = new HeadlessHost(runtime);
+        runtime.LoadTestScene("growth", scene =>
         {
             Field(scene, 60, 3);
+            scene.Create("Sun").With(new Light { Kind = LightKind.Directional });
+            var kit = new LevelKit(scene);
+            PlayerRig.Build(kit, spawn, Facing.North);
+            PlayerRig.Canvas(kit);
             for (int i = 0; i < count; i++)
-                scene.Create($"Pursuer{i}").At(-25 + i % 6 * 2f, 0, -25 + i / 6 * 2f).With(new NavMeshAgent { Speed = 3.5f });
+                Panselhill.Game.Pursuers.Grandpa(kit, new Vector3(-25 + i % 6 * 2f, 0, -25 + i / 6 * 2f), Facing.North, home: new Vector3(-25, 0, -25));
         });
-        var map = host.Runtime.Navigation().Map;
-        var agents = host.Scene.ComponentsOf<NavMeshAgent>().ToList();
+        host.Step(10);
+        var map = runtime.Navigation().Map;
+        var pursuers = host.Scene.ComponentsOf<HumanPa>().ToList();
+        var player = host.Scene.Find("FPSController")!;
+        var body = player.GetComponent<CharacterController>()!;
         var random = new Random(9);
-        var runner = new Vector3(20, 0, 20);
-        var heading = new Vector3(1, 0, 0);
-        int frame = 0;
-        // every pursuer starts on open ground
-        int runnerNode = map.Nearest(runner);
-        foreach (var agent in agents)
+        // every pursuer starts on open ground, well away from the player
+        int playerNode = map.Nearest(spawn);
+        var starts = new List<Vector3>();
+        foreach (var pursuer in pursuers)
         {
             int node;
-            do node = random.Next(map.NodeCount); while (!map.SameArea(node, runnerNode) || Vector3.Distance(map.NodePosition(node), runner) < 20f);
-            agent.Warp(map.NodePosition(node));
+            do node = random.Next(map.NodeCount); while (!map.SameArea(node, playerNode) || Vector3.Distance(map.NodePosition(node), spawn) < 20f);
+            pursuer.TeleporteT(map.NodePosition(node));
+            starts.Add(map.NodePosition(node));
         }
-        var starts = agents.Select(a => a.Transform.Position).ToList();
+        var heading = new Vector3(1, 0, 0);
+        int frame = 0;
         void Frame()
         {
-            // the runner walks about the field at 5 m/s, turning now and then and off the walls
+            game.Vars.PauseGame = false;
+            // the player runs about the field at 5 m/s through his own body, turning now and then and off the walls
             if (frame++ % 90 == 0) heading = Vector3.Normalize(new Vector3((float)random.NextDouble() - 0.5f, 0, (float)random.NextDouble() - 0.5f));
-            var next = runner + heading * (5f * host.FrameTime);
-            if (map.SamplePosition(next, out var onMap, 0.3f) && Math.Abs(next.X) < 27 && Math.Abs(next.Z) < 27) runner = onMap;
+            var at = player.Transform.Position;
+            var next = at + heading * (5f * host.FrameTime);
+            if (map.SamplePosition(next, out _, 0.3f) && Math.Abs(next.X) < 27 && Math.Abs(next.Z) < 27) body.Move(heading * (5f * host.FrameTime) + new Vector3(0, -0.1f, 0));
             else heading = -heading;
-            foreach (var agent in agents) agent.SetDestination(runner);
+            for (int i = 0; i < pursuers.Count; i++)
+            {
+                var p = pursuers[i];
+                // never let one arrive: a catch would stop the chase being measured
+                if (p.State != 0 || Vector3.Distance(p.Transform.Position, player.Transform.Position) < 4f)
+                {
+                    p.State = 0;
+                    p.TeleporteT(starts[i]);
+                    game.Vars.PlayerHide = 0;
+                }
+            }
+            game.HumanPa.PositionGo = player.Transform.Position;
             host.Step();
         }
         // a second of chasing at a time, so the frames that carry a search count at their share
         double median = BenchmarkSuite.MedianMicroseconds(() => { for (int i = 0; i < 60; i++) Frame(); }, runs: 60, warmup: 10) / 60;
-        int still = agents.Where((a, i) => Vector3.Distance(a.Transform.Position, starts[i]) < 1f && Vector3.Distance(a.Transform.Position, runner) > 3f).Count();
-        int searches = agents.Sum(a => a.FullSearchCount);
+        int still = pursuers.Where((p, i) => Vector3.Distance(p.Transform.Position, starts[i]) < 1f).Count();
+        int searches = pursuers.Sum(p => p.GetComponent<NavMeshAgent>()!.FullSearchCount);
         if (still > 0 || searches == 0) Console.Error.WriteLine($"bench: {count} pursuers: {searches} full searches, {still} never got going");
         return median;
     }

@@ -106,9 +106,13 @@ public class PlaythroughTests(ITestOutputHelper output)
     [Theory, MemberData(nameof(Seeds))]
     public void Chapter_1_is_won_by_car_in_ghost_mode(int seed)
     {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         var bot = PlayBot.Play("game", seed, Ghost);
         DriveOutOfTheFarm(bot);
+        wall.Stop();
         Report(bot, "by car");
+        // how much faster than a player the whole chapter plays headless; tests/playthrough-figure.sh prints it
+        output.WriteLine(FormattableString.Invariant($"playthrough_game_x_realtime {bot.PlayTime / wall.Elapsed.TotalSeconds:0.0} x (seed {seed}, {bot.PlayTime:0.0} s of game time in {wall.Elapsed.TotalSeconds:0.00} s)"));
     }
 
     [ClassicPlaythrough, MemberData(nameof(ClassicRuns))]

@@ -6,10 +6,11 @@ using Xunit.Abstractions;
 namespace Panselhill.Game.Tests;
 
 /// <summary>
-/// Each level played for a while in each mode by a seeded bot that wanders, hides and fires, while the
+/// Each level played for a while in each mode by a seeded bot that wanders, hides, takes and drops items and fires, while the
 /// pursuers do what they do. No script may fail, no pursuer may stand inside something solid or off its map,
 /// and every catch must run to its end and put the player at "SpawnPoint" (or, as the game says, restart
-/// the village or end in the bad end). Nothing in the scene may stand at a non-finite place, the managed
+/// the village or end in the bad end). The player, standing, stands on the map or on the level's own floors
+/// and furniture (a little below the feet at most). Nothing in the scene may stand at a non-finite place, the managed
 /// memory stays flat (checked in the long run), and the save file saved, loaded and saved again is the same bytes.
 /// One minute of game time each here; PANSELHILL_SOAK_MINUTES asks for more.
 /// </summary>
@@ -56,6 +57,7 @@ public class PursuerSoakTests(ITestOutputHelper output)
         var catching = new Dictionary<Pursuer, int>();
         var problems = new List<string>();
         long memoryAfterWarmUp = 0;
+        float offTheGround = 0;
 
         for (int frame = 0; frame < frames && problems.Count < 10; frame++)
         {
@@ -89,6 +91,16 @@ public class PursuerSoakTests(ITestOutputHelper output)
                     var at = o.Transform.Position;
                     if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z)) problems.Add($"frame {frame}: {o.Name} at {at}");
                 }
+            if (catching.Count == 0 && Vars.PlayerHide == 0)
+            {
+                // a step down or a stumble leaves him over nothing for a moment; two seconds is a fall through the world
+                var feet = scene.Find("FPSController")!.Transform.Position;
+                bool standing = float.IsFinite(feet.X + feet.Y + feet.Z) && (map.SamplePosition(feet, out _, 0.6f)
+                    || physics.Raycast(feet + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out _, 0.8f));
+                offTheGround = standing ? 0 : offTheGround + host.FrameTime;
+                if (offTheGround > 2f) problems.Add($"frame {frame}: the player has stood off the map and on nothing for {offTheGround:0.0} s at {feet}");
+            }
+            else offTheGround = 0;
             foreach (var p in before.Keys)
             {
                 if (p.GameObject.IsDestroyed) continue;
@@ -117,9 +129,11 @@ public class PursuerSoakTests(ITestOutputHelper output)
             run.Errors.Clear();
         }
 
-        output.WriteLine($"{level} mode {mode}: {frames} frames, {catches} catches, {finished} finished, {restarts} restarts, {badEnds} bad ends, {bot.Hides} hides, {bot.Shots} shots");
+        output.WriteLine($"{level} mode {mode}: {frames} frames, {catches} catches, {finished} finished, {restarts} restarts, {badEnds} bad ends, {bot.Hides} hides, {bot.Takes} takes, {bot.Drops} drops, {bot.Shots} shots");
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(10)));
         if (mode == 0) Assert.Equal(0, catches);
+        // a minute among the pursuers is often too short to reach an item between the catches; half an hour is not
+        if (LongRun) Assert.True(bot.Takes > 0 && bot.Drops > 0, $"the bot took {bot.Takes} and dropped {bot.Drops} items");
 
         // the memory of the whole test process is all there is to read: only the long run, alone, can tell a leak
         long memoryAtEnd = SettledMemory();

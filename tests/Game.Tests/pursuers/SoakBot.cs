@@ -7,7 +7,8 @@ namespace Panselhill.Game.Tests;
 /// <summary>
 /// A seeded player for the soak: through the input layer only, it walks (the W key, turning the view) to
 /// random places of the map and sometimes straight at a pursuer, hides in the nearest wardrobe and comes out
-/// again, and fires the stun gun at a pursuer in front of it.
+/// again, takes the items within reach (a tap on the thing) and puts them down again (the put-down button),
+/// and fires the stun gun at a pursuer in front of it.
 /// </summary>
 public sealed class SoakBot
 {
@@ -21,6 +22,7 @@ public sealed class SoakBot
     private float stuckFor;
     private bool walking;
     private bool hideOnArrival;
+    private bool takeOnArrival;
 
     public SoakBot(HeadlessHost host, int seed)
     {
@@ -30,6 +32,8 @@ public sealed class SoakBot
 
     public int Hides { get; private set; }
     public int Shots { get; private set; }
+    public int Takes { get; private set; }
+    public int Drops { get; private set; }
 
     private Scene Scene => host.Scene;
     private GameObject Player => Scene.Find("FPSController")!;
@@ -60,9 +64,8 @@ public sealed class SoakBot
         }
         if (Vars.PlayerHide != 0) { Release(); return; } // held by a pursuer
 
-        if (Vars.SelectObject != "Pistol") Vars.SelectObject = "Pistol";
-        if (Vars.Ammo < 1) Vars.Ammo = 3;
-
+        if (random.NextDouble() < 0.03 && TryTake()) return;
+        if (random.NextDouble() < 0.004 && TryDrop()) return;
         if (random.NextDouble() < 0.004 && TryShoot()) return;
         if (random.NextDouble() < 0.002 && TryHide()) return;
 
@@ -70,6 +73,11 @@ public sealed class SoakBot
         {
             hideOnArrival = false;
             if (TryHide()) return;
+        }
+        if (takeOnArrival && (next >= corners.Count || stuckFor > 2f))
+        {
+            takeOnArrival = false;
+            if (TryTake()) return;
         }
         if (corners.Count == 0 || next >= corners.Count || legTime > 40f || stuckFor > 2f) PickDestination();
         if (corners.Count == 0) return;
@@ -96,13 +104,20 @@ public sealed class SoakBot
         var pursuers = Scene.ComponentsOf<Pursuer>();
         var wardrobes = Scene.ComponentsOf<CameraHide>();
         double roll = random.NextDouble();
-        hideOnArrival = false;
+        hideOnArrival = takeOnArrival = false;
+        var items = Scene.ComponentsOf<Pickup>().Where(p => p.GameObject.ActiveInHierarchy).ToList();
         if (roll < 0.3 && pursuers.Count > 0) target = pursuers[random.Next(pursuers.Count)].Transform.Position;
         else if (roll < 0.5 && wardrobes.Count > 0)
         {
             var player = Player.Transform.Position;
             target = wardrobes.OrderBy(w => Vector3.Distance(w.Transform.Position, player)).First().Transform.Position;
             hideOnArrival = true;
+        }
+        else if (roll < 0.75 && items.Count > 0 && Vars.SelectObject is "" or "Pistol")
+        {
+            var player = Player.Transform.Position;
+            target = items.OrderBy(i => Vector3.Distance(i.Transform.Position, player)).First().Transform.Position;
+            takeOnArrival = true;
         }
         else target = map.NodePosition(random.Next(map.NodeCount));
         corners.Clear();
@@ -121,6 +136,10 @@ public sealed class SoakBot
             if (to.Length() > 10f || to.Length() < 2.5f) continue;
             Look.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
             if (Scene.Find("IcoShoot") is not { } fire) return false;
+            // the gun comes to hand only when the hand is empty: what the bot carries it keeps
+            if (Vars.SelectObject is not ("" or "Pistol")) return false;
+            Vars.SelectObject = "Pistol";
+            if (Vars.Ammo < 1) Vars.Ammo = 3;
             Release();
             Tap(fire);
             Shots++;
@@ -153,6 +172,43 @@ public sealed class SoakBot
             Hides++;
             hideLeft = 2f + (float)random.NextDouble() * 6f;
         }
+        return true;
+    }
+
+    /// <summary>An item within reach, in view, with the hand empty: a tap on it, as a player's thumb would.</summary>
+    private bool TryTake()
+    {
+        if (Vars.SelectObject is not ("" or "Pistol")) return false;
+        var player = Player.Transform.Position;
+        var item = Scene.ComponentsOf<Pickup>()
+            .Where(p => p.GameObject.ActiveInHierarchy && Vector3.Distance(p.Transform.Position, player) < p.ReachDistance - 0.3f)
+            .OrderBy(p => Vector3.Distance(p.Transform.Position, player)).FirstOrDefault();
+        if (item is null) return false;
+        var view = Scene.Find("FirstPersonCharacter")!.GetComponent<Camera>()!;
+        var centre = item.GetComponent<Collider>()?.Bounds.Center ?? item.Transform.Position;
+        var to = centre - player;
+        Look.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
+        Release();
+        host.Step(3);
+        if (view.WorldToScreenPoint(centre, host.Runtime.Screen.Size) is not { } point) return false;
+        string before = Vars.SelectObject;
+        host.Input.MoveMouse(point);
+        host.Input.MouseDown();
+        host.Step(2);
+        host.Input.MouseUp();
+        host.Step();
+        if (Vars.SelectObject != before) Takes++;
+        return true;
+    }
+
+    /// <summary>Something in hand: the put-down button lays it in the world again.</summary>
+    private bool TryDrop()
+    {
+        if (Vars.SelectObject is "" or "Pistol" || Scene.Find("IcoDropDown") is not { ActiveInHierarchy: true } drop) return false;
+        Release();
+        Tap(drop);
+        host.Step();
+        if (Vars.SelectObject == "") Drops++;
         return true;
     }
 
