@@ -7,6 +7,7 @@ cd "$(dirname "$0")/.."
 out=$(LP_NUM_THREADS=${LP_NUM_THREADS:-8} dotnet test tests/Game.Tests -c Release \
   --filter "FullyQualifiedName~PlaythroughTests.Chapter_1_is_won_by_car_in_ghost_mode" \
   --logger "console;verbosity=detailed" 2>&1) || { echo "$out" | tail -40; exit 1; }
+echo "$out" | grep -o 'playthrough_game_x_realtime .*' | head -1 | sed 's/^[^(]*/  /' >&2
 line=$(echo "$out" | grep -o 'playthrough_game_x_realtime [0-9.]* x' | head -1)
 [ -n "$line" ] || { echo "no figure in the test's output" >&2; exit 1; }
 echo "$line"

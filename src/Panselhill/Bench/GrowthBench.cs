@@ -70,9 +70,11 @@ internal static class GrowthBench
         }
         var heading = new Vector3(1, 0, 0);
         int frame = 0;
+        float ran = 0;
         void Frame()
         {
             game.Vars.PauseGame = false;
+            var was = player.Transform.Position;
             // the player runs about the field at 5 m/s through his own body, turning now and then and off the walls
             if (frame++ % 90 == 0) heading = Vector3.Normalize(new Vector3((float)random.NextDouble() - 0.5f, 0, (float)random.NextDouble() - 0.5f));
             var at = player.Transform.Position;
@@ -92,12 +94,14 @@ internal static class GrowthBench
             }
             game.HumanPa.PositionGo = player.Transform.Position;
             host.Step();
+            ran += Vector3.Distance(was, player.Transform.Position);
         }
         // a second of chasing at a time, so the frames that carry a search count at their share
         double median = BenchmarkSuite.MedianMicroseconds(() => { for (int i = 0; i < 60; i++) Frame(); }, runs: 60, warmup: 10) / 60;
         int still = pursuers.Where((p, i) => Vector3.Distance(p.Transform.Position, starts[i]) < 1f).Count();
         int searches = pursuers.Sum(p => p.GetComponent<NavMeshAgent>()!.FullSearchCount);
         if (still > 0 || searches == 0) Console.Error.WriteLine($"bench: {count} pursuers: {searches} full searches, {still} never got going");
+        if (ran < frame * host.FrameTime) Console.Error.WriteLine($"bench: {count} pursuers: the player ran only {ran:0} m in {frame} frames");
         return median;
     }
 

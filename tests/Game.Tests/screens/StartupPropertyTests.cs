@@ -17,7 +17,9 @@ public class StartupPropertyTests
     private static readonly Gen<string> Body = Gen.OneOf(
         Gen.String,
         Gen.OneOf<string>("urlStart", "urlEnd", Page, " ", "\n", "<html>", "<title>", "</title>", "http://", "javascript:", "\0", "\uFFFD", "file:///etc/passwd")
-            .Array[0, 12].Select(parts => string.Concat(parts)));
+            .Array[0, 12].Select(parts => string.Concat(parts)),
+        // a document that names the page, with anything around the address
+        Gen.Select(Gen.String, Gen.String, (before, after) => $"version 3\nurlStart{before}{Page}{after}urlEnd\n"));
 
     private static readonly Gen<Answer> AnAnswer = Gen.Select(
         Gen.Enum<WebResultKind>().Where(k => k != WebResultKind.InProgress), Gen.OneOf(Gen.Const(200), Gen.Const(204), Gen.Const(301), Gen.Const(404), Gen.Const(500), Gen.Int[-1, 999]), Body,
@@ -45,11 +47,12 @@ public class StartupPropertyTests
             f.Load("First Scene");
             for (float waited = 0; waited < 17f && f.Scene.Name == "First Scene" && f.Scene.Find("btnNextScene") is null; waited += 0.5f)
                 f.Host.RunSeconds(0.5f);
-            Assert.DoesNotContain(errors, line => line.Contains("Exception", StringComparison.Ordinal));
+            // a script that throws is caught by the runtime and logged as "… failed in Update: …"
+            Assert.DoesNotContain(errors, line => line.Contains(" failed in ", StringComparison.Ordinal) || line.Contains("Exception", StringComparison.Ordinal));
             if (f.Scene.Name != "First Scene") return; // the screen went on by itself
             Assert.NotNull(f.Scene.Find("btnNextScene"));
             f.Press("btnNextScene");
             Assert.Equal("Policy", f.Scene.Name);
-        }, iter: 60);
+        }, iter: 200);
     }
 }
