@@ -25,7 +25,8 @@ public static class FootSurfaces
         var renderer = ground?.GetComponent<MeshRenderer>();
         return renderer?.Material?.Pattern switch
         {
-            SurfacePattern.Stone or SurfacePattern.Tiles or SurfacePattern.Brick or SurfacePattern.Plaster => FootSurface.Stone,
+            SurfacePattern.Stone or SurfacePattern.Tiles or SurfacePattern.Brick or SurfacePattern.Plaster or SurfacePattern.Concrete
+                or SurfacePattern.Gravel => FootSurface.Stone,
             SurfacePattern.Grass or SurfacePattern.Dirt => FootSurface.Grass,
             SurfacePattern.Metal => FootSurface.Metal,
             _ => FootSurface.Wood,

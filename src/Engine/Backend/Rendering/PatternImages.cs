@@ -45,18 +45,18 @@ public static class PatternImages
         SurfacePattern.Water => Water(u, v),
         SurfacePattern.Bark => Bark(u, v),
         SurfacePattern.Stone => Stone(u, v),
-        _ => Vector3.One,
+        _ => PatternImagesMore.Sample(pattern, u, v),
     };
 
-    private static float Noise(float u, float v, int period, int octaves, int seed) => TileableNoise.Fractal(u, v, period, octaves, seed);
+    internal static float Noise(float u, float v, int period, int octaves, int seed) => TileableNoise.Fractal(u, v, period, octaves, seed);
 
-    private static float Smooth(float edge0, float edge1, float x)
+    internal static float Smooth(float edge0, float edge1, float x)
     {
         float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
         return t * t * (3f - 2f * t);
     }
 
-    private static Vector3 Grey(float g) => new(g);
+    internal static Vector3 Grey(float g) => new(g);
 
     private static Vector3 Wood(float u, float v)
     {

@@ -14,13 +14,16 @@ public static class Palette
     public static readonly Material PlasterRose = M(150, 112, 104, SurfacePattern.Plaster, 0.5f);
     public static readonly Material PlasterBlue = M(102, 116, 136, SurfacePattern.Plaster, 0.5f);
     public static readonly Material PlasterDirty = M(122, 112, 92, SurfacePattern.Plaster, 0.5f);
-    public static readonly Material Wallpaper = M(120, 84, 70, SurfacePattern.Fabric, 2f);
+    public static readonly Material Wallpaper = M(138, 100, 80, SurfacePattern.Wallpaper, 1f);
+    public static readonly Material WallpaperGreen = M(104, 122, 96, SurfacePattern.Wallpaper, 1f);
+    public static readonly Material WallpaperBlue = M(100, 110, 136, SurfacePattern.Wallpaper, 1f);
+    public static readonly Material WallpaperRose = M(150, 108, 108, SurfacePattern.Wallpaper, 1f);
     public static readonly Material TilesWhite = M(190, 192, 184, SurfacePattern.Tiles, 3f);
     public static readonly Material TilesGreen = M(96, 132, 110, SurfacePattern.Tiles, 3f);
     public static readonly Material Brick = M(132, 70, 52, SurfacePattern.Brick, 1f);
     public static readonly Material BrickDark = M(92, 56, 46, SurfacePattern.Brick, 1f);
     public static readonly Material Stone = M(104, 102, 96, SurfacePattern.Stone, 0.7f);
-    public static readonly Material Concrete = M(112, 110, 104, SurfacePattern.Stone, 0.3f);
+    public static readonly Material Concrete = M(120, 118, 112, SurfacePattern.Concrete, 0.3f);
     public static readonly Material Planks = M(110, 78, 50, SurfacePattern.Wood, 1f);
     public static readonly Material PlanksGrey = M(104, 98, 88, SurfacePattern.Wood, 1f);
     public static readonly Material PlanksRed = M(120, 46, 36, SurfacePattern.Wood, 1f);
@@ -37,7 +40,7 @@ public static class Palette
     public static readonly Material Grass = M(52, 74, 40, SurfacePattern.Grass, 0.25f);
     public static readonly Material GrassDry = M(88, 86, 52, SurfacePattern.Grass, 0.25f);
     public static readonly Material Dirt = M(84, 66, 48, SurfacePattern.Dirt, 0.3f);
-    public static readonly Material Gravel = M(96, 92, 86, SurfacePattern.Stone, 0.6f);
+    public static readonly Material Gravel = M(110, 104, 96, SurfacePattern.Gravel, 0.4f);
     public static readonly Material Water = new() { Color = new Color(30, 50, 66, 210), Pattern = SurfacePattern.Water, Tiling = 0.2f, Transparent = true };
     public static readonly Material Mud = M(50, 44, 34, SurfacePattern.Dirt, 0.3f);
 

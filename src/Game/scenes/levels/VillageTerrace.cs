@@ -56,6 +56,8 @@ public static class VillageTerrace
         k.Picture("ParentsPhoto", room.At(7.83f, 1.6f, 4), Facing.West, 0.6f, 0.45f, new Color(150, 140, 120));
         k.Caption("Pictures_7", room.At(7.84f, 1.2f, 4), Facing.West, "MY MOM\n AND DAD", 0.07f, new Color(230, 220, 200));
         k.Lamp("DarkHouseBulb", room.At(4, 2.2f, 4), Palette.SickGreen, range: 5.5f, intensity: 0.7f);
+        k.Rug("DarkRug", room.At(5.2f, 0, 4.6f), 1.8f, 1.4f, Palette.FabricBrown);
+        k.Portrait("DarkPortrait", room.At(0.16f, 1.6f, 6.2f), Facing.East, 0.45f, 0.6f, new Color(30, 30, 40));
     }
 
     /// <summary>The workshop: locked with the red key; the safe (screwdriver) holds the nails, a scribbled number on the wall.</summary>
@@ -84,5 +86,8 @@ public static class VillageTerrace
         var shelf = k.Shelf("WorkshopShelf", room.At(8.6f, 0, 1.2f), Facing.West, 1.2f, 1.8f, Palette.WoodDark);
         k.Clutter(shelf, 0.65f, 1.1f, 5, seed: 91);
         k.Lamp("WorkshopTube", room.At(4.5f, 2.3f, 4), Palette.ColdTube, range: 7f, intensity: 1.0f);
+        k.ToolBoard("WorkshopTools", room.At(0.16f, 1.6f, 4), Facing.East, 1.6f);
+        k.Stain("WorkshopOil", room.At(3.2f, 0, 3.6f), 0.9f, 0.7f, Palette.Painted(new Color(26, 24, 22)), yaw: -20);
+        k.Tyre("WorkshopTyre", room.At(7.9f, 0, 7.1f));
     }
 }
