@@ -12,7 +12,7 @@ namespace Panselhill.Shots;
 public static class ShotsCommand
 {
     public static IEnumerable<(string Name, Action<string> Take)> All() =>
-        LevelViews.Shots().Concat(InteractionViews.Shots()).Concat(PlayerViews.Shots());
+        LevelViews.Shots().Concat(RoomViews.Shots()).Concat(InteractionViews.Shots()).Concat(PlayerViews.Shots());
 
     public static int Run(IReadOnlyList<string> arguments)
     {

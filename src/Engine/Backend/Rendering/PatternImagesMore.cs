@@ -14,6 +14,7 @@ internal static class PatternImagesMore
         SurfacePattern.Wallpaper => Wallpaper(u, v),
         SurfacePattern.Gravel => Gravel(u, v),
         SurfacePattern.Concrete => Concrete(u, v),
+        SurfacePattern.Logs => Logs(u, v),
         _ => Vector3.One,
     };
 
@@ -60,6 +61,22 @@ internal static class PatternImagesMore
         float g = tone * (0.9f + 0.1f * Noise(u, v, 64, 1, 151));
         var stone = new Vector3(g, g * (0.95f + 0.03f * warm), g * (0.88f + 0.08f * warm));
         return Vector3.Lerp(Grey(0.25f), stone, gap);
+    }
+
+    /// <summary>Round logs laid one on another: each shaded like a cylinder, its grain along it, dark chinks between.</summary>
+    private static Vector3 Logs(float u, float v)
+    {
+        const int logs = 4;
+        float across = v * logs % 1f;
+        int log = (int)(v * logs);
+        float round = MathF.Sin(across * MathF.PI);
+        float chink = Smooth(0f, 0.12f, across) * Smooth(1f, 0.88f, across);
+        float grain = TileableNoise.Fractal(u, v, 2, 48, 3, 171 + log);
+        float knot = Smooth(0.78f, 0.86f, Noise(u, v, 6, 2, 181));
+        float tone = 0.8f + 0.15f * TileableNoise.Hash(log, 0, logs, 1, 183);
+        float g = tone * (0.45f + 0.5f * MathF.Sqrt(round)) * (0.85f + 0.25f * grain) * (1f - 0.35f * knot);
+        g = g * (0.35f + 0.65f * chink);
+        return new Vector3(g, g * 0.86f, g * 0.7f);
     }
 
     /// <summary>Mottled grey with shuttering seams, a few hairline cracks and dark stains where things leaked.</summary>

@@ -37,8 +37,10 @@ public sealed partial class LevelKit
     }
 
     /// <summary>A dark patch on a floor, oval (a spill, mud walked in, soot); keep it off rugs.</summary>
-    public GameObject Stain(string name, Vector3 at, float w, float d, Material material, float yaw = 0)
+    public GameObject Stain(string name, Vector3 at, float w, float d, Color tint, float yaw = 0)
     {
+        // grained like earth, so its edge reads as a stain and not as a hole in the floor
+        var material = Material.Of(tint, SurfacePattern.Dirt, 2f);
         var obj = Scene.Create(name, group).At(at + new Vector3(0, 0.003f, 0)).Turned(0, yaw);
         obj.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(w, 0.004f, d), Material = material, Static = true });
         return obj;

@@ -27,7 +27,7 @@ public static class Palette
     public static readonly Material Planks = M(110, 78, 50, SurfacePattern.Wood, 1f);
     public static readonly Material PlanksGrey = M(104, 98, 88, SurfacePattern.Wood, 1f);
     public static readonly Material PlanksRed = M(120, 46, 36, SurfacePattern.Wood, 1f);
-    public static readonly Material Logs = M(96, 66, 42, SurfacePattern.Bark, 1f);
+    public static readonly Material Logs = M(128, 96, 66, SurfacePattern.Logs, 1f);
     public static readonly Material Metal = M(120, 124, 128, SurfacePattern.Metal);
     public static readonly Material MetalRust = M(120, 74, 48, SurfacePattern.Metal);
 
@@ -43,6 +43,7 @@ public static class Palette
     public static readonly Material Gravel = M(110, 104, 96, SurfacePattern.Gravel, 0.4f);
     public static readonly Material Water = new() { Color = new Color(30, 50, 66, 210), Pattern = SurfacePattern.Water, Tiling = 0.2f, Transparent = true };
     public static readonly Material Mud = M(50, 44, 34, SurfacePattern.Dirt, 0.3f);
+    public static readonly Color MudStain = new(70, 58, 44);
 
     // furniture and things
     public static readonly Material Wood = M(130, 92, 56, SurfacePattern.Wood);

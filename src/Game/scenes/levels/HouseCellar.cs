@@ -53,7 +53,7 @@ public static class HouseCellar
         k.Lamp("StoreroomBulb", room.At(4, 2.3f, 4), Palette.SickGreen, range: 6f, intensity: 0.7f);
         k.Sack("PotatoSack1", room.At(2.8f, 0, 8.6f), 15);
         k.Sack("PotatoSack2", room.At(3.3f, 0, 8.9f), -20);
-        k.Stain("DampFloor", room.At(5.5f, 0, 6.5f), 1.6f, 1.1f, Palette.Mud, yaw: 12);
+        k.Stain("DampFloor", room.At(5.5f, 0, 6.5f), 1.6f, 1.1f, Palette.MudStain, yaw: 12);
         k.Beam("StoreBeam1", room.At(0, 0, 3), room.At(8, 0, 3), room.Height - 0.18f);
         k.Beam("StoreBeam2", room.At(0, 0, 7), room.At(8, 0, 7), room.Height - 0.18f);
     }
@@ -105,7 +105,7 @@ public static class HouseCellar
         var shelf = k.Shelf("WorkshopShelf", room.At(7.6f, 0, 1), Facing.West, width: 1.4f, height: 1.8f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.65f, 1.3f, 5, seed: 61);
         k.Lamp("WorkshopTube", room.At(4, 2.45f, 3.5f), Palette.ColdTube, range: 7f, intensity: 1.1f);
-        k.Stain("OilOnTheFloor", room.At(4.6f, 0, 5.2f), 0.9f, 0.6f, Palette.Painted(new Color(28, 26, 24)), yaw: 25);
+        k.Stain("OilOnTheFloor", room.At(4.6f, 0, 5.2f), 0.9f, 0.6f, new Color(72, 70, 66), yaw: 25);
         k.Tyre("WorkshopTyre", room.At(0.7f, 0, 6.2f));
         k.Tyre("WorkshopTyre2", room.At(0.7f, 0, 6.2f), lift: 0.22f);
     }
@@ -131,6 +131,6 @@ public static class HouseCellar
         k.Barrel("RustyDrum", room.At(1.2f, 0, 1), Palette.MetalRust);
         k.Lamp("GratingRoomBulb", room.At(5, 2.3f, 3), Palette.Candle, range: 5f, intensity: 0.7f);
         k.Sack("GratingSack", room.At(2.2f, 0, 0.5f), 40);
-        k.Stain("GratingDamp", room.At(3.0f, 0, 3.5f), 1.2f, 0.8f, Palette.Mud, yaw: -10);
+        k.Stain("GratingDamp", room.At(3.0f, 0, 3.5f), 1.2f, 0.8f, Palette.MudStain, yaw: -10);
     }
 }

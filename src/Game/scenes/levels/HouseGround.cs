@@ -49,7 +49,7 @@ public static class HouseGround
         // the clock whose tick is heard all over the house
         k.Clock("HallClock", room.At(0.33f, 0, 4.6f), Facing.East);
         k.Portrait("HallPortrait", room.At(3.84f, 1.6f, 1.6f), Facing.West, 0.45f, 0.6f, new Color(40, 44, 60));
-        k.Stain("MudAtTheDoor", room.At(2.1f, 0, 0.65f), 0.9f, 0.5f, Palette.Mud, yaw: 8);
+        k.Stain("MudAtTheDoor", room.At(2.1f, 0, 0.65f), 0.9f, 0.5f, Palette.MudStain, yaw: 8);
     }
 
     /// <summary>The corridor: the stairs up along its east side, the cellar door (red key) and the watching camera.</summary>
@@ -98,7 +98,7 @@ public static class HouseGround
         k.Painting("FireplacePainting", room.At(0.16f, 1.85f, 5.5f), Facing.East, 0.8f, 0.5f, new Color(40, 52, 80), new Color(46, 60, 36));
         k.Portrait("GrandmaPortrait", room.At(4.6f, 1.7f, 7.83f), Facing.South, 0.45f, 0.6f, new Color(60, 30, 40));
         k.Curtains("LivingCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.Painted(new Color(110, 40, 36)), 1.0f);
-        k.Stain("Soot", room.At(1.0f, 0, 5.5f), 0.5f, 1.1f, Palette.Painted(new Color(30, 26, 24)));
+        k.Stain("Soot", room.At(1.0f, 0, 5.5f), 0.5f, 1.1f, new Color(64, 52, 44));
         _ = radioTable;
     }
 
@@ -156,7 +156,7 @@ public static class HouseGround
         k.Tableware(laid, 0.78f, 0.5f, 0.9f, seed: 5, count: 3);
         k.Portrait("DiningPortrait", room.At(0.16f, 1.7f, 1.5f), Facing.East, 0.5f, 0.65f, new Color(50, 60, 48));
         k.Curtains("DiningCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.Painted(new Color(120, 110, 80)), 1.0f);
-        k.Stain("WineSpill", room.At(2.2f, 0, 2.2f), 0.45f, 0.35f, Palette.Painted(new Color(60, 20, 24)), yaw: 30);
+        k.Stain("WineSpill", room.At(2.2f, 0, 2.2f), 0.45f, 0.35f, new Color(86, 42, 38), yaw: 30);
     }
 
     /// <summary>The kitchen: "kitchenFridge" in the corner, the stove, and the axe on the kitchen table.</summary>
@@ -176,7 +176,7 @@ public static class HouseGround
         k.Clutter(shelf, 0.6f, 0.9f, 5, seed: 21);
         k.Lamp("KitchenLamp", room.At(2.8f, 2.35f, 3.8f), Palette.ColdTube, range: 6f, intensity: 1.0f);
         k.Tableware(k.Model("CounterTop", room.At(5.55f, 0, 5.5f), Facing.West, Vector3.One, solid: false), 0.9f, 1.4f, 0.5f, seed: 23, count: 3);
-        k.Stain("GreaseByTheStove", room.At(4.8f, 0, 1.4f), 0.7f, 0.9f, Palette.Painted(new Color(70, 62, 50)));
+        k.Stain("GreaseByTheStove", room.At(4.8f, 0, 1.4f), 0.7f, 0.9f, new Color(112, 104, 88));
         k.Curtains("KitchenCurtains", room.At(3, 1.5f, 7.85f), Facing.South, Palette.Painted(new Color(170, 160, 130)), 1.0f);
     }
 }

@@ -73,7 +73,7 @@ public static class HouseUpstairs
         k.Painting("WakePicture", room.At(0.16f, 1.5f, 4.8f), Facing.East, 0.5f, 0.4f, new Color(60, 70, 100), new Color(70, 80, 50));
         k.Curtains("WakeCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.Painted(new Color(70, 80, 110)), 1.0f);
         k.Beam("WakeBeam", room.At(0, 0, 2.2f), room.At(6, 0, 2.2f), Height - 0.18f);
-        k.Stain("DampPatch", room.At(4.6f, 0, 1.3f), 0.8f, 0.6f, Palette.Painted(new Color(70, 58, 44)), yaw: 20);
+        k.Stain("DampPatch", room.At(4.6f, 0, 1.3f), 0.8f, 0.6f, new Color(94, 72, 50), yaw: 20);
     }
 
     /// <summary>The bathroom: green tiles, a tub of murky water, a bare greenish bulb.</summary>
@@ -89,7 +89,7 @@ public static class HouseUpstairs
         k.Lamp("BathroomBulb", room.At(3, 2.2f, 2), Palette.SickGreen, range: 5f, intensity: 0.8f);
         k.Block("Mirror", room.At(4.2f, 1.55f, 3.84f), new Vector3(0.5f, 0.6f, 0.02f), Palette.Painted(new Color(140, 150, 150)), solid: false);
         k.Block("MirrorFrame", room.At(4.2f, 1.55f, 3.845f), new Vector3(0.58f, 0.68f, 0.01f), Palette.WoodDark, solid: false);
-        k.Stain("RustUnderTheTub", room.At(2.4f, 0, 2.6f), 0.6f, 0.4f, Palette.Painted(new Color(96, 60, 40)));
+        k.Stain("RustUnderTheTub", room.At(2.4f, 0, 2.6f), 0.6f, 0.4f, new Color(122, 86, 62));
     }
 
     /// <summary>The small bedroom under the eaves: a child's bed, a chest with the saw on it, the second wardrobe.</summary>
@@ -108,7 +108,7 @@ public static class HouseUpstairs
         k.Lamp("SmallBedroomLamp", room.At(3, 2.2f, 2), Palette.WarmBulb, range: 5f, intensity: 0.8f);
         k.Painting("ChildPicture", room.At(0.16f, 1.45f, 1.6f), Facing.East, 0.45f, 0.35f, new Color(90, 110, 140), new Color(90, 120, 60));
         k.Curtains("SmallCurtains", room.At(3, 1.5f, 3.85f), Facing.South, Palette.Painted(new Color(140, 90, 100)), 1.0f);
-        k.Rug("SmallRug", room.At(2.6f, 0, 2.1f), 1.2f, 0.9f, Palette.FabricGreen);
+        k.Rug("SmallRug", room.At(3.3f, 0, 2.2f), 1.2f, 0.9f, Palette.FabricGreen);
     }
 
     /// <summary>
@@ -145,8 +145,8 @@ public static class HouseUpstairs
         k.Lamp("BackRoomCandle", room.At(5.3f, 0.9f, 0.6f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false);
         k.Portrait("BackRoomPortrait", room.At(1.0f, 1.6f, 5.84f), Facing.South, 0.4f, 0.55f, new Color(40, 40, 40));
         // the rot spreads round the hole
-        k.Stain("RotNorth", room.At(1.0f, 0, 4.3f), 1.4f, 0.5f, Palette.Painted(new Color(40, 30, 22)), yaw: 6);
-        k.Stain("RotEast", room.At(2.05f, 0, 3.0f), 0.5f, 1.5f, Palette.Painted(new Color(44, 34, 24)), yaw: -4);
+        k.Stain("RotNorth", room.At(1.0f, 0, 4.3f), 1.4f, 0.5f, new Color(72, 52, 36), yaw: 6);
+        k.Stain("RotEast", room.At(2.05f, 0, 3.0f), 0.5f, 1.5f, new Color(78, 56, 38), yaw: -4);
     }
 
     /// <summary>The storage room: crates and old things, and low in the north wall the vent cover held by four screws.</summary>

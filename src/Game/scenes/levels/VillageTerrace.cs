@@ -87,7 +87,7 @@ public static class VillageTerrace
         k.Clutter(shelf, 0.65f, 1.1f, 5, seed: 91);
         k.Lamp("WorkshopTube", room.At(4.5f, 2.3f, 4), Palette.ColdTube, range: 7f, intensity: 1.0f);
         k.ToolBoard("WorkshopTools", room.At(0.16f, 1.6f, 4), Facing.East, 1.6f);
-        k.Stain("WorkshopOil", room.At(3.2f, 0, 3.6f), 0.9f, 0.7f, Palette.Painted(new Color(26, 24, 22)), yaw: -20);
+        k.Stain("WorkshopOil", room.At(3.2f, 0, 3.6f), 0.9f, 0.7f, new Color(72, 70, 66), yaw: -20);
         k.Tyre("WorkshopTyre", room.At(7.9f, 0, 7.1f));
     }
 }

@@ -91,7 +91,7 @@ public static class Yard
         k.Lamp("ShedBulb", new Vector3(-109, 2.0f, -81), Palette.WarmBulb, range: 5f, intensity: 0.8f);
         k.ToolBoard("ShedTools", new Vector3(-106.16f, 1.5f, -80.6f), Facing.West, 1.6f);
         k.Sack("ShedSack", new Vector3(-111.5f, 0, -83.3f), 30);
-        k.Stain("ShedMud", new Vector3(-109, 0, -83.2f), 0.9f, 0.6f, Palette.Mud);
+        k.Stain("ShedMud", new Vector3(-109, 0, -83.2f), 0.9f, 0.6f, Palette.MudStain);
     }
 
     /// <summary>
@@ -136,7 +136,7 @@ public static class Yard
         k.Tyre("GarageTyre2", new Vector3(-96.9f, 0, -82.9f), lift: 0.22f);
         k.Tyre("GarageTyre3", new Vector3(-96.9f, 0, -82.9f), lift: 0.44f);
         k.ToolBoard("GarageTools", new Vector3(-95.5f, 1.6f, -83.84f), Facing.North, 1.6f);
-        k.Stain("GarageOil", new Vector3(-90.4f, 0, -82.5f), 0.8f, 0.6f, Palette.Painted(new Color(24, 22, 20)), yaw: 15);
+        k.Stain("GarageOil", new Vector3(-90.4f, 0, -82.5f), 0.8f, 0.6f, new Color(72, 70, 66), yaw: 15);
         k.Lamp("GarageTube", new Vector3(-92, 2.6f, -80), Palette.ColdTube, range: 8f, intensity: 1.1f);
         k.Lamp("GarageBackBulb", new Vector3(-91, 2.6f, -75.5f), Palette.SickGreen, range: 5f, intensity: 0.6f);
     }
@@ -203,12 +203,14 @@ public static class Yard
     private static void Surroundings(LevelKit k)
     {
         k.Kennel("Kennel", new Vector3(-130.5f, 0, -112.5f), Facing.North);
+        // a dim lamp by the kennel: the dog is seen before it is heard
+        k.Lamppost("KennelLamp", new Vector3(-128.6f, 0, -113.8f), Palette.Candle, height: 2.4f, range: 7f);
         k.Block("Woodpile", new Vector3(-132.6f, 0.5f, -90), new Vector3(1.0f, 1.0f, 4.0f), Palette.Logs);
         k.Block("WoodpileRoof", new Vector3(-132.6f, 1.35f, -90), new Vector3(1.4f, 0.06f, 4.4f), Palette.PlanksGrey, solid: false);
         // mud where the dog paces and where the yard is walked most
-        k.Stain("KennelMud", new Vector3(-130.5f, 0, -110.6f), 2.4f, 1.8f, Palette.Mud);
-        k.Stain("PorchMud", new Vector3(-116.2f, 0, -103.6f), 1.6f, 1.0f, Palette.Mud, yaw: 10);
-        k.Stain("GateMud", new Vector3(-102.4f, 0, -112.5f), 1.2f, 2.2f, Palette.Mud);
+        k.Stain("KennelMud", new Vector3(-130.5f, 0, -110.6f), 2.4f, 1.8f, Palette.MudStain);
+        k.Stain("PorchMud", new Vector3(-116.2f, 0, -103.6f), 1.6f, 1.0f, Palette.MudStain, yaw: 10);
+        k.Stain("GateMud", new Vector3(-102.4f, 0, -112.5f), 1.2f, 2.2f, Palette.MudStain);
         k.Tree("YardTree1", new Vector3(-128, 0, -76), 8f, pine: false);
         k.Tree("YardTree2", new Vector3(-80, 0, -110), 7f, pine: false);
         k.Tree("YardTree3", new Vector3(-104, 0, -72), 6f, pine: false);
