@@ -29,12 +29,9 @@ public static class RoomViews
     /// <summary>The level as the game builds it, the play screen hidden, a designer camera steered by <paramref name="director"/>.</summary>
     private static Action<Scene> Directed(string sceneName, Script director) => scene =>
     {
-        WindowShot.FromViewpoint(sceneName, Vector3.Zero, 0, 0)(scene);
+        WindowShot.FromViewpoint(sceneName, Vector3.Zero, 0, 0, withoutScreen: true)(scene);
         scene.Find("DesignerView")!.AddComponent(director);
     };
-
-    /// <summary>Hides the play screen: these pictures are of the place, not of the controls.</summary>
-    private static void HideScreen(Scene scene) => scene.Find(GameUi.CanvasName)?.SetActive(false);
 
     private sealed class AcrossTheRoom : Script
     {
@@ -44,7 +41,6 @@ public static class RoomViews
         public override void Update()
         {
             if (++frames != 2) return;
-            HideScreen(Scene!);
             float eyeY = MathF.Min(1.6f, Room.Height - 0.5f);
             const float inset = 0.45f;
             var corners = new[]
@@ -76,11 +72,9 @@ public static class RoomViews
         public string Figure = "GrandPA";
         public float EyeHeight = 1.6f;
         public float Distance = 1.6f;
-        private int frames;
 
         public override void LateUpdate()
         {
-            if (++frames == 2) HideScreen(Scene!);
             if (Scene!.Find(Figure) is not { } figure) return;
             var body = figure.Transform;
             var forward = Vector3.Normalize(body.Forward with { Y = 0 });

@@ -40,7 +40,12 @@ public sealed partial class LevelKit
     public GameObject Stain(string name, Vector3 at, float w, float d, Color tint, float yaw = 0)
     {
         // grained like earth, so its edge reads as a stain and not as a hole in the floor
-        var material = Material.Of(tint, SurfacePattern.Dirt, 2f);
+        return Litter(name, at, w, d, Material.Of(tint, SurfacePattern.Dirt, 2f), yaw);
+    }
+
+    /// <summary>Something spread thin over a floor in an oval: straw, leaves, a stain.</summary>
+    public GameObject Litter(string name, Vector3 at, float w, float d, Material material, float yaw = 0)
+    {
         var obj = Scene.Create(name, group).At(at + new Vector3(0, 0.003f, 0)).Turned(0, yaw);
         obj.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(w, 0.004f, d), Material = material, Static = true });
         return obj;
@@ -119,10 +124,10 @@ public sealed partial class LevelKit
     public GameObject Sack(string name, Vector3 at, float yaw = 0)
     {
         var m = Model(name, at, yaw, new Vector3(0.5f, 0.6f, 0.4f), solid: false);
-        var burlap = Material.Of(new Color(176, 150, 106), SurfacePattern.Fabric, 3f);
-        Box(m, "Body", 0, 0.2f, 0, 0.46f, 0.4f, 0.34f, burlap);
-        Round(m, "Shoulder", PrimitiveShape.Sphere, 0, 0.4f, 0, 0.46f, 0.26f, 0.34f, burlap);
-        Round(m, "Neck", PrimitiveShape.Cylinder, 0, 0.56f, 0, 0.12f, 0.1f, 0.12f, burlap);
+        var burlap = Material.Of(new Color(160, 128, 84), SurfacePattern.Fabric, 3f);
+        Round(m, "Body", PrimitiveShape.Sphere, 0, 0.24f, 0, 0.52f, 0.5f, 0.42f, burlap);
+        Round(m, "Neck", PrimitiveShape.Cylinder, 0, 0.5f, 0, 0.1f, 0.08f, 0.1f, Palette.Painted(new Color(110, 86, 56)));
+        Box(m, "Ear", 0.03f, 0.56f, 0, 0.18f, 0.05f, 0.1f, burlap).Turned(0, 0, 20);
         return m;
     }
 

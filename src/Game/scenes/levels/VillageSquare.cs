@@ -137,7 +137,7 @@ public static class VillageSquare
         k.Lamp("LoftLantern", room.At(12.5f, 6.2f, 6), Palette.WarmBulb, range: 7f, intensity: 0.8f);
         k.Sack("LoftSack1", room.At(15.3f, 4, 10.8f), 15);
         k.Sack("LoftSack2", room.At(14.7f, 4, 11.1f), -40);
-        k.Block("LoftStraw", room.At(12.5f, 4, 3.5f), new Vector3(2.4f, 0.03f, 2.0f), Palette.Hay, solid: false);
+        k.Litter("LoftStraw", room.At(12.5f, 4, 3.5f), 2.4f, 2.0f, Palette.Straw);
         foreach (float z in new[] { 3f, 9f })
             k.Beam("BarnBeam", room.At(0, 0, z), room.At(16, 0, z), 6.4f);
         k.ToolBoard("BarnTools", room.At(3, 1.5f, 11.84f), Facing.South, 1.4f);

@@ -191,12 +191,12 @@ public static class Yard
         k.Sack("LoftSack2", new Vector3(-80.9f, 4.0f, -95.3f), -30);
         k.Sack("LoftSack3", new Vector3(-79.8f, 4.0f, -93.9f), 60);
         k.Tyre("LoftTyre", new Vector3(-86.0f, 4.0f, -95.2f));
-        k.Block("LoftStraw", new Vector3(-83.5f, 4.0f, -88.0f), new Vector3(3.0f, 0.03f, 2.2f), Palette.Hay, solid: false);
+        k.Litter("LoftStraw", new Vector3(-83.5f, 4.0f, -88.0f), 3.0f, 2.2f, Palette.Straw, yaw: 10);
         foreach (float z in new[] { -93f, -87f })
             k.Beam("BarnBeam", new Vector3(-97, 0, z), new Vector3(-79, 0, z), 6.4f);
         k.ToolBoard("BarnTools", new Vector3(-96.84f, 1.5f, -90), Facing.East, 1.6f);
         k.Sack("BarnSack", new Vector3(-96.3f, 0, -87.8f), 45);
-        k.Block("BarnStraw", new Vector3(-93.5f, 0, -91.5f), new Vector3(3.0f, 0.03f, 3.0f), Palette.Hay, solid: false);
+        k.Litter("BarnStraw", new Vector3(-93.5f, 0, -91.5f), 3.0f, 3.0f, Palette.Straw);
     }
 
     /// <summary>The kennel, woodpile and trees of the yard, and the dark pines outside the fence.</summary>
