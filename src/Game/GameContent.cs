@@ -6,13 +6,15 @@ namespace Panselhill.Game;
 public static class GameContent
 {
     /// <summary>The first scene of the list; the game starts here without --scene.</summary>
-    public static string BootScene => "main";
+    public static string BootScene => StartScenes.Boot;
 
     /// <summary>The game over the real platform services of <paramref name="setup"/>'s data directory.</summary>
     public static void Install(Runtime runtime, GameSetup setup)
     {
         PlatformServices.InstallDefaults(runtime, setup.DataDir, setup.Headless, setup.Language, GameInfo.Version, GameInfo.PackageId,
             GameDefaults.SettingsJson);
+        if (setup.Ads is { } ads && runtime.Services.Get<IAdMediation>() is LocalAdNetwork network)
+            network.Options.Availability = new GameSettings { AdAvailability = ads }.ParseAdAvailability(runtime.Log);
         InstallContent(runtime);
     }
 
@@ -24,11 +26,21 @@ public static class GameContent
     {
         var game = GameRun.Of(runtime);
         TextCatalog.RegisterRunes(TextTable.AllTexts());
+        TextCatalog.RegisterRunes(string.Concat(CharacterTexts.All()) + string.Concat(ScreenTexts.All()) + "РусскийDeutschEspañolTürkçe日本語");
         UiResources.Register(runtime.Resources);
         PlayerResources.Register(runtime.Resources);
+        // the way in, in list order: the start-up web screen's "next" goes to the scene after it
+        runtime.Scenes.Add(StartScenes.Boot, StartScenes.BuildBoot);
+        runtime.Scenes.Add(StartScenes.FirstScene, StartScenes.BuildFirstScene);
+        runtime.Scenes.Add(StartScenes.Policy, StartScenes.BuildPolicy);
         runtime.Scenes.Add("main", MainMenuScene.Build);
+        runtime.Scenes.Add("infocharacter", CharacterInfoScene.Build);
+        runtime.Scenes.Add("pregame", SelectionScenes.BuildPregame);
+        runtime.Scenes.Add("chapters", SelectionScenes.BuildChapters);
         runtime.Scenes.Add("game", HouseScene.Build);
         runtime.Scenes.Add("game2", VillageScene.Build);
+        runtime.Scenes.Add("game3", SelectionScenes.BuildGame3);
+        runtime.Scenes.Add("badend", BadEndScene.Build);
         runtime.Scenes.Add("sandbox", SandboxScene.Build); // the engine's show-room
         if (runtime.GetSystem<AudioSystem>() is { } audio) StandardClips.RegisterAll(audio.Clips);
         Sounds.Register(runtime.Resources);

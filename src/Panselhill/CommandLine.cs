@@ -21,6 +21,8 @@ public sealed class CommandLine
           --seed N              seed of the shared random generator
           --lang LANGUAGE       the system language the game sees (English, Russian, German,
                                 Spanish, Turkish, Japanese); default from the environment
+          --ads WHEN            whether the test ads are ready: always (default), never
+                                (levels open without the interstitial), alternating
           --data-dir DIR        where the save file and preferences live
                                 (default $XDG_DATA_HOME/panselhill, else ~/.local/share/panselhill)
           --windowed            play in a window (default)
@@ -40,6 +42,7 @@ public sealed class CommandLine
     public int? Seed { get; private set; }
     public string? Language { get; private set; }
     public string? DataDir { get; private set; }
+    public string? Ads { get; private set; }
     public bool Fullscreen { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -121,6 +124,13 @@ public sealed class CommandLine
                     {
                         if (string.IsNullOrWhiteSpace(dir)) cl.Errors.Add("--data-dir needs a folder, not an empty text");
                         else cl.DataDir = dir;
+                    }
+                    break;
+                case "--ads":
+                    if (Value() is { } when)
+                    {
+                        if (when is "always" or "never" or "alternating") cl.Ads = when;
+                        else cl.Errors.Add($"--ads needs always, never or alternating, not '{when}'");
                     }
                     break;
                 case "--windowed": cl.Fullscreen = false; break;

@@ -29,6 +29,7 @@ var setup = new GameSetup
     DataDir = cl.ResolveDataDir(),
     Language = cl.Language,
     Headless = cl.Headless,
+    Ads = cl.Ads,
 };
 GameContent.Install(runtime, setup);
 

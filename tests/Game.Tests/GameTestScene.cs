@@ -22,7 +22,8 @@ public static class GameTestScene
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = log ?? Log.Silent(), ClockTicks = () => seed });
         StandardSystems.Install(runtime);
         GameRun.Attach(runtime, TestGame.Run);
-        PlatformServices.InstallTestDoubles(runtime, settings: GameSettings.Defaults(GameDefaults.SettingsJson));
+        // no test ad is ready: a level's start-up interstitial would cover the screen the test plays on
+        PlatformServices.InstallTestDoubles(runtime, ads: AdAvailability.Never, settings: GameSettings.Defaults(GameDefaults.SettingsJson));
         GameContent.InstallContent(runtime);
         return runtime;
     }

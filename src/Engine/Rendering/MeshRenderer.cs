@@ -11,6 +11,9 @@ public sealed class MeshRenderer : Component
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
     public Vector3 Size { get; set; } = Vector3.One;
 
+    /// <summary>Geometry made in code, drawn instead of <see cref="Shape"/> (scaled by <see cref="Size"/>) when set.</summary>
+    public GeneratedMesh? Mesh { get; set; }
+
     /// <summary>Offset of the shape's centre from the object's origin, in local units.</summary>
     public Vector3 Offset { get; set; }
     public Material Material { get; set; } = new();

@@ -27,6 +27,12 @@ public sealed class PlatformOverlaySystem : EngineSystem
                 if (ads.CanClose && OverlayLayout.InterstitialClose(screen).Contains(press)) ads.Close();
                 else if (ads.CanSkip && OverlayLayout.VideoSkip(screen).Contains(press)) ads.Skip();
             }
+            // a player at the keyboard closes or skips with Esc once the button is there
+            if (input.WasKeyPressed(Key.Escape))
+            {
+                if (ads.CanClose) ads.Close();
+                else if (ads.CanSkip) ads.Skip();
+            }
             return;
         }
         if (browser is { IsOpen: true })

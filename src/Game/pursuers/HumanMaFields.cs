@@ -10,4 +10,7 @@ public sealed class HumanMaFields
 {
     /// <summary>Where she is walking to.</summary>
     public Vector3 PositionGo;
+
+    /// <summary>Her position at the end of the previous frame.</summary>
+    public Vector3 PositionOld;
 }

@@ -31,6 +31,7 @@ public static class UiResources
         });
 
         resources.Register("UI/PanelSetup", SettingsPanel);
+        resources.Register(PanelDeath.ResourcePath, PanelDeath.Build);
 
         resources.Register("UI/icoGhost", root => ModeIcon(root, new Color(225, 230, 240), ghost: true));
         resources.Register("UI/icoDevil", root => ModeIcon(root, new Color(190, 30, 25), horns: true));
@@ -57,7 +58,7 @@ public static class UiResources
     /// <summary>A round badge in the top right corner that says which mode this level is played in.</summary>
     private static void ModeIcon(GameObject root, Color face, bool ghost = false, bool horns = false, bool beak = false)
     {
-        root.AddComponent(UIRect.Anchored(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-30, 30)));
+        root.AddComponent(UIRect.Anchored(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-30, 120))); // under the ad banner
         root.AddComponent(new UIImage { Color = new Color(10, 10, 14, 170), Shape = UIShape.Circle, OutlineColor = new Color(255, 255, 255, 90), OutlineThickness = 3, RaycastTarget = false });
         if (horns)
         {

@@ -13,6 +13,12 @@ public sealed class GameRun
     public VariblesGlobal Vars { get; } = new();
     public TextTable Texts { get; } = new();
     public HumanMaFields HumanMa { get; } = new();
+    public PaFields HumanPa { get; } = new();
+    public DogFields DogGrandpa { get; } = new();
+    public BadEndFields BadEnd { get; } = new();
+
+    /// <summary>The ad scheduler's registrations and pause, kept for the run.</summary>
+    public AdSchedulerFields AdScheduler { get; } = new();
 
     /// <summary>
     /// Where the system language comes from; the default reads the locale. The game start points it at the

@@ -22,4 +22,10 @@ public abstract class GameScript : Script
 
     /// <summary>The grandmother's class-wide fields (where noises call her).</summary>
     protected HumanMaFields HumanMa => Game.HumanMa;
+
+    /// <summary>The grandfather's class-wide fields (where he goes, the summons).</summary>
+    protected PaFields HumanPa => Game.HumanPa;
+
+    /// <summary>The dog's class-wide fields.</summary>
+    protected DogFields DogGrandpa => Game.DogGrandpa;
 }

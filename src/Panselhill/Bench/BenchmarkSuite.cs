@@ -16,6 +16,8 @@ public static class BenchmarkSuite
         ("nav_path_house_ms", "ms", NavigationBench.PathAcrossHouse),
         ("nav_repath_us", "us", NavigationBench.ChaseRepath),
         ("nav_bake_ms", "ms", NavigationBench.BakeVillage),
+        ("frame_game_us", "us", GameBench.FrameOfHouse),
+        ("frame_game2_us", "us", GameBench.FrameOfVillage),
     };
 
     public static int Run(IReadOnlyList<string> only)

@@ -4,7 +4,7 @@ using Panselhill.Engine.Backend;
 namespace Panselhill.Shots;
 
 /// <summary>
-/// "panselhill shots DIR [NAME…]": draws the designers' pictures (the levels' viewpoints, the interaction views and
+/// "panselhill shots DIR [NAME…]": draws the designers' pictures (the levels' viewpoints, the interaction views, the menus and
 /// the player's view) into DIR, all of them or those whose names contain one of the NAMEs. Each picture is taken by
 /// a child process of its own: opening many windows one after another in one process has crashed the software GL
 /// driver now and then. Exits with 1 when a picture could not be taken, listing which.
@@ -12,7 +12,8 @@ namespace Panselhill.Shots;
 public static class ShotsCommand
 {
     public static IEnumerable<(string Name, Action<string> Take)> All() =>
-        LevelViews.Shots().Concat(RoomViews.Shots()).Concat(InteractionViews.Shots()).Concat(PlayerViews.Shots());
+        LevelViews.Shots().Concat(RoomViews.Shots()).Concat(InteractionViews.Shots()).Concat(PlayerViews.Shots()).Concat(PursuerViews.Shots())
+            .Concat(MenuViews.Shots());
 
     public static int Run(IReadOnlyList<string> arguments)
     {

@@ -17,7 +17,8 @@ public static class WindowShot
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, ClockTicks = () => 1, Log = Log.ToStandardError() });
         StandardSystems.Install(runtime);
-        PlatformServices.InstallTestDoubles(runtime, settings: GameSettings.Defaults(GameDefaults.SettingsJson));
+        // no interstitial covers the picture of a level
+        PlatformServices.InstallTestDoubles(runtime, ads: AdAvailability.Never, settings: GameSettings.Defaults(GameDefaults.SettingsJson));
         GameContent.InstallContent(runtime);
         var window = new WindowHost(new WindowHostOptions
         {

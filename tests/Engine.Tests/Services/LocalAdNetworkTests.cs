@@ -76,6 +76,30 @@ public class LocalAdNetworkTests
     }
 
     [Fact]
+    public void EscapeClosesTheInterstitialAndSkipsTheVideoOnceTheirButtonsShow()
+    {
+        var (host, ads, _) = Setup();
+        ads.ShowInterstitial();
+        TapEscape(host);
+        Assert.Equal(AdShowing.Interstitial, ads.Showing);
+        host.RunSeconds(ads.Options.InterstitialCloseDelay);
+        TapEscape(host);
+        Assert.Equal(AdShowing.None, ads.Showing);
+
+        bool? watched = null;
+        ads.ShowRewardedVideo(w => watched = w);
+        host.RunSeconds(ads.Options.SkipDelay + 0.1f);
+        TapEscape(host);
+        Assert.False(watched);
+    }
+
+    private static void TapEscape(HeadlessHost host)
+    {
+        host.Input.Tap(Key.Escape);
+        host.Step(2);
+    }
+
+    [Fact]
     public void ARewardedVideoWatchedToTheEndCompletesWithTrue()
     {
         var (host, ads, _) = Setup();

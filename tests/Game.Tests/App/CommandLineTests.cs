@@ -11,6 +11,8 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "many" }, 1)]
     [InlineData(new[] { "--resolution", "big" }, 1)]
     [InlineData(new[] { "--wat" }, 1)]
+    [InlineData(new[] { "--ads", "never" }, 0)]
+    [InlineData(new[] { "--ads", "sometimes" }, 1)]
     public void Options_parse_or_report_an_error(string[] args, int errors)
     {
         var cl = CommandLine.Parse(args);

@@ -12,6 +12,7 @@ public class LevelActionTests
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene(name);
         host.Step(30);
+        LevelLoader.RemovePursuers(host);
         return host;
     }
 

@@ -1,4 +1,5 @@
 using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests;
 
@@ -12,5 +13,15 @@ public static class LevelLoader
         var runtime = GameTestScene.NewRuntime(seed: 1, log);
         var scene = runtime.LoadSceneNow(name, start);
         return (scene, log.Recent);
+    }
+
+    /// <summary>Takes the grandparents and the dog out of a started level, for tests of the player alone
+    /// (his legs, the wardrobes) that a catch must not break into.</summary>
+    public static void RemovePursuers(HeadlessHost host)
+    {
+        foreach (var pursuer in host.Scene.FindAllWithTag("Bot")) host.Scene.Destroy(pursuer);
+        host.Step();
+        Vars.PlayerHide = 0;
+        Vars.PaSee = Vars.MaSee = Vars.DogSee = 0;
     }
 }

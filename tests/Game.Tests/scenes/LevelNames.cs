@@ -22,7 +22,7 @@ public static class LevelNames
     {
         "FPSController", "FirstPersonCharacter", "CameraFPS", "FPSHand2", "FPS_textcode", "FPSimpulse", "BulletPos",
         "PlayerHead", "SpawnPoint", "textcode", "PanelBlock", "Canvas",
-        "GrandPA", "PosGrandPA", "CameraGrandPA", "GrandMA", "CameraGrandMA", "DogGrandPa", "CameraDogPA",
+        "GrandPA", "PosGrandPA", "CameraGrandPA", "GrandMA", "CameraGrandMA",
     };
 
     public static readonly string[] Game =
@@ -43,7 +43,7 @@ public static class LevelNames
 
     public static readonly string[] Game2 =
     {
-        "campfireStones", "treeStump1", "treeStump2", "Stairs758", "DoorGame2", "RedCabel", "CodeDoorGreen", "doorKeyDark",
+        "DogGrandPa", "CameraDogPA", "campfireStones", "treeStump1", "treeStump2", "Stairs758", "DoorGame2", "RedCabel", "CodeDoorGreen", "doorKeyDark",
         "Door_GreenHouse", "Door_Workshop", "DoorSafe", "game2PaTrigger", "game2PaTrigger2",
         "DogPos0", "DogPos1", "DogPos2", "DogPos3", "meatbig", "Gvozi", "ladderBroken", "ladderLong811u82", "tp_ladder",
         "canoe", "Game2FinishMost", "game2MostDeathTtrigger",

@@ -9,8 +9,8 @@ public class LevelNavigationTests
     private static (Scene Scene, NavigationMap Map) Level(string name)
     {
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
-        host.Runtime.LoadScene(name);
-        host.Step();
+        // as built, before the pursuers take their markers away at start
+        host.Runtime.LoadSceneNow(name, start: false);
         return (host.Scene, host.Runtime.Navigation().Map);
     }
 
@@ -215,7 +215,7 @@ public class LevelNavigationTests
         var (scene, map) = Level(level);
         var corners = new List<Vector3>();
         var hub = level == "game" ? At(scene, "PosGrandPA") : At(scene, "DogPos0");
-        foreach (var name in new[] { "GrandPA", "GrandMA", "DogGrandPa" })
+        foreach (var name in level == "game2" ? new[] { "GrandPA", "GrandMA", "DogGrandPa" } : new[] { "GrandPA", "GrandMA" })
         {
             var at = At(scene, name);
             Assert.True(map.SamplePosition(at, out var on, 0.3f), $"{name} starts off the map at {at} (nearest {on})");

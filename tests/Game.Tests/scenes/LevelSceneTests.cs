@@ -43,7 +43,8 @@ public class LevelSceneTests
         var (scene, _) = LevelLoader.Load(name);
         Assert.Equal("Player", scene.Find("FPSController")!.Tag);
         Assert.Equal(scene.Find("PlayerHead"), scene.FindWithTag("PlayerHead"));
-        Assert.Equal(new[] { "DogGrandPa", "GrandMA", "GrandPA" }, scene.FindAllWithTag("Bot").Select(o => o.Name).Order().ToArray());
+        var pursuers = name == "game2" ? new[] { "DogGrandPa", "GrandMA", "GrandPA" } : new[] { "GrandMA", "GrandPA" };
+        Assert.Equal(pursuers, scene.FindAllWithTag("Bot").Select(o => o.Name).Order().ToArray());
         foreach (var tag in LevelNames.SpawnTags)
         {
             var markers = scene.FindAllWithTag(tag);
@@ -68,7 +69,7 @@ public class LevelSceneTests
         Assert.Same(view, scene.Find("BulletPos")!.Parent);
         Assert.NotNull(scene.Find("FPS_textcode")!.GetComponent<TextMesh>());
         Assert.NotNull(scene.Find("textcode")!.GetComponent<TextMesh>());
-        foreach (var cam in LevelNames.CatchCameras)
+        foreach (var cam in LevelNames.CatchCameras.Where(c => LevelNames.For(name).Contains(c)))
             Assert.NotNull(scene.FindIncludingHidden(cam)!.GetComponent<Camera>());
     }
 

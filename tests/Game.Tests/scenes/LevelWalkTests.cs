@@ -91,7 +91,7 @@ public class LevelWalkTests
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene(name);
         host.Step(30);
-        Vars.PlayerHide = 0;
+        LevelLoader.RemovePursuers(host);
         // every door open, and its leaf out of the way: the map runs straight through doorways, while a real
         // player steps round a swung-open leaf, which is not what these walks are about
         foreach (var door in host.Scene.ComponentsOf<DoorBase>().ToList())

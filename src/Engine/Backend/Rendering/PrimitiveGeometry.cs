@@ -13,6 +13,16 @@ public static class PrimitiveGeometry
     private static readonly Dictionary<(PrimitiveShape, int), MeshData> cache = new();
     private static readonly object gate = new();
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GeneratedMesh, MeshData> generated = new();
+
+    /// <summary>What a renderer draws: its generated mesh scaled by its size, or its primitive shape.</summary>
+    public static MeshData For(MeshRenderer renderer, out Vector3 scale)
+    {
+        if (renderer.Mesh is not { } mesh) return For(renderer.Shape, renderer.Size, out scale);
+        scale = renderer.Size;
+        return generated.GetValue(mesh, m => new MeshData(m.Positions, m.Normals));
+    }
+
     /// <summary>
     /// The mesh to draw for a shape of the given size, and the scale to apply to it. A capsule keeps round
     /// ends however long it is, so it gets a mesh of its own proportions and a uniform scale.

@@ -141,7 +141,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         foreach (var r in renderers)
         {
             if (!r.IsActiveAndEnabled || StaticBatches.Takes(r)) continue;
-            var unit = PrimitiveGeometry.For(r.Shape, r.Size, out var scale);
+            var unit = PrimitiveGeometry.For(r, out var scale);
             var model = ViewMath.Model(scale, r.Offset, r.Transform.LocalToWorld);
             var centre = Vector3.Transform(unit.Center, model);
             float stretch = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),

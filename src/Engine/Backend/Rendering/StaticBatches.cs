@@ -113,7 +113,7 @@ internal sealed class StaticBatches : IDisposable
             var builder = new MeshBuilder();
             foreach (var r in Members.OrderBy(m => m.Order))
             {
-                var unit = PrimitiveGeometry.For(r.Shape, r.Size, out var scale);
+                var unit = PrimitiveGeometry.For(r, out var scale);
                 builder.Append(unit, ViewMath.Model(scale, r.Offset, r.Transform.LocalToWorld));
             }
             var data = builder.Build();

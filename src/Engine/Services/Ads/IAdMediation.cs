@@ -14,6 +14,9 @@ public interface IAdMediation
 {
     bool IsInitialized { get; }
 
+    /// <summary>The full-screen ad covering the game right now, if any.</summary>
+    AdShowing Showing => AdShowing.None;
+
     void Initialize();
 
     /// <summary>True once the player answered the consent question (in this run or an earlier one).</summary>

@@ -44,7 +44,7 @@ public static class HouseScene
         PlayerRig.Build(k, new Vector3(-124.9f, HouseUpstairs.FloorY, -97.7f), Facing.North);
         Pursuers.Grandpa(k, new Vector3(-126.3f, 0, -95.3f), Facing.South, home: new Vector3(-126.3f, 0, -95.3f));
         Pursuers.Grandma(k, new Vector3(-115.5f, 0, -88.6f), Facing.West);
-        Pursuers.Dog(k, new Vector3(-130.5f, 0, -110.9f), Facing.North);
+        Pursuers.KennelDog(k, new Vector3(-130.5f, 0, -110.9f), Facing.North);
         PlayerRig.Canvas(k);
         // the five random items lie at their first marker until the level setup moves them
         PlayerRig.SpawnedItems(k, Spots.For);

@@ -59,8 +59,8 @@ public static class VillageScene
     /// <summary>The grandfather's post, the spot he watches, and the dog's four posts (2 by the boat, 3 by the ladder).</summary>
     private static void PursuitVolumes(LevelKit k)
     {
-        k.Zone("game2PaTrigger", new Vector3(-104, 1.0f, -107), new Vector3(3, 2, 3));
-        k.Zone("game2PaTrigger2", new Vector3(-116, 1.0f, -90), new Vector3(4, 2, 3));
+        k.Zone("game2PaTrigger", new Vector3(-104, 1.0f, -107), new Vector3(3, 2, 3)).AddComponent(new game2PaTrigger());
+        k.Zone("game2PaTrigger2", new Vector3(-116, 1.0f, -90), new Vector3(4, 2, 3)).AddComponent(new game2PaTrigger2());
         k.Marker("DogPos0", new Vector3(-112, 0, -93));
         k.Marker("DogPos1", new Vector3(-112, VillageTerrace.TopY, -118));
         k.Marker("DogPos2", new Vector3(-88, 0, -106));

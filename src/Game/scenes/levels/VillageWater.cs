@@ -118,7 +118,8 @@ public static class VillageWater
         k.Block("RiverWater", new Vector3((RiverX0 + RiverX1) / 2, -2.0f, -100), new Vector3(RiverX1 - RiverX0, 0.02f, 120), Palette.Water, solid: false);
         k.Block("GorgeWallW", new Vector3(RiverX0 - 0.1f, -1.5f, -100), new Vector3(0.2f, 3.0f, 120), Palette.Stone);
         k.Block("GorgeWallE", new Vector3(RiverX1 + 0.1f, -1.5f, -100), new Vector3(0.2f, 3.0f, 120), Palette.Stone);
-        k.Zone("game2MostDeathTtrigger", new Vector3((RiverX0 + RiverX1) / 2, -2.1f, -100), new Vector3(RiverX1 - RiverX0, 1.8f, 120));
+        k.Zone("game2MostDeathTtrigger", new Vector3((RiverX0 + RiverX1) / 2, -2.1f, -100), new Vector3(RiverX1 - RiverX0, 1.8f, 120))
+            .AddComponent(new game2MostDeathTtrigger());
         // nobody is sent down into the gorge: its bed is off the pursuers' map, the bridge over it stays on
         k.Marker("RiverOffMap", new Vector3((RiverX0 + RiverX1) / 2, RiverBedY, -100))
             .AddComponent(new NavigationExclude { Size = new Vector3(RiverX1 - RiverX0, 4.0f, 120) });

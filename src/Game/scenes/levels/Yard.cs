@@ -102,7 +102,7 @@ public static class Yard
     {
         k.House("Garage", -98, -84, -86, -74, 0, Palette.Brick, Palette.Concrete, Palette.MetalRust,
             north: Side.Solid, south: Side.With(Gap.Door(-92)), east: Side.Solid, west: Side.With(Gap.Door(-80)), height: 3.0f);
-        k.Door("DoorCode", new Vector3(-98, 0, -80), wallAlongX: false, Palette.Metal).With(new DoorCode { Angle = 90f });
+        k.Door("DoorCode", new Vector3(-98, 0, -80), wallAlongX: false, Palette.Metal).With(new DoorCode { Angle = 90f }, new ClosedToPursuers());
         Keypad(k, new Vector3(-98.05f, 1.35f, -78.8f));
         k.Lamp("CodeDoorLamp", new Vector3(-98.6f, 2.6f, -80), Palette.ColdTube, range: 6f, intensity: 0.9f, hanging: false);
 

@@ -134,7 +134,7 @@ public static class PlayerRig
 
     /// <summary>
     /// The screen layer of play: the look field under everything, the blood over the view, the stick bottom
-    /// left, the counters top left and the action buttons down the right side under the thumb: fire at the
+    /// left, the counters top left under the ad banner and the action buttons down the right side under the thumb: fire at the
     /// bottom, crouch above it, put-down in the middle. Panels and icons are parented here during play.
     /// </summary>
     public static GameObject Canvas(LevelKit kit)
@@ -146,8 +146,8 @@ public static class PlayerRig
         var jump = Ui.Image(canvas, "JoyButton", Color.Clear, UIRect.Anchored(new Vector2(1, 1), new Vector2(10, 10)), raycastTarget: false);
         jump.AddComponent(new FixedButton());
 
-        HudIcons.Counter(canvas, "IcoSkull", "IcoSkullText", UIRect.Anchored(new Vector2(0, 0), new Vector2(190, 84), new Vector2(36, 30)), HudIcons.Skull);
-        HudIcons.Counter(canvas, "IcoBullet", "IcoBulletText", UIRect.Anchored(new Vector2(0, 0), new Vector2(190, 84), new Vector2(36, 128)), HudIcons.Dart);
+        HudIcons.Counter(canvas, "IcoSkull", "IcoSkullText", UIRect.Anchored(new Vector2(0, 0), new Vector2(190, 84), new Vector2(36, 120)), HudIcons.Skull);
+        HudIcons.Counter(canvas, "IcoBullet", "IcoBulletText", UIRect.Anchored(new Vector2(0, 0), new Vector2(190, 84), new Vector2(36, 218)), HudIcons.Dart);
 
         var fire = HudIcons.RoundButton(canvas, "IcoShoot", UIRect.Anchored(new Vector2(1, 1), new Vector2(230, 230), new Vector2(-70, -70)), HudIcons.Danger);
         fire.AddComponent(new IcoShoot());
@@ -165,6 +165,7 @@ public static class PlayerRig
         var up = HudIcons.RoundButton(pair, "IcoUp", UIRect.Fill());
         up.AddComponent(new ButtonPress { Operation = new ButtonBinding("HumanUp", pair) });
         HudIcons.Arrow(up, HudIcons.Ink, down: false);
+        AdServices.PlaceInLevel(kit.Scene, canvas);
         return canvas;
     }
 }

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Panselhill.Engine.Backend.Rendering;
+
+namespace Panselhill.Engine.Tests.Rendering;
+
+public sealed class GeneratedMeshTests
+{
+    private static readonly Vector2[] Vase = { new(0, 0), new(0.3f, 0.05f), new(0.5f, 0.4f), new(0.25f, 0.8f), new(0.35f, 1.0f), new(0, 1.05f) };
+
+    [Fact]
+    public void A_lathed_body_is_closed_faces_outwards_and_its_normals_agree_with_its_winding()
+    {
+        var mesh = GeneratedMesh.Lathe(Vase, segments: 16);
+        Assert.Equal((Vase.Length - 1) * 16 * 2, mesh.TriangleCount);
+        var p = mesh.Positions; var n = mesh.Normals;
+        Vector3 At(float[] a, int v) => new(a[v * 3], a[v * 3 + 1], a[v * 3 + 2]);
+        float volume = 0; // its sign says which way the closed surface faces
+
+        for (int v = 0; v < p.Length / 3; v += 3)
+        {
+            var a = At(p, v); var b = At(p, v + 1); var c = At(p, v + 2);
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-12f) continue; // the sliver at a closed end
+            var smooth = At(n, v) + At(n, v + 1) + At(n, v + 2);
+            Assert.True(Vector3.Dot(face, smooth) < 0, $"triangle {v / 3} is not wound as the primitives are");
+            volume += Vector3.Dot(a, Vector3.Cross(b, c)) / 6f;
+        }
+        // the same way round as a primitive sphere, which faces outwards: a vase half a metre across and a metre high
+        var sphere = PrimitiveGeometry.For(PrimitiveShape.Sphere, Vector3.One, out _);
+        float sphereVolume = 0;
+        for (int v = 0; v < sphere.VertexCount; v += 3)
+            sphereVolume += Vector3.Dot(sphere.Position(v), Vector3.Cross(sphere.Position(v + 1), sphere.Position(v + 2))) / 6f;
+        Assert.Equal(MathF.Sign(sphereVolume), MathF.Sign(volume));
+        Assert.InRange(MathF.Abs(volume), 0.25f, 0.6f);
+    }
+
+    [Fact]
+    public void A_renderer_with_a_generated_mesh_draws_it_at_its_size()
+    {
+        var mesh = GeneratedMesh.Lathe(Vase);
+        var renderer = new MeshRenderer { Mesh = mesh, Size = new Vector3(2, 3, 2) };
+        var data = PrimitiveGeometry.For(renderer, out var scale);
+        Assert.Equal(new Vector3(2, 3, 2), scale);
+        Assert.Equal(mesh.Positions.Length / 3, data.VertexCount);
+        Assert.Same(data, PrimitiveGeometry.For(renderer, out _)); // uploaded once, shared
+    }
+
+    [Fact]
+    public void A_broken_triangle_list_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => new GeneratedMesh(new float[9], new float[6]));
+        Assert.Throws<ArgumentException>(() => GeneratedMesh.Lathe(new[] { Vector2.Zero }));
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
+
+namespace Panselhill.Game.Tests;
+
+/// <summary>The pursuit in the real house: the grandfather's catch, the grandmother's places, the door they cannot open.</summary>
+public class HousePursuitTests
+{
+    private static HeadlessHost House(int mode = 1)
+    {
+        TestGame.Reset();
+        Vars.GameMode = mode;
+        Run.HumanPa.CameraPosition = true;
+        Run.HumanPa.State2 = 0;
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadScene("game");
+        host.Step(2);
+        return host;
+    }
+
+    private static void Move(GameObject player, Vector3 to)
+    {
+        var body = player.GetComponent<CharacterController>()!;
+        body.Enabled = false;
+        player.Transform.Position = to;
+        body.Enabled = true;
+    }
+
+    [Fact]
+    public void The_grandfather_sees_a_player_in_his_living_room_catches_him_and_he_wakes_at_the_spawn_point()
+    {
+        var host = House();
+        var pa = host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!;
+        var player = host.Scene.Find("FPSController")!;
+        var spawn = host.Scene.Find("SpawnPoint")!.Transform.Position;
+        Move(player, pa.Transform.Position + pa.Transform.Forward * 4f);
+        host.Step();
+        Assert.Equal(1, Vars.PaSee);
+        host.StepUntil(() => pa.State == 3, 5 * 60, "he reaches the player");
+        host.StepUntil(() => pa.State == 0, 6 * 60, "the catch is over");
+        Assert.True(Vector3.Distance(spawn, player.Transform.Position) < 0.5f);
+        Assert.Equal(1, Vars.Death);
+        Assert.Equal("1", host.Scene.Find("IcoSkullText")!.GetComponent<UIText>()!.Text);
+    }
+
+    [Fact]
+    public void A_player_behind_a_wall_is_not_seen_however_close()
+    {
+        var host = House();
+        var pa = host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!;
+        var player = host.Scene.Find("FPSController")!;
+        // straight above him, in the bedroom where the player wakes: the ceiling is between them
+        Move(player, pa.Transform.Position + new Vector3(0, 3.0f, 0.5f));
+        host.Step(10);
+        Assert.Equal(0, Vars.PaSee);
+        Assert.Equal(0, pa.State);
+    }
+
+    [Fact]
+    public void The_grandmother_goes_from_one_of_her_five_places_to_another()
+    {
+        var host = House(mode: 0);
+        var places = HumanMa.PatrolPlaces["game"].Select(n => host.Scene.Find(n)!.Transform.Position).ToArray();
+        var ma = host.Scene.Find("GrandMA")!.GetComponent<HumanMa>()!;
+        Assert.Equal(places[0], Run.HumanMa.PositionGo); // "table45" first
+        var searched = new HashSet<Vector3>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.StepUntil(() => ma.State == 1, 90 * 60, $"she reaches a place ({i})");
+            searched.Add(Run.HumanMa.PositionGo);
+            host.StepUntil(() => ma.State == 0, 6 * 60, $"she searches it ({i})");
+            Assert.Contains(Run.HumanMa.PositionGo, places);
+        }
+        Assert.All(searched, p => Assert.Contains(p, places));
+    }
+
+    [Fact]
+    public void The_closed_code_door_is_no_way_for_them_until_it_stands_open()
+    {
+        var host = House(mode: 0);
+        var navigation = host.Runtime.Navigation();
+        var inside = new Vector3(-96.5f, 0, -80.0f);
+        var outside = new Vector3(-100.0f, 0, -80.0f);
+        var corners = new List<Vector3>();
+        bool Through() => navigation.Map.FindPath(outside, inside, corners) && Vector3.Distance(corners[^1], inside) < 0.5f
+            && corners.Zip(corners.Skip(1)).Sum(c => Vector3.Distance(c.First, c.Second)) < 6f;
+        Assert.False(Through());
+        Vars.CODEnumberGenerateOpen = "OPEN";
+        host.Scene.Find("DoorCode")!.GetComponent<DoorCode>()!.OpenClose();
+        host.Step();
+        Assert.True(Through());
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
+using Xunit.Abstractions;
+
+namespace Panselhill.Game.Tests;
+
+/// <summary>
+/// Each level played for a while in each mode by a seeded bot that wanders, hides and fires, while the
+/// pursuers do what they do. No script may fail, no pursuer may stand inside something solid or off its map,
+/// and every catch must run to its end and put the player at "SpawnPoint" (or, as the game says, restart
+/// the village or end in the bad end). One minute of game time each here; PANSELHILL_SOAK_MINUTES asks for more.
+/// </summary>
+public class PursuerSoakTests(ITestOutputHelper output)
+{
+    public static TheoryData<string, int> Runs => new()
+    {
+        { "game", 0 }, { "game", 1 }, { "game", 2 }, { "game", 3 },
+        { "game2", 0 }, { "game2", 1 }, { "game2", 2 }, { "game2", 3 },
+    };
+
+    private static float Minutes =>
+        float.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_SOAK_MINUTES"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 1f;
+
+    private sealed record Play(HeadlessHost Host, List<string> Errors);
+
+    private static Play Start(string level, int mode, int seed)
+    {
+        TestGame.Reset();
+        Vars.GameMode = mode;
+        Run.HumanPa.CameraPosition = true;
+        Run.HumanPa.State2 = 0;
+        var log = Log.Silent();
+        log.MinimumLevel = LogLevel.Error;
+        var errors = new List<string>();
+        log.AddSink((_, line) => errors.Add(line));
+        var runtime = GameTestScene.NewRuntime(seed, log);
+        var host = new HeadlessHost(runtime);
+        runtime.LoadSceneNow(level);
+        host.Step(5);
+        return new Play(host, errors);
+    }
+
+    [Theory, MemberData(nameof(Runs))]
+    public void A_bot_plays_the_level_and_every_catch_runs_its_course(string level, int mode)
+    {
+        int seed = level.Length * 10 + mode;
+        var run = Start(level, mode, seed);
+        var bot = new SoakBot(run.Host, seed);
+        int frames = (int)(Minutes * 60 * 60);
+        int catches = 0, finished = 0, restarts = 0, badEnds = 0;
+        var catching = new Dictionary<Pursuer, int>();
+        var problems = new List<string>();
+
+        for (int frame = 0; frame < frames && problems.Count < 10; frame++)
+        {
+            var host = run.Host;
+            var scene = host.Scene;
+            // the opening flight of the village would hold everyone still; the bot plays after it
+            Vars.PauseGame = false;
+            var before = scene.ComponentsOf<Pursuer>().ToDictionary(p => p, p => p.State);
+            bot.Act(); // a wardrobe or a shot takes a few frames of its own
+            if (host.Scene == scene) host.Step();
+
+            if (host.Scene != scene)
+            {
+                // a catch ended the level: the village starts again, or the hard mode's bad end plays
+                if (catching.Count == 0) problems.Add($"frame {frame}: the scene changed to {host.Scene.Name} with no catch running");
+                if (host.Scene.Name == "badend") badEnds++;
+                else restarts++;
+                finished += catching.Count;
+                catching.Clear();
+                run = host.Scene.Name == level ? run : Start(level, mode, seed + frame);
+                bot.Rejoin(run.Host);
+                continue;
+            }
+
+            var map = host.Runtime.Navigation().Map;
+            var physics = host.Runtime.Physics();
+            foreach (var p in before.Keys)
+            {
+                if (p.GameObject.IsDestroyed) continue;
+                if (p.State is 3 or 4 && !catching.ContainsKey(p)) { catches++; catching[p] = frame; }
+                if (catching.TryGetValue(p, out int began) && p.State is not (3 or 4))
+                {
+                    catching.Remove(p);
+                    finished++;
+                    var spawn = scene.Find("SpawnPoint")!.Transform.Position;
+                    if (Vector3.Distance(scene.Find("FPSController")!.Transform.Position, spawn) > 0.5f)
+                        problems.Add($"frame {frame}: {p.Name}'s catch ended with the player away from the spawn point");
+                    if ((frame - began) * host.FrameTime > 6f) problems.Add($"frame {frame}: {p.Name}'s catch took {(frame - began) * host.FrameTime:0.0} s");
+                }
+                var at = p.Transform.Position;
+                if (!map.SamplePosition(at, out _, 0.6f)) problems.Add($"frame {frame}: {p.Name} off the map at {at}");
+                foreach (var c in physics.OverlapSphere(at + new Vector3(0, 1.0f, 0), 0.12f, hitTriggers: false))
+                {
+                    if (c.Transform.Root == p.Transform || c.CompareTag("Player") || c.CompareTag("PlayerHead") || c.GameObject.Name.StartsWith("gm_")
+                        || c.CompareTag("bullet") || c.AttachedRigidbody is not null) continue;
+                    problems.Add($"frame {frame}: {p.Name} inside {c.GameObject.Name} at {at}");
+                }
+            }
+            foreach (var (p, began) in catching)
+                if ((frame - began) * host.FrameTime > 6.5f) problems.Add($"frame {frame}: {p.Name}'s catch never ended");
+            problems.AddRange(run.Errors.Select(l => $"frame {frame}: {l}"));
+            run.Errors.Clear();
+        }
+
+        output.WriteLine($"{level} mode {mode}: {frames} frames, {catches} catches, {finished} finished, {restarts} restarts, {badEnds} bad ends, {bot.Hides} hides, {bot.Shots} shots");
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(10)));
+        if (mode == 0) Assert.Equal(0, catches);
+    }
+}
