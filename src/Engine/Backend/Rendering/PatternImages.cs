@@ -48,15 +48,15 @@ public static class PatternImages
         _ => PatternImagesMore.Sample(pattern, u, v),
     };
 
-    internal static float Noise(float u, float v, int period, int octaves, int seed) => TileableNoise.Fractal(u, v, period, octaves, seed);
+    private static float Noise(float u, float v, int period, int octaves, int seed) => TileableNoise.Fractal(u, v, period, octaves, seed);
 
-    internal static float Smooth(float edge0, float edge1, float x)
+    private static float Smooth(float edge0, float edge1, float x)
     {
         float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
         return t * t * (3f - 2f * t);
     }
 
-    internal static Vector3 Grey(float g) => new(g);
+    private static Vector3 Grey(float g) => new(g);
 
     private static Vector3 Wood(float u, float v)
     {

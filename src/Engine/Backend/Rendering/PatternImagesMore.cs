@@ -1,5 +1,4 @@
 using System.Numerics;
-using static Panselhill.Engine.Backend.Rendering.PatternImages;
 
 namespace Panselhill.Engine.Backend.Rendering;
 
@@ -9,6 +8,16 @@ namespace Panselhill.Engine.Backend.Rendering;
 /// </summary>
 internal static class PatternImagesMore
 {
+    private static float Noise(float u, float v, int period, int octaves, int seed) => TileableNoise.Fractal(u, v, period, octaves, seed);
+
+    private static float Smooth(float edge0, float edge1, float x)
+    {
+        float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    private static Vector3 Grey(float g) => new(g);
+
     public static Vector3 Sample(SurfacePattern pattern, float u, float v) => pattern switch
     {
         SurfacePattern.Wallpaper => Wallpaper(u, v),
