@@ -50,7 +50,7 @@ public static class HouseCellar
         k.Crate("OldCrate", room.At(4.8f, 0, 8.5f), 25);
         // it lights the way from the foot of the stairs across to the workshop arch as well
         k.Lamp("StairFootBulb", room.At(1.2f, 2.3f, 10.6f), Palette.WarmBulb, range: 7f, intensity: 0.8f);
-        k.Lamp("StoreroomBulb", room.At(4, 2.3f, 4), Palette.SickGreen, range: 6f, intensity: 0.7f);
+        k.Lamp("StoreroomBulb", room.At(4, 2.3f, 4), Palette.SickGreen, range: 6f, intensity: 0.7f).With(new FlickeringLight { DipTo = 0.35f });
         k.Sack("PotatoSack1", room.At(2.8f, 0, 8.6f), 15);
         k.Sack("PotatoSack2", room.At(3.3f, 0, 8.9f), -20);
         k.Stain("DampFloor", room.At(5.5f, 0, 6.5f), 1.6f, 1.1f, Palette.MudStain, yaw: 12);

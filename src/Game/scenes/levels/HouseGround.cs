@@ -74,7 +74,8 @@ public static class HouseGround
         k.Portrait("CorridorPortrait", room.At(0.16f, 1.6f, 2.5f), Facing.East, 0.5f, 0.7f, new Color(70, 60, 50));
         k.Portrait("CorridorPortrait2", room.At(0.16f, 1.6f, 4.3f), Facing.East, 0.4f, 0.55f, new Color(30, 30, 34));
         k.Rug("CorridorRunner", room.At(1.3f, 0, 4), 0.8f, 6.6f, Palette.Carpet);
-        k.Lamp("CorridorLamp", room.At(1.4f, 2.35f, 3.5f), Palette.Candle, range: 5f, intensity: 0.9f);
+        // the watched corridor's bulb is on a bad wire
+        k.Lamp("CorridorLamp", room.At(1.4f, 2.35f, 3.5f), Palette.Candle, range: 5f, intensity: 0.9f).With(new FlickeringLight());
     }
 
     /// <summary>The living room: the grandfather's armchair by the fire, the radio, the safe with the car key.</summary>
@@ -134,7 +135,7 @@ public static class HouseGround
         k.Railing("StairRailSouth", room.At(1.8f, 0, 2.95f), room.At(4.7f, 0, 2.95f), Palette.WoodDark);
         k.Railing("StairRailWest", room.At(1.75f, 0, 3), room.At(1.75f, 0, 5), Palette.WoodDark);
         k.Railing("StairRailNorth", room.At(1.8f, 0, 5.05f), room.At(5.3f, 0, 5.05f), Palette.WoodDark);
-        k.Lamp("PantryBulb", room.At(4.5f, 2.4f, 1.5f), Palette.SickGreen, range: 5f, intensity: 0.8f);
+        k.Lamp("PantryBulb", room.At(4.5f, 2.4f, 1.5f), Palette.SickGreen, range: 5f, intensity: 0.8f).With(new FlickeringLight { CalmMin = 5f, CalmMax = 12f });
     }
 
     /// <summary>The dining room: "table45" laid for two, a sideboard, and the rotten ceiling of the back room above.</summary>

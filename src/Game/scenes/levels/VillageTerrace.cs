@@ -55,7 +55,7 @@ public static class VillageTerrace
         k.Armchair("DarkArmchair", room.At(6.8f, 0, 1.2f), Facing.West + 45, Palette.FabricBrown);
         k.Picture("ParentsPhoto", room.At(7.83f, 1.6f, 4), Facing.West, 0.6f, 0.45f, new Color(150, 140, 120));
         k.Caption("Pictures_7", room.At(7.84f, 1.2f, 4), Facing.West, "MY MOM\n AND DAD", 0.07f, new Color(230, 220, 200));
-        k.Lamp("DarkHouseBulb", room.At(4, 2.2f, 4), Palette.SickGreen, range: 5.5f, intensity: 0.7f);
+        k.Lamp("DarkHouseBulb", room.At(4, 2.2f, 4), Palette.SickGreen, range: 5.5f, intensity: 0.7f).With(new FlickeringLight());
         k.Rug("DarkRug", room.At(5.2f, 0, 4.6f), 1.8f, 1.4f, Palette.FabricBrown);
         k.Portrait("DarkPortrait", room.At(0.16f, 1.6f, 6.2f), Facing.East, 0.45f, 0.6f, new Color(30, 30, 40));
     }
