@@ -37,7 +37,12 @@ public static class WindowShot
         foreach (var r in scene.ComponentsOf<MeshRenderer>().Where(r => r.Material == Palette.ZoneGhost).ToList()) r.Enabled = false;
         var view = scene.Create("DesignerView").At(eye).Turned(pitch, yaw);
         view.AddComponent(new Camera { Depth = 100, FieldOfView = 70 });
-        if (withoutScreen) view.AddComponent(new ScreenHider());
+        if (withoutScreen)
+        {
+            view.AddComponent(new ScreenHider());
+            // nor the advert banner over the top of it
+            scene.Find("UI_admob")?.SetActive(false);
+        }
         then?.Invoke(scene);
     };
 

@@ -60,7 +60,7 @@ public static class Palette
     public static readonly Material CarPaint = M(70, 86, 104, SurfacePattern.Metal);
     public static readonly Material Pumpkin = M(214, 110, 30);
     public static readonly Material Hay = M(180, 150, 80, SurfacePattern.Grass, 1f);
-    public static readonly Material Straw = M(176, 146, 84, SurfacePattern.Bark, 2f);
+    public static readonly Material Straw = M(196, 166, 98, SurfacePattern.Dirt, 1.5f);
     public static readonly Material Bark = M(70, 54, 40, SurfacePattern.Bark, 1f);
     public static readonly Material Leaves = M(30, 52, 34, SurfacePattern.Grass, 1f);
     public static readonly Material Paper = M(222, 214, 190);
