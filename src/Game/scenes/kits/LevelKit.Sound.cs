@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 public sealed partial class LevelKit
 {
     /// <summary>The level's place sound: <paramref name="inside"/> within the given rooms, <paramref name="outside"/> elsewhere.</summary>
-    public GameObject Ambience(string inside, string outside, IReadOnlyList<RoomPlan> rooms, float loudness = 0.6f) =>
+    public GameObject Ambience(string? inside, string outside, IReadOnlyList<RoomPlan> rooms, float loudness = 0.6f) =>
         Scene.Create("Ambience", group).With(new Ambience { InsideClip = inside, OutsideClip = outside, Indoors = rooms, Loudness = loudness });
 
     /// <summary>A sound that keeps going at one place (water, a fire), heard within <paramref name="reach"/> metres.</summary>
