@@ -65,7 +65,7 @@ public static class HouseUpstairs
             .With(new Door { Lock = true, LockNameKey = "KeyDark", Angle = 90f, typeGO = "door" });
         k.Bed("WakeBed", room.At(1.1f, 0, 1.3f), Facing.North, Palette.FabricGreen);
         k.Table("sideTable_4", room.At(2.3f, 0, 0.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
-        k.Lamp("BedsideLamp", room.At(2.3f, 0.75f, 0.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
+        k.Lamp("BedsideLamp", room.At(2.3f, 0.75f, 0.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false, stand: 0.15f);
         k.Wardrobe("Wardrobe1", "CameraHide1", room.At(5.55f, 0, 5), Facing.West).Door.AddComponent(new CameraHide());
         // the player wakes inside it: the first thing he is told is where to hide
         k.Zone("HelpShkaff", room.At(3.6f, 0.9f, 3.35f), new Vector3(3.6f, 1.8f, 4.7f)).With(new HelpShkaff());
@@ -142,7 +142,7 @@ public static class HouseUpstairs
         PlayerRig.Item(k, "gm_wrench01", room.At(5.3f, 0.78f, 1), Facing.North);
         var shelf = k.Shelf("BackRoomShelf", room.At(3, 0, 5.6f), Facing.South, width: 1.4f, height: 1.6f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.6f, 1.3f, 6, seed: 31);
-        k.Lamp("BackRoomCandle", room.At(5.3f, 0.9f, 0.6f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false);
+        k.Lamp("BackRoomCandle", room.At(5.3f, 0.9f, 0.6f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false, stand: 0.12f);
         k.Portrait("BackRoomPortrait", room.At(1.0f, 1.6f, 5.84f), Facing.South, 0.4f, 0.55f, new Color(40, 40, 40));
         // the rot spreads round the hole
         k.Stain("RotNorth", room.At(1.0f, 0, 4.3f), 1.4f, 0.5f, new Color(72, 52, 36), yaw: 6);
@@ -206,7 +206,8 @@ public static class HouseUpstairs
         k.Clutter(shelf, 0.48f, 1.1f, 4, seed: 41);
         k.Zone("HelpSafeZona", room.At(2, 0.9f, 1.4f), new Vector3(2.6f, 1.8f, 2.2f)).With(new HelpSafeZona());
         k.Zone("HelpSafeZona2", room.At(2, 0.9f, 3), new Vector3(2.6f, 1.8f, 1.2f));
-        k.Lamp("HiddenCandle", room.At(3.5f, 1.3f, 0.6f), Palette.Candle, range: 4f, intensity: 0.8f, hanging: false);
+        // on the shelf's top board
+        k.Lamp("HiddenCandle", room.At(3.6f, LevelKit.ShelfBoardTop(1.2f, 3) + 0.12f, 2.3f), Palette.Candle, range: 4f, intensity: 0.8f, hanging: false, stand: 0.12f);
         // the grandparents never find the way in: the room, the duct and the annex roof are off their map, so one
         // sent after a player hiding here stops outside, wherever the map comes nearest
         k.Marker("SafeRoomOffMap", room.At(2, 2.5f, 0.1f)).AddComponent(new NavigationExclude { Size = new Vector3(4.4f, 6f, 8.1f) });

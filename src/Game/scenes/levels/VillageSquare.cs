@@ -108,7 +108,7 @@ public static class VillageSquare
         k.Stove("OldStove", room.At(0.5f, 0, 0.7f), Facing.East);
         k.Cabinet("OldCupboard", room.At(7.5f, 0, 0.6f), Facing.West, 1.0f, 1.8f, Palette.WoodDark);
         k.Wardrobe("OldWardrobe", "CameraHide1", room.At(1.4f, 0, 7.55f), Facing.South).Door.AddComponent(new CameraHide());
-        k.Lamp("OldHouseCandle", room.At(4, 0.9f, 4.4f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
+        k.Lamp("OldHouseCandle", room.At(4, 0.9f, 4.4f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false, stand: 0.12f);
         k.Stain("OldHouseLeaves", room.At(6.4f, 0, 4.4f), 1.4f, 1.0f, Palette.MudStain, yaw: 30);
         k.Painting("OldHousePainting", room.At(7.84f, 1.6f, 5.5f), Facing.West, 0.6f, 0.4f, new Color(70, 50, 60), new Color(50, 60, 36));
         k.Sack("OldHouseSack", room.At(0.5f, 0, 4.8f), 70);

@@ -105,6 +105,7 @@ public static class Yard
         k.Door("DoorCode", new Vector3(-98, 0, -80), wallAlongX: false, Palette.Metal).With(new DoorCode { Angle = 90f }, new ClosedToPursuers());
         Keypad(k, new Vector3(-98.05f, 1.35f, -78.8f));
         k.Lamp("CodeDoorLamp", new Vector3(-98.6f, 2.6f, -80), Palette.ColdTube, range: 6f, intensity: 0.9f, hanging: false);
+        k.Block("CodeDoorLampArm", new Vector3(-98.3f, 2.68f, -80), new Vector3(0.6f, 0.04f, 0.04f), Palette.Iron, solid: false);
 
         k.Wall("GarageBackWall", new Vector2(-97.85f, -77), new Vector2(-86.15f, -77), 0, 3.0f, Palette.Brick, LevelKit.WallThickness,
             new Gap(-88.5f, 1.2f, 2.2f));
