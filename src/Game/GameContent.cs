@@ -26,6 +26,7 @@ public static class GameContent
     {
         var game = GameRun.Of(runtime);
         TextCatalog.RegisterRunes(TextTable.AllTexts());
+        TextCatalog.RegisterRunes(DesktopTexts.AllTexts());
         TextCatalog.RegisterRunes(string.Concat(CharacterTexts.All()) + string.Concat(ScreenTexts.All()) + "РусскийDeutschEspañolTürkçe日本語");
         UiResources.Register(runtime.Resources);
         PlayerResources.Register(runtime.Resources);
@@ -48,5 +49,10 @@ public static class GameContent
         var app = runtime.Services.Get<IAppInfo>();
         game.SystemLanguage = () => app.SystemLanguage;
         game.UseSaves(runtime.Services.Get<ISaveFilePackage>(), runtime.Log);
+        var options = PlayerOptions.Load(runtime.Services.Get<IFileStore>(), runtime.Log);
+        runtime.Services.Set(options);
+        OptionsEffects.ApplyToRun(runtime, options);
+        if (options.Fullscreen || (options.Width, options.Height) != (new PlayerOptions().Width, new PlayerOptions().Height))
+            OptionsEffects.ApplyToWindow(runtime, options);
     }
 }

@@ -29,6 +29,10 @@ public sealed class CommandLine
           --fullscreen          play full screen
           --resolution WxH      window size in pixels (default 1280x720, at most 7680x4320;
                                 a size larger than the screen is cut down to the screen)
+          --mode MODE           the mode a level started with --scene plays in: ghost, classic
+                                (default), hard or easy
+          --start-at X,Y,Z,YAW  in a level, the player starts there, facing YAW degrees
+                                (0 north, 90 east), for scripted runs and pictures
           --version             print the version and exit
           --help                print this text and exit
         """;
@@ -44,8 +48,15 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string? Ads { get; private set; }
     public bool Fullscreen { get; private set; }
+    /// <summary>True when --windowed, --fullscreen or --resolution was given: the command line then wins over the stored options.</summary>
+    public bool WindowGiven { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+    /// <summary>The game mode by its number on the mode screen (--mode): 0 ghost, 1 classic, 2 hard, 3 easy.</summary>
+    public int? Mode { get; private set; }
+
+    /// <summary>Where the player starts in a level (--start-at), the fourth number his facing in degrees.</summary>
+    public System.Numerics.Vector4? StartAt { get; private set; }
     public bool ShowVersion { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool Bench { get; private set; }
@@ -56,6 +67,9 @@ public sealed class CommandLine
 
     /// <summary>The largest window asked for on the command line, before the screen is known (8K UHD).</summary>
     public const int MaxWidth = 7680, MaxHeight = 4320;
+
+    /// <summary>The modes in the order of their numbers.</summary>
+    public static readonly string[] ModeNames = ["ghost", "classic", "hard", "easy"];
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -126,6 +140,26 @@ public sealed class CommandLine
                         else cl.DataDir = dir;
                     }
                     break;
+                case "--mode":
+                    if (Value() is { } mode)
+                    {
+                        int index = Array.IndexOf(ModeNames, mode.ToLowerInvariant());
+                        if (index >= 0) cl.Mode = index;
+                        else cl.Errors.Add($"--mode needs ghost, classic, hard or easy, not '{mode}'");
+                    }
+                    break;
+                case "--start-at":
+                    if (Value() is { } place)
+                    {
+                        var n = place.Split(',');
+                        var v = new float[4];
+                        if (n.Length == 4 && n.Select((t, k) => float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out v[k]) && float.IsFinite(v[k]) && Math.Abs(v[k]) < 100000).All(ok => ok))
+                            cl.StartAt = new System.Numerics.Vector4(v[0], v[1], v[2], v[3]);
+                        else cl.Errors.Add($"--start-at needs four numbers X,Y,Z,YAW, not '{place}'");
+                    }
+                    break;
+                case "--windowed": cl.Fullscreen = false; cl.WindowGiven = true; break;
+                case "--fullscreen": cl.Fullscreen = true; cl.WindowGiven = true; break;
                 case "--ads":
                     if (Value() is { } when)
                     {
@@ -133,9 +167,8 @@ public sealed class CommandLine
                         else cl.Errors.Add($"--ads needs always, never or alternating, not '{when}'");
                     }
                     break;
-                case "--windowed": cl.Fullscreen = false; break;
-                case "--fullscreen": cl.Fullscreen = true; break;
                 case "--resolution":
+                    cl.WindowGiven = true;
                     if (Value() is { } r)
                     {
                         var parts = r.ToLowerInvariant().Split('x');

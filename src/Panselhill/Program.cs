@@ -32,6 +32,8 @@ var setup = new GameSetup
     Ads = cl.Ads,
 };
 GameContent.Install(runtime, setup);
+if (cl.Mode is { } mode) GameRun.Of(runtime).Vars.GameMode = mode;
+if (cl.WindowGiven) { runtime.Screen.FullscreenRequest = null; runtime.Screen.SizeRequest = null; } // the command line wins over the stored options
 
 string startScene = cl.Scene ?? GameContent.BootScene;
 if (runtime.Scenes.IndexOf(startScene) < 0)
@@ -44,6 +46,7 @@ if (cl.Headless)
 {
     var host = new HeadlessHost(runtime);
     runtime.LoadSceneNow(startScene);
+    if (cl.StartAt is { } place) StartPlace.Put(runtime.ActiveScene, place);
     long limit = cl.Frames ?? (cl.QuitAfter is null ? 600 : long.MaxValue);
     long frames = host.Run(limit, cl.QuitAfter ?? double.PositiveInfinity);
     log.Info($"headless run ended after {frames} frames, {runtime.Time.TimeSinceStart:0.00} s of game time, in scene \"{runtime.ActiveScene.Name}\"");
@@ -57,6 +60,7 @@ if (!WindowHost.DisplayAvailable())
 }
 var window = new WindowHost(new WindowHostOptions
 {
+    ScreenshotFolder = setup.DataDir, // F12 pictures go beside the save file; the game says where
     Width = cl.Width,
     Height = cl.Height,
     Fullscreen = cl.Fullscreen,
@@ -66,4 +70,8 @@ var window = new WindowHost(new WindowHostOptions
     MaxFrames = cl.Frames ?? long.MaxValue,
 });
 WindowLayers.Install(window, runtime);
-return window.Run(runtime, () => runtime.LoadSceneNow(startScene));
+return window.Run(runtime, () =>
+{
+    runtime.LoadSceneNow(startScene);
+    if (cl.StartAt is { } place) StartPlace.Put(runtime.ActiveScene, place);
+});

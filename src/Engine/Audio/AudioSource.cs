@@ -50,6 +50,9 @@ public sealed class AudioSource : Component
     }
 
     public bool Loop { get; set; }
+
+    /// <summary>Music (the radio's tunes) rather than a sound effect: the two have their own volume.</summary>
+    public bool IsMusic { get; set; }
     public bool PlayOnStart { get; set; }
 
     /// <summary>Placed in the world: quieter with distance from the shown camera and panned to its side.</summary>

@@ -38,6 +38,12 @@ public sealed class AudioSystem : EngineSystem
 
     public int VoiceCount => voices.Count;
 
+    /// <summary>Loudness 0..1 of each kind of sound, over <see cref="MasterVolume"/>.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
+
+    private bool held;
+
     /// <summary>Stops every voice of the old scene before its objects go.</summary>
     public override void SceneUnloading(Scene scene) => StopAll();
 
@@ -56,7 +62,7 @@ public sealed class AudioSystem : EngineSystem
                 continue;
             }
             var (gain, pan) = GainAndPan(source, listener);
-            gain *= MasterVolume;
+            gain *= MasterVolume * (source.IsMusic ? MusicVolume : EffectsVolume);
             if (hasVoice && voice.Generation == source.PlayGeneration)
             {
                 backend.SetGain(voice.Voice, gain, pan);
@@ -77,6 +83,12 @@ public sealed class AudioSystem : EngineSystem
             voices.Remove(source);
         }
         finished.Clear();
+        // paused game time holds every voice where it is; they go on when time runs again
+        if (Runtime.Time.Paused != held)
+        {
+            held = Runtime.Time.Paused;
+            backend.SetPaused(held);
+        }
         backend.Update();
     }
 

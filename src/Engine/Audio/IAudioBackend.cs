@@ -15,6 +15,9 @@ public interface IAudioBackend
 
     void Stop(int voice);
 
+    /// <summary>Holds every voice where it is (true) or lets them go on (false): the game is paused or resumed.</summary>
+    void SetPaused(bool paused) { }
+
     /// <summary>Once a frame, after every voice was started, changed or stopped.</summary>
     void Update();
 }

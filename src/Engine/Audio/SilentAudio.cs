@@ -41,5 +41,10 @@ public sealed class SilentAudio : IAudioBackend
 
     public void Stop(int voice) => voices.Remove(voice);
 
+    /// <summary>True while the voices are held (the game is paused).</summary>
+    public bool Paused { get; private set; }
+
+    public void SetPaused(bool paused) => Paused = paused;
+
     public void Update() { }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Panselhill.Engine.Backend;
@@ -7,6 +8,7 @@ internal sealed class RaylibInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] keys = BuildKeyMap();
     private bool cursorLocked;
+    private bool enterSwallowed;
 
     public bool CursorLocked
     {
@@ -29,13 +31,22 @@ internal sealed class RaylibInput : IInputSource
         };
         foreach (var (key, rl) in keys)
             if (Raylib.IsKeyDown(rl)) s.KeysDown.Add(key);
+        // Alt+Enter belongs to the window (full screen): that Enter never reaches the game, until it is let go
+        bool alt = s.KeysDown.Contains(Key.LeftAlt) || s.KeysDown.Contains(Key.RightAlt);
+        if (!s.KeysDown.Contains(Key.Enter)) enterSwallowed = false;
+        else if (alt) enterSwallowed = true;
+        if (enterSwallowed) s.KeysDown.Remove(Key.Enter);
         s.MouseDown[(int)MouseButton.Left] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         s.MouseDown[(int)MouseButton.Right] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         s.MouseDown[(int)MouseButton.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
 
         int touchCount = Raylib.GetTouchPointCount();
-        for (int i = 0; i < touchCount; i++)
-            s.Touches.Add(new Touch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i), TouchPhase.Moved));
+        // at a desktop Raylib also reports the held left mouse button as a touch; that is the mouse, not a finger
+        bool mouseMirror = touchCount == 1 && s.MouseDown[(int)MouseButton.Left]
+                           && Vector2.Distance(Raylib.GetTouchPosition(0), s.MousePosition) < 1f;
+        if (!mouseMirror)
+            for (int i = 0; i < touchCount; i++)
+                s.Touches.Add(new Touch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i), TouchPhase.Moved));
 
         if (Raylib.IsGamepadAvailable(0))
         {
@@ -61,7 +72,7 @@ internal sealed class RaylibInput : IInputSource
             (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
-            (Key.LeftAlt, KeyboardKey.LeftAlt),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
             (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         });
         return map.ToArray();

@@ -85,8 +85,13 @@ public sealed class WindowHost
                    && runtime.Time.TimeSinceStart < options.QuitAfter)
             {
                 UpdateScreen(runtime);
-                input.CursorLocked = runtime.Input.CursorLockRequested;
+                ApplyScreenRequests(runtime);
+                // a window that lost the focus gives the cursor back to the desktop whatever the game asks
+                input.CursorLocked = runtime.Input.CursorLockRequested && runtime.Screen.Focused;
                 runtime.Frame(Raylib.GetFrameTime());
+                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter)
+                        && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                    SetFullscreen(!Raylib.IsWindowFullscreen());
                 frames++;
 
                 Raylib.BeginDrawing();
@@ -100,7 +105,12 @@ public sealed class WindowHost
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 {
-                    SaveScreenshot(Path.Combine(options.ScreenshotFolder, $"panselhill-{DateTime.Now:yyyyMMdd-HHmmss}.png"), runtime.Log);
+                    string picture = Path.GetFullPath(Path.Combine(options.ScreenshotFolder, $"panselhill-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+                    if (SaveScreenshot(picture, runtime.Log))
+                    {
+                        runtime.Screen.LastScreenshotPath = picture;
+                        runtime.Screen.ScreenshotsSaved++;
+                    }
                     ClearRaylibFolder(raylibFolder, remove: false);
                 }
                 Raylib.EndDrawing();
@@ -184,6 +194,50 @@ public sealed class WindowHost
             log.Warning($"the window of {options.Width}x{options.Height} is larger than the screen; it opens at {width}x{height}");
             Raylib.SetWindowSize(width, height);
         }
+    }
+
+    private (int Width, int Height) windowedSize;
+
+    /// <summary>Full screen covers the monitor at its own size; back in a window it has the size it had before.</summary>
+    private void SetFullscreen(bool on)
+    {
+        if (on == Raylib.IsWindowFullscreen()) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        if (on)
+        {
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+            if (w > 0 && h > 0) Raylib.SetWindowSize(w, h);
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            if (windowedSize.Width > 0) Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        }
+    }
+
+    /// <summary>What the game asked of the window since the last frame: full screen or not, and the window's size.</summary>
+    private void ApplyScreenRequests(Runtime runtime)
+    {
+        var screen = runtime.Screen;
+        screen.CursorCaptureAvailable = true;
+        screen.Focused = Raylib.IsWindowFocused();
+        if (screen.FullscreenRequest is { } full)
+        {
+            screen.FullscreenRequest = null;
+            SetFullscreen(full);
+        }
+        if (screen.SizeRequest is { } size)
+        {
+            screen.SizeRequest = null;
+            int monitor = Raylib.GetCurrentMonitor();
+            int w = Math.Clamp(size.Width, 320, Math.Max(320, Raylib.GetMonitorWidth(monitor)));
+            int h = Math.Clamp(size.Height, 240, Math.Max(240, Raylib.GetMonitorHeight(monitor)));
+            if (Raylib.IsWindowFullscreen()) windowedSize = (w, h);
+            else Raylib.SetWindowSize(w, h);
+        }
+        UpdateScreen(runtime);
     }
 
     private static void UpdateScreen(Runtime runtime)

@@ -17,6 +17,21 @@ public sealed class GameTime
     /// time at all, negative or not finite, is given as <see cref="DeltaTime"/>).</summary>
     public float UnclampedDeltaTime { get; internal set; }
 
+    /// <summary>
+    /// How fast game time runs against the host's clock: 1 normally, 0 while the game is paused (no fixed steps,
+    /// no movement, no timers, sounds held). Values below 0 or not finite count as 0.
+    /// </summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+    }
+
+    private float timeScale = 1f;
+
+    /// <summary>True while <see cref="TimeScale"/> is 0.</summary>
+    public bool Paused => timeScale == 0f;
+
     /// <summary>Length of one physics step in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 

@@ -100,7 +100,7 @@ public sealed class Runtime
     /// </summary>
     public void Frame(float rawDeltaTime)
     {
-        float dt = GameTime.Clamp(rawDeltaTime);
+        float dt = GameTime.Clamp(rawDeltaTime) * Time.TimeScale;
         Time.UnclampedDeltaTime = float.IsFinite(rawDeltaTime) && rawDeltaTime >= 0f ? rawDeltaTime : dt;
         Time.DeltaTime = dt;
         Time.TimeSinceStart += dt;

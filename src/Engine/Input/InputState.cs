@@ -30,6 +30,17 @@ public sealed class InputState
     /// <summary>Stick axes by name ("LeftX", "LeftY", "RightX", "RightY"), each in [-1, 1]; empty without a pad.</summary>
     public Dictionary<string, float> GamepadAxes { get; } = new();
     public HashSet<string> GamepadButtons { get; } = new();
+    private readonly HashSet<string> padPrevious = new();
+
+    public bool IsPadButtonDown(string button) => GamepadButtons.Contains(button);
+    public bool WasPadButtonPressed(string button) => GamepadButtons.Contains(button) && !padPrevious.Contains(button);
+    public bool WasPadButtonReleased(string button) => !GamepadButtons.Contains(button) && padPrevious.Contains(button);
+
+    /// <summary>The kind of device the player used last (a key, the mouse, a finger or the pad); <see cref="InputDevice.None"/> until then.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>A stick pushed less than this far counts as resting (pads rarely rest at exactly 0).</summary>
+    public const float StickDeadZone = 0.2f;
 
     /// <summary>
     /// True when something drawn over the game (an ad, the in-app browser) took this frame's pointer
@@ -50,6 +61,17 @@ public sealed class InputState
     public bool IsMouseDown(MouseButton b) => mouseDown[(int)b];
     public bool WasMousePressed(MouseButton b) => mouseDown[(int)b] && !mousePrevious[(int)b];
     public bool WasMouseReleased(MouseButton b) => !mouseDown[(int)b] && mousePrevious[(int)b];
+
+    private InputDevice? DeviceUsed(InputSnapshot s)
+    {
+        if (s.Touches.Count > 0) return InputDevice.Touch;
+        if (s.KeysDown.Count > 0 || s.MouseDown[0] || s.MouseDown[1] || s.MouseDown[2] || MouseDelta != Vector2.Zero || s.MouseWheel != 0)
+            return InputDevice.KeyboardMouse;
+        if (s.GamepadButtons.Count > 0) return InputDevice.Gamepad;
+        foreach (var v in s.GamepadAxes.Values)
+            if (MathF.Abs(v) > StickDeadZone) return InputDevice.Gamepad;
+        return null;
+    }
 
     public float Axis(string name) => GamepadAxes.TryGetValue(name, out var v) ? v : 0f;
 
@@ -72,7 +94,10 @@ public sealed class InputState
         touches.AddRange(s.Touches);
         GamepadAxes.Clear();
         foreach (var kv in s.GamepadAxes) GamepadAxes[kv.Key] = kv.Value;
+        padPrevious.Clear();
+        padPrevious.UnionWith(GamepadButtons);
         GamepadButtons.Clear();
         GamepadButtons.UnionWith(s.GamepadButtons);
+        LastDevice = DeviceUsed(s) ?? LastDevice;
     }
 }

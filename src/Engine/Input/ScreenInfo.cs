@@ -7,4 +7,21 @@ public sealed class ScreenInfo
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
     public System.Numerics.Vector2 Size => new(Width, Height);
+
+    /// <summary>True while the window has the keyboard focus (always in a headless run).</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>Whether the host can capture the mouse cursor for looking around: a window with a mouse can,
+    /// a headless run cannot (a test that plays by mouse look says so itself).</summary>
+    public bool CursorCaptureAvailable { get; set; }
+
+    /// <summary>A wish of the game's: full screen (true) or a window (false). The host applies it once and clears it.</summary>
+    public bool? FullscreenRequest { get; set; }
+
+    /// <summary>A wish for the window's size in pixels, applied by the host while windowed, then cleared.</summary>
+    public (int Width, int Height)? SizeRequest { get; set; }
+
+    /// <summary>Where the host saved the last picture the player asked for, and how many it saved so far.</summary>
+    public string? LastScreenshotPath { get; set; }
+    public int ScreenshotsSaved { get; set; }
 }

@@ -34,6 +34,13 @@ public sealed class ScriptedInput : IInputSource
 
     public void SetAxis(string name, float value) => state.GamepadAxes[name] = value;
 
+    /// <summary>Holds a pad button (by the host's names, "RightFaceDown" …) down or lets it go.</summary>
+    public void SetPadButton(string name, bool down)
+    {
+        if (down) state.GamepadButtons.Add(name);
+        else state.GamepadButtons.Remove(name);
+    }
+
     public InputSnapshot Poll()
     {
         var snapshot = new InputSnapshot
@@ -45,6 +52,7 @@ public sealed class ScriptedInput : IInputSource
         snapshot.KeysDown.UnionWith(state.KeysDown);
         Array.Copy(state.MouseDown, snapshot.MouseDown, 3);
         foreach (var kv in state.GamepadAxes) snapshot.GamepadAxes[kv.Key] = kv.Value;
+        snapshot.GamepadButtons.UnionWith(state.GamepadButtons);
         foreach (var (id, finger) in fingers.OrderBy(f => f.Key))
         {
             var phase = liftedFingers.Contains(id) ? TouchPhase.Ended : finger.Fresh ? TouchPhase.Began : TouchPhase.Moved;

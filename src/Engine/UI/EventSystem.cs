@@ -19,6 +19,7 @@ namespace Panselhill.Engine;
 /// </list>
 /// Each finger is followed on its own, so one can hold the joystick while another drags the view.
 /// While the cursor is locked (mouse look), the mouse pointer stands at the centre of the window.
+/// While game time is paused, the world gets no presses and no releases; the screen layer does.
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
@@ -37,6 +38,15 @@ public sealed class EventSystem : EngineSystem
     private readonly List<int> scratch = new();
     private readonly Dictionary<int, Vector2> downThisFrame = new();
     private GameObject? selected;
+
+    /// <summary>The pointer a game holds at the centre of the window with a key (see <see cref="CentrePointerHeld"/>).</summary>
+    public const int CentrePointerId = -2;
+
+    /// <summary>
+    /// While this answers true a pointer (<see cref="CentrePointerId"/>) is held at the centre of the window: a key
+    /// that presses and releases what the view is centred on, as a tap there would. Asked once a frame.
+    /// </summary>
+    public Func<bool>? CentrePointerHeld { get; set; }
 
     /// <summary>The system installed in <paramref name="runtime"/>, or null.</summary>
     public static EventSystem? Of(Runtime runtime) => runtime.GetSystem<EventSystem>();
@@ -92,6 +102,12 @@ public sealed class EventSystem : EngineSystem
         if (input.IsMouseDown(MouseButton.Left) || input.WasMouseReleased(MouseButton.Left))
             seenThisFrame[-1] = MousePosition();
         if (input.IsMouseDown(MouseButton.Left)) down[-1] = MousePosition();
+        if (CentrePointerHeld?.Invoke() == true)
+        {
+            var centre = Runtime.Screen.Size * 0.5f;
+            seenThisFrame[CentrePointerId] = centre;
+            down[CentrePointerId] = centre;
+        }
         foreach (var touch in input.Touches)
         {
             seenThisFrame[touch.Id] = touch.Position;
@@ -157,7 +173,8 @@ public sealed class EventSystem : EngineSystem
             selected = null;
         }
 
-        if (WorldHit(scene, pointer.Position) is { } worldHit)
+        // a paused world takes no presses: nothing in it may start or finish a tap
+        if (!Runtime.Time.Paused && WorldHit(scene, pointer.Position) is { } worldHit)
         {
             pointer.WorldTarget = worldHit.GameObject;
             scene.SendPointerDownTo(worldHit.GameObject, new PointerEvent
@@ -185,7 +202,7 @@ public sealed class EventSystem : EngineSystem
             var under = TopmostAt(pointer.Position);
             if (under is not null && button.GameObject.IsAlive() && ReceiverFor(under) == button.GameObject) button.Click();
         }
-        if (pointer.WorldTarget.IsAlive())
+        if (pointer.WorldTarget.IsAlive() && !Runtime.Time.Paused)
             scene.SendPointerUpTo(pointer.WorldTarget!, new PointerEvent { PointerId = pointer.Id, Position = pointer.Position, ScreenTarget = pointer.UiReceiver });
     }
 

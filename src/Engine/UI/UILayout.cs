@@ -5,7 +5,7 @@ namespace Panselhill.Engine;
 /// <summary>
 /// Lays out every active canvas for a window size. Draw order is canvas <see cref="Canvas.SortOrder"/>,
 /// then hierarchy order: a parent before its children, earlier siblings before later ones. Hidden
-/// objects and everything under them are left out. An object without a <see cref="UIRect"/> takes its
+/// objects (and those an enabled <see cref="UIHidden"/> keeps off the screen) and everything under them are left out. An object without a <see cref="UIRect"/> takes its
 /// parent's rectangle, so plain grouping objects work.
 /// </summary>
 public static class UILayout
@@ -65,7 +65,7 @@ public static class UILayout
 
     private static void Walk(GameObject obj, ScreenRect parentRect, float scale, Canvas canvas, List<UINode> into, bool isCanvas)
     {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed || obj.GetComponent<UIHidden>() is { Enabled: true }) return;
         var rect = parentRect;
         if (!isCanvas && obj.GetComponent<UIRect>() is { } r) rect = r.Resolve(parentRect, scale);
         into.Add(new UINode(obj, rect, scale, canvas));

@@ -22,12 +22,17 @@ public sealed class FixedTouchField : GameScript
 
     public override void OnPointerDown(PointerEvent e)
     {
+        // a finger, or the free mouse; the captured mouse looks by its own motion and a use key is no drag
+        if (e.PointerId < -1 || (e.PointerId == -1 && Input.CursorLockRequested)) return;
         Pressed = true;
         PointerId = e.PointerId;
         PointerOld = e.Position;
     }
 
-    public override void OnPointerUp(PointerEvent e) => Pressed = false;
+    public override void OnPointerUp(PointerEvent e)
+    {
+        if (e.PointerId == PointerId) Pressed = false;
+    }
 
     public override void Update()
     {

@@ -53,5 +53,8 @@ public static class HeldItems
         heldNameByPickup.TryGetValue(pickup.GetType(), out var name) ? name
             : throw new InvalidOperationException($"{pickup.GetType().Name} puts nothing into the hand");
 
+    /// <summary>The held name a pickup of this kind puts into the hand, or null for one that puts nothing there (a drink, darts).</summary>
+    public static string? HeldNameOrNull(Pickup pickup) => heldNameByPickup.GetValueOrDefault(pickup.GetType());
+
     private static readonly Dictionary<Type, string> heldNameByPickup = All.ToDictionary(i => i.NewPickup().GetType(), i => i.HeldName);
 }

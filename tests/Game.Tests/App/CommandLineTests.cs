@@ -13,6 +13,10 @@ public class CommandLineTests
     [InlineData(new[] { "--wat" }, 1)]
     [InlineData(new[] { "--ads", "never" }, 0)]
     [InlineData(new[] { "--ads", "sometimes" }, 1)]
+    [InlineData(new[] { "--mode", "ghost", "--start-at", "-117.4,0,-90.1,90" }, 0)]
+    [InlineData(new[] { "--mode", "nightmare" }, 1)]
+    [InlineData(new[] { "--start-at", "1,2,3" }, 1)]
+    [InlineData(new[] { "--start-at", "1,2,3,NaN" }, 1)]
     public void Options_parse_or_report_an_error(string[] args, int errors)
     {
         var cl = CommandLine.Parse(args);

@@ -44,6 +44,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         voices[id] = (alias, loop);
         Apply(alias, gain, pan);
         Raylib.PlaySound(alias);
+        if (paused) Raylib.PauseSound(alias);
         return id;
     }
 
@@ -59,8 +60,19 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib.UnloadSoundAlias(v.Alias);
     }
 
+    private bool paused;
+
+    public void SetPaused(bool value)
+    {
+        if (paused == value || disposed) return;
+        paused = value;
+        foreach (var (_, v) in voices)
+            if (paused) Raylib.PauseSound(v.Alias); else Raylib.ResumeSound(v.Alias);
+    }
+
     public void Update()
     {
+        if (paused) return; // a held looping voice is not playing, and must not be started again
         foreach (var (_, v) in voices)
             if (v.Loop && !Raylib.IsSoundPlaying(v.Alias)) Raylib.PlaySound(v.Alias);
     }

@@ -18,6 +18,9 @@ public abstract class Obstacle : GameScript
 
     protected virtual float Reach => 5.0f;
 
+    /// <summary>How near the player must stand for a tap to count (what the crosshair's prompt asks too).</summary>
+    public float ReachDistance => Reach;
+
     /// <summary>The hint shown when the press comes with the wrong item; null for none.</summary>
     protected abstract string? Hint { get; }
 

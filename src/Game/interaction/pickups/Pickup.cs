@@ -16,6 +16,9 @@ public abstract class Pickup : GameScript
     protected virtual ReleaseCheck Check => ReleaseCheck.Timed;
     protected virtual float Reach => 3.0f;
 
+    /// <summary>How near the player must stand for a tap to count (what the crosshair's prompt asks too).</summary>
+    public float ReachDistance => Reach;
+
     /// <summary>What taking the item does; runs only from an accepted release.</summary>
     public abstract void TakeObject();
 

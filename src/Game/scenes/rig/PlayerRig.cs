@@ -166,6 +166,7 @@ public static class PlayerRig
         up.AddComponent(new ButtonPress { Operation = new ButtonBinding("HumanUp", pair) });
         HudIcons.Arrow(up, HudIcons.Ink, down: false);
         AdServices.PlaceInLevel(kit.Scene, canvas);
+        DesktopHud.Build(canvas);
         return canvas;
     }
 }
