@@ -8,7 +8,8 @@ public sealed class CommandLine
 {
     public const string Usage = """
         Usage: panselhill [options]
-               panselhill bench [FIGURE…]  print the engine's benchmark figures (all, or the named ones)
+               panselhill bench [FIGURE…] [--resolution WxH] [--render-scale auto|50..100]
+                                    print the engine's benchmark figures (all, or the named ones)
                panselhill shots DIR [NAME…]  save the designers' pictures of the levels and the player's view in DIR
 
         Options:
@@ -85,9 +86,7 @@ public sealed class CommandLine
         {
             cl.Bench = true;
             cl.BenchArguments.AddRange(args.Skip(1));
-            var names = Panselhill.Bench.BenchmarkSuite.Figures.Select(f => f.Name).ToList();
-            foreach (var name in cl.BenchArguments.Where(a => !names.Contains(a)))
-                cl.Errors.Add($"bench has no figure '{name}'; the figures are {string.Join(", ", names)}");
+            Panselhill.Bench.BenchOptions.Parse(cl.BenchArguments, cl.Errors);
             return cl;
         }
         while (i < args.Count)

@@ -9,7 +9,8 @@ public static class WindowLayers
 {
     public static void Install(WindowHost window, Runtime runtime)
     {
-        window.AddLayer(new SceneRenderer(window.Fonts));
+        var settings = runtime.Services.Get<GameSettings>();
+        window.AddLayer(new SceneRenderer(window.Fonts) { FixedScale = RenderScale.Parse(settings.RenderScale, runtime.Log) });
         window.AddLayer(new RaylibUiRenderer(runtime, window.Fonts));
         window.AddLayer(new PlatformOverlayLayer());
     }

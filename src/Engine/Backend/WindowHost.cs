@@ -21,6 +21,8 @@ public sealed class WindowHost
     /// <summary>Adds a layer, drawn after those added before it; the host disposes it when the window closes.</summary>
     public void AddLayer(IRenderLayer layer) => layers.Add(layer);
 
+    public IReadOnlyList<IRenderLayer> Layers => layers;
+
     private static readonly Lazy<bool> displayAnswers = new(ProbeDisplay, isThreadSafe: true);
 
     /// <summary>True when an X display answers; Raylib crashes the process without one, so check first.
@@ -51,7 +53,8 @@ public sealed class WindowHost
     public int Run(Runtime runtime, Action? afterWindowOpened = null)
     {
         RaylibLog.RouteInto(runtime.Log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Fonts.Prepare(); // the game's texts are registered by now: their glyphs are rasterised while the window opens
         var raylibFolder = OpenWindowOverPrivateFolder();
         if (!Raylib.IsWindowReady())
         {
@@ -60,10 +63,10 @@ public sealed class WindowHost
             return 1;
         }
         FitToMonitor(runtime.Log);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
         var input = new RaylibInput();
-        runtime.UseInput(input);
+        runtime.UseInput(options.Input ?? input);
         Fonts.Log = runtime.Log;
         var audioSystem = runtime.GetSystem<AudioSystem>();
         IAudioBackend? sound = null;
@@ -84,6 +87,8 @@ public sealed class WindowHost
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && frames < options.MaxFrames
                    && runtime.Time.TimeSinceStart < options.QuitAfter)
             {
+                options.BeforeFrame?.Invoke();
+                if (runtime.QuitRequested) break;
                 UpdateScreen(runtime);
                 ApplyScreenRequests(runtime);
                 // a window that lost the focus gives the cursor back to the desktop whatever the game asks
@@ -114,6 +119,7 @@ public sealed class WindowHost
                     ClearRaylibFolder(raylibFolder, remove: false);
                 }
                 Raylib.EndDrawing();
+                if (frames == 1) LogFirstFrame(runtime);
             }
             if (!screenshotTaken && options.ScreenshotPath is { } late)
             {
@@ -238,6 +244,17 @@ public sealed class WindowHost
             else Raylib.SetWindowSize(w, h);
         }
         UpdateScreen(runtime);
+    }
+
+    /// <summary>How long after the process started the first frame was on screen: the start-up the player waits through.</summary>
+    private static void LogFirstFrame(Runtime runtime)
+    {
+        try
+        {
+            double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame shown {ms:0} ms after start, scene \"{runtime.ActiveScene.Name}\""));
+        }
+        catch (InvalidOperationException) { } // the process start time is not readable on every system
     }
 
     private static void UpdateScreen(Runtime runtime)

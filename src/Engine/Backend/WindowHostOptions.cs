@@ -15,4 +15,13 @@ public sealed class WindowHostOptions
 
     /// <summary>Whether the window opens the sound device (off for picture tests).</summary>
     public bool Sound { get; init; } = true;
+
+    /// <summary>No frame cap and no vertical sync: for measuring how fast frames can be drawn.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Where input comes from instead of the window's devices (benchmarks drive the player this way).</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>Called before every frame's step; a benchmark's timeline runs here.</summary>
+    public Action? BeforeFrame { get; init; }
 }

@@ -13,4 +13,10 @@ public sealed class SceneEnvironment
     public float FogStart { get; set; } = 6f;
     public float FogEnd { get; set; } = 40f;
     public bool FogEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Volumes the sky's light does not reach (the inside of a house): a surface lying wholly inside one is
+    /// lit by no directional light, which has no shadows and would otherwise shine through roofs and walls.
+    /// </summary>
+    public List<Bounds> Indoors { get; } = new();
 }

@@ -46,7 +46,14 @@ public sealed class NavMeshAgent : Component
     public bool HasPath => corners.Count > 0;
 
     /// <summary>Paths are found at once, so never pending.</summary>
-    public bool PathPending => false;
+    public bool PathPending => search is { Running: true };
+
+    /// <summary>Nodes a search may expand in one frame (1–2 ms here); a longer search goes on in the next frames.</summary>
+    public const int SearchNodesPerFrame = 4000;
+
+    private NavigationMap.PathSearch? search;
+    private Vector3 searchStart, searchEnd;
+    private Vector3? targetWhileSearching;
 
     public Vector3 Velocity { get; private set; }
 
@@ -102,18 +109,62 @@ public sealed class NavMeshAgent : Component
         var end = map.PointIn(goal, target);
         if (HasPath && TryPatchTail(map, goal, end)) return true;
 
+        if (PathPending)
+        {
+            // the search under way goes on; this newer target is taken up when it ends
+            targetWhileSearching = target;
+            return true;
+        }
+
         var position = Transform.Position - new Vector3(0, BaseOffset, 0);
-        var start = map.PointIn(node, position);
-        if (!map.FindPathBetween(node, start, goal, end, corners))
+        if (map.Component[node] != map.Component[goal])
         {
             corners.Clear();
             return false;
         }
+        if (search is null || !ReferenceEquals(search.Map, map)) search = new NavigationMap.PathSearch(map);
+        searchStart = map.PointIn(node, position);
+        searchEnd = end;
+        targetWhileSearching = null;
+        search.Begin(node, goal);
+        // a short way is found at once, as before; a long one goes on in the next frames while the agent
+        // keeps to the path it has
+        return !search.Continue(SearchNodesPerFrame) || TakeFoundPath(map);
+    }
+
+    /// <summary>The finished search's way becomes the path; false when there was none.</summary>
+    private bool TakeFoundPath(NavigationMap map)
+    {
+        var done = search!;
+        if (!done.Found)
+        {
+            corners.Clear();
+            return false;
+        }
+        corners.Clear();
+        map.Smooth(done.Nodes, done.Start, searchStart, done.Goal, searchEnd, corners);
         FullSearchCount++;
         cornerIndex = 1;
-        goalNode = goal;
-        destination = end;
+        goalNode = done.Goal;
+        destination = searchEnd;
+        if (targetWhileSearching is { } later)
+        {
+            targetWhileSearching = null;
+            SetDestination(later);
+        }
         return true;
+    }
+
+    /// <summary>Goes on with a search spread over frames; called before the agent walks.</summary>
+    private void ContinueSearch()
+    {
+        if (!PathPending) return;
+        if (!ReferenceEquals(search!.Map, Runtime.GetSystem<NavigationSystem>()?.Map))
+        {
+            search.Cancel(); // the map was baked again meanwhile: the nodes mean nothing now
+            return;
+        }
+        if (search.Continue(SearchNodesPerFrame)) TakeFoundPath(search.Map);
     }
 
     /// <summary>The target moved a little: move the path's end if the last leg still reaches it in a straight line.</summary>
@@ -148,6 +199,8 @@ public sealed class NavMeshAgent : Component
     /// <summary>Drops the path; the agent stands still.</summary>
     public void ResetPath()
     {
+        search?.Cancel();
+        targetWhileSearching = null;
         corners.Clear();
         cornerIndex = 0;
         goalNode = -1;
@@ -190,6 +243,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>One frame of walking; called by the navigation system in the Animate phase.</summary>
     internal void Tick(float dt)
     {
+        ContinueSearch();
         if (dt <= 0 || !HasPath || IsStopped || warpedInFrame == Runtime.Time.FrameCount || !EnsureOnMap(out var map))
         {
             Velocity = Vector3.Zero;

@@ -15,14 +15,8 @@ public static class NavigationBaker
 {
     private struct Span { public float Bottom, Top; public int Next; }
 
-    public static NavigationMap Bake(Scene scene, NavigationSettings settings, Log? log = null)
-    {
-        var solids = new List<Collider>();
-        foreach (var c in scene.ComponentsOf<Collider>())
-            if (IsStaticSolid(c)) solids.Add(c);
-        var excludes = scene.ComponentsOf<NavigationExclude>().Where(e => e.IsActiveAndEnabled).ToList();
-        return Bake(solids, excludes, settings, log);
-    }
+    public static NavigationMap Bake(Scene scene, NavigationSettings settings, Log? log = null) =>
+        Bake(BakeInput.Of(scene), settings, log);
 
     /// <summary>
     /// Whether the collider is fixed level geometry. What moves on its own is not: a free body, an agent, and a
@@ -37,19 +31,47 @@ public static class NavigationBaker
         return c.GameObject.GetComponentInParent<NavMeshAgent>() is null;
     }
 
-    public static NavigationMap Bake(IReadOnlyList<Collider> solids, IReadOnlyList<NavigationExclude> excludes, NavigationSettings settings, Log? log = null)
+    public static NavigationMap Bake(IReadOnlyList<Collider> solids, IReadOnlyList<NavigationExclude> excludes, NavigationSettings settings, Log? log = null) =>
+        Bake(BakeInput.Of(solids, excludes), settings, log);
+
+    /// <summary>What a bake reads of the scene, copied out of it on the main thread so the bake itself may run on a worker.</summary>
+    internal sealed record BakeInput(WorldShape[] Shapes, ExcludeBox[] Excludes)
+    {
+        public static BakeInput Of(Scene scene)
+        {
+            var solids = new List<Collider>();
+            foreach (var c in scene.ComponentsOf<Collider>())
+                if (IsStaticSolid(c)) solids.Add(c);
+            return Of(solids, scene.ComponentsOf<NavigationExclude>().Where(e => e.IsActiveAndEnabled).ToList());
+        }
+
+        public static BakeInput Of(IReadOnlyList<Collider> solids, IReadOnlyList<NavigationExclude> excludes) =>
+            new(solids.Select(c => c.Shape).ToArray(), excludes.Select(ExcludeBox.Of).ToArray());
+    }
+
+    /// <summary>An exclusion volume as it stood when the bake began.</summary>
+    internal readonly record struct ExcludeBox(Matrix4x4 WorldToLocal, Vector3 Center, Vector3 Half)
+    {
+        public static ExcludeBox Of(NavigationExclude e) =>
+            new(Matrix4x4.Invert(e.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.CreateTranslation(-e.Transform.Position), e.Center, e.Size * 0.5f);
+
+        public bool Contains(Vector3 world)
+        {
+            var local = Vector3.Transform(world, WorldToLocal) - Center;
+            return MathF.Abs(local.X) <= Half.X && MathF.Abs(local.Y) <= Half.Y && MathF.Abs(local.Z) <= Half.Z;
+        }
+    }
+
+    internal static NavigationMap Bake(BakeInput input, NavigationSettings settings, Log? log = null)
     {
         float cell = settings.CellSize;
-        if (solids.Count == 0)
+        var shapes = input.Shapes;
+        var excludes = input.Excludes;
+        if (shapes.Length == 0)
             return new NavigationMap(settings, 0, 0, 1, 1, new int[2], Array.Empty<float>(), Array.Empty<int>(), Array.Empty<int>(), Array.Empty<int>());
 
-        var shapes = new WorldShape[solids.Count];
-        var area = solids[0].Bounds;
-        for (int i = 0; i < solids.Count; i++)
-        {
-            shapes[i] = solids[i].Shape;
-            area = area.Encapsulate(shapes[i].Bounds);
-        }
+        var area = shapes[0].Bounds;
+        for (int i = 0; i < shapes.Length; i++) area = area.Encapsulate(shapes[i].Bounds);
         float originX = MathF.Floor(area.Min.X / cell) * cell, originZ = MathF.Floor(area.Min.Z / cell) * cell;
         int width = (int)MathF.Ceiling((area.Max.X - originX) / cell) + 1;
         int depth = (int)MathF.Ceiling((area.Max.Z - originZ) / cell) + 1;
@@ -63,7 +85,7 @@ public static class NavigationBaker
         // 1. solid spans per column
         var heads = new int[width * depth];
         Array.Fill(heads, -1);
-        var spans = new List<Span>(width * depth + solids.Count * 16);
+        var spans = new List<Span>(width * depth + shapes.Length * 16);
         for (int i = 0; i < shapes.Length; i++)
             Rasterize(shapes[i], originX, originZ, width, depth, cell, heads, spans);
 

@@ -19,7 +19,7 @@ public sealed partial class NavigationMap
         Settings = settings;
         OriginX = originX; OriginZ = originZ; Width = width; Depth = depth;
         ColumnStart = columnStart; NodeY = nodeY; NodeColumn = nodeColumn; Links = links; Component = component;
-        search = new SearchState(nodeY.Length);
+        search = new PathSearch(this);
     }
 
     public NavigationSettings Settings { get; }

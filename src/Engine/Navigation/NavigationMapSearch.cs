@@ -4,27 +4,10 @@ namespace Panselhill.Engine;
 
 public sealed partial class NavigationMap
 {
-    /// <summary>Scratch arrays of the search, reused between searches (stamped instead of cleared).</summary>
-    private sealed class SearchState
-    {
-        public readonly float[] Cost;
-        public readonly int[] Parent;
-        public readonly int[] Seen;
-        public readonly int[] Closed;
-        public int Stamp;
-        public readonly PriorityQueue<int, float> Open = new();
-        public readonly List<int> Nodes = new();
-
-        public SearchState(int count)
-        {
-            Cost = new float[count]; Parent = new int[count]; Seen = new int[count]; Closed = new int[count];
-        }
-    }
-
-    private readonly SearchState search;
+    private readonly PathSearch search;
 
     /// <summary>Number of nodes the last search expanded (the benchmark and the re-path tests look at it).</summary>
-    public int LastSearchExpanded { get; private set; }
+    public int LastSearchExpanded { get; internal set; }
 
     private float Heuristic(int a, int b)
     {
@@ -34,48 +17,111 @@ public sealed partial class NavigationMap
         return octile * Cell + MathF.Abs(NodeY[a] - NodeY[b]);
     }
 
+    /// <summary>A whole search at once, in the map's own scratch state.</summary>
     private bool Search(int start, int goal)
     {
-        var s = search;
-        s.Stamp++;
-        if (s.Stamp == int.MaxValue) { Array.Clear(s.Seen); Array.Clear(s.Closed); s.Stamp = 1; }
-        int stamp = s.Stamp;
-        s.Open.Clear();
-        s.Cost[start] = 0; s.Parent[start] = -1; s.Seen[start] = stamp;
-        s.Open.Enqueue(start, Heuristic(start, goal));
-        int expanded = 0;
-        float diagonal = Cell * 1.41421356f;
-        while (s.Open.TryDequeue(out int node, out _))
+        search.Begin(start, goal);
+        search.Continue(int.MaxValue);
+        return search.Found;
+    }
+
+    /// <summary>
+    /// An A* search that can stop after a number of expanded nodes and go on later, so a long way across a
+    /// level is found over a few frames instead of in one. Its scratch arrays are reused between searches
+    /// (stamped instead of cleared). One per map for whole searches, one per agent for spread ones.
+    /// </summary>
+    internal sealed class PathSearch
+    {
+        private readonly NavigationMap map;
+        private readonly float[] cost;
+        private readonly int[] parent;
+        private readonly int[] seen;
+        private readonly int[] closed;
+        private readonly PriorityQueue<int, float> open = new();
+        private int stamp;
+        private int expanded;
+
+        public PathSearch(NavigationMap map)
         {
-            if (s.Closed[node] == stamp) continue;
-            s.Closed[node] = stamp;
-            expanded++;
-            if (node == goal) break;
-            float here = s.Cost[node];
-            for (int d = 0; d < 8; d++)
-            {
-                int next = Links[node * 8 + d];
-                if (next < 0 || s.Closed[next] == stamp) continue;
-                float cost = here + (d < 4 ? Cell : diagonal) + MathF.Abs(NodeY[next] - NodeY[node]);
-                if (s.Seen[next] == stamp && cost >= s.Cost[next]) continue;
-                s.Seen[next] = stamp;
-                s.Cost[next] = cost;
-                s.Parent[next] = node;
-                s.Open.Enqueue(next, cost + Heuristic(next, goal));
-            }
+            this.map = map;
+            int count = map.NodeCount;
+            cost = new float[count]; parent = new int[count]; seen = new int[count]; closed = new int[count];
         }
-        LastSearchExpanded = expanded;
-        if (s.Closed[goal] != stamp) return false;
-        s.Nodes.Clear();
-        for (int n = goal; n >= 0; n = s.Parent[n]) s.Nodes.Add(n);
-        s.Nodes.Reverse();
-        return true;
+
+        public NavigationMap Map => map;
+        public int Start { get; private set; } = -1;
+        public int Goal { get; private set; } = -1;
+        public bool Running { get; private set; }
+        public bool Found { get; private set; }
+
+        /// <summary>The nodes of the way found, start first.</summary>
+        public List<int> Nodes { get; } = new();
+
+        public void Begin(int start, int goal)
+        {
+            stamp++;
+            if (stamp == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); stamp = 1; }
+            open.Clear();
+            Nodes.Clear();
+            Start = start; Goal = goal;
+            Found = false;
+            expanded = 0;
+            cost[start] = 0; parent[start] = -1; seen[start] = stamp;
+            open.Enqueue(start, map.Heuristic(start, goal));
+            Running = true;
+        }
+
+        /// <summary>Expands up to <paramref name="budget"/> more nodes; true once the search is over (found or not).</summary>
+        public bool Continue(int budget)
+        {
+            if (!Running) return true;
+            float cell = map.Cell, diagonal = cell * 1.41421356f;
+            var links = map.Links;
+            var ys = map.NodeY;
+            int goal = Goal;
+            for (int spent = 0; spent < budget; spent++)
+            {
+                if (!open.TryDequeue(out int node, out _)) return Finish();
+                if (closed[node] == stamp) { spent--; continue; }
+                closed[node] = stamp;
+                expanded++;
+                if (node == goal) return Finish();
+                float here = cost[node];
+                for (int d = 0; d < 8; d++)
+                {
+                    int next = links[node * 8 + d];
+                    if (next < 0 || closed[next] == stamp) continue;
+                    float c = here + (d < 4 ? cell : diagonal) + MathF.Abs(ys[next] - ys[node]);
+                    if (seen[next] == stamp && c >= cost[next]) continue;
+                    seen[next] = stamp;
+                    cost[next] = c;
+                    parent[next] = node;
+                    open.Enqueue(next, c + map.Heuristic(next, goal));
+                }
+            }
+            return false;
+        }
+
+        public void Cancel() => Running = false;
+
+        private bool Finish()
+        {
+            Running = false;
+            map.LastSearchExpanded = expanded;
+            Found = closed[Goal] == stamp;
+            if (!Found) return true;
+            for (int n = Goal; n >= 0; n = parent[n]) Nodes.Add(n);
+            Nodes.Reverse();
+            return true;
+        }
     }
 
     /// <summary>Keeps only the corners the way needs: from each corner, on to the furthest node still in straight reach.</summary>
-    private void Smooth(int startNode, Vector3 start, int goalNode, Vector3 end, List<Vector3> corners)
+    private void Smooth(int startNode, Vector3 start, int goalNode, Vector3 end, List<Vector3> corners) =>
+        Smooth(search.Nodes, startNode, start, goalNode, end, corners);
+
+    internal void Smooth(List<int> nodes, int startNode, Vector3 start, int goalNode, Vector3 end, List<Vector3> corners)
     {
-        var nodes = search.Nodes;
         corners.Add(start);
         int anchorNode = startNode;
         var anchor = start;
@@ -100,18 +146,5 @@ public sealed partial class NavigationMap
             i = reach;
         }
         corners.Add(end);
-    }
-}
-
-public sealed partial class NavigationMap
-{
-    /// <summary>A path between two known nodes (the agent knows where it stands).</summary>
-    internal bool FindPathBetween(int startNode, Vector3 start, int goalNode, Vector3 end, List<Vector3> corners)
-    {
-        corners.Clear();
-        if (startNode < 0 || goalNode < 0 || Component[startNode] != Component[goalNode]) return false;
-        if (!Search(startNode, goalNode)) return false;
-        Smooth(startNode, start, goalNode, end, corners);
-        return true;
     }
 }

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Panselhill.Engine;
 
 /// <summary>
-/// Navigation of the active scene: bakes the map lazily (the first time an agent or a script needs
-/// it after a scene load) and moves every active agent along its path once per frame, in the
+/// Navigation of the active scene: a scene with agents has its map baked on a worker from its first
+/// frame (the level as it stands once its scripts have started), so no frame stalls on the bake; other scenes bake it
+/// the first time a script needs it. Asked for before the worker is done, the map is waited for. Moves every active agent along its path once per frame, in the
 /// frame's Animate phase, right after the scripts' Update: an agent told where to go in Update
 /// moves that same frame. Scripts reach it with <c>Runtime.Navigation()</c>.
 /// </summary>
@@ -12,6 +13,8 @@ public sealed class NavigationSystem : EngineSystem
 {
     private NavigationMap? map;
     private Scene? scene;
+    private bool bakeAhead;
+    private Task<(NavigationMap Map, double Milliseconds, IReadOnlyList<string> Warnings)>? pending;
 
     public NavigationSettings Settings { get; set; } = new();
 
@@ -22,7 +25,7 @@ public sealed class NavigationSystem : EngineSystem
     public double LastBakeMilliseconds { get; private set; }
 
     /// <summary>The map of the active scene, baked now if it was not yet.</summary>
-    public NavigationMap Map => map ??= BakeNow();
+    public NavigationMap Map => map ??= pending is { } worker ? TakeBackgroundBake(worker) : BakeNow();
 
     public bool IsBaked => map is not null;
 
@@ -30,16 +33,59 @@ public sealed class NavigationSystem : EngineSystem
     {
         scene = loaded;
         map = null;
+        pending = null;
+        bakeAhead = loaded.ComponentsOf<NavMeshAgent>().Count > 0;
+    }
+
+    /// <summary>The level's first frame starts the bake, so it sees the level after its scripts have started.</summary>
+    public override void BeginFrame(Scene s)
+    {
+        if (!bakeAhead) return;
+        bakeAhead = false;
+        if (map is null && pending is null && ReferenceEquals(s, scene)) pending = StartBackgroundBake(s);
     }
 
     public override void SceneUnloading(Scene unloading)
     {
         map = null;
         scene = null;
+        pending = null; // a bake still running finishes unseen
+        bakeAhead = false;
     }
 
     /// <summary>Throws the map away; the next use bakes it again from the scene as it is now (a level rebuilt).</summary>
-    public void Invalidate() => map = null;
+    public void Invalidate()
+    {
+        map = null;
+        pending = null;
+        bakeAhead = false;
+    }
+
+    private Task<(NavigationMap, double, IReadOnlyList<string>)> StartBackgroundBake(Scene loaded)
+    {
+        var input = NavigationBaker.BakeInput.Of(loaded);
+        var settings = Settings;
+        return Task.Run(() =>
+        {
+            // the engine's log belongs to the main thread: the worker's lines are passed on when the map is taken
+            var log = Log.Silent();
+            log.MinimumLevel = LogLevel.Warning;
+            long start = Stopwatch.GetTimestamp();
+            var baked = NavigationBaker.Bake(input, settings, log);
+            return (baked, Stopwatch.GetElapsedTime(start).TotalMilliseconds, (IReadOnlyList<string>)log.Recent.ToList());
+        });
+    }
+
+    private NavigationMap TakeBackgroundBake(Task<(NavigationMap Map, double Milliseconds, IReadOnlyList<string> Warnings)> worker)
+    {
+        pending = null;
+        var (baked, ms, warnings) = worker.GetAwaiter().GetResult();
+        foreach (var line in warnings) Runtime.Log.Warning(line);
+        LastBakeMilliseconds = ms;
+        MapVersion++;
+        Runtime.Log.Debug($"navigation map baked on a worker: {baked.NodeCount} nodes in {ms:0.0} ms");
+        return baked;
+    }
 
     private NavigationMap BakeNow()
     {

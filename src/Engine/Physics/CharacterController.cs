@@ -175,10 +175,13 @@ public sealed class CharacterController : Collider
             float deepest = -1e-5f;
             Vector3 normal = default;
             bool ledge = false;
+            var near = CapsuleBox(a, b, r + 1e-4f);
             foreach (var c in candidates)
             {
                 if (!c.IsActiveAndEnabled) continue;
-                float d = ShapeMath.SegmentDistance(c.Shape, a, b, out var core, out var n, out _) - r;
+                var shape = c.Shape;
+                if (!near.Intersects(shape.Bounds)) continue; // too far to overlap: skip the exact distance
+                float d = ShapeMath.SegmentDistance(shape, a, b, out var core, out var n, out _) - r;
                 if (d < deepest) { deepest = d; normal = n; ledge = IsLedge(c.Shape, core - n * r, n, a.Y - r); }
             }
             if (deepest >= -1e-5f) break;
@@ -187,10 +190,13 @@ public sealed class CharacterController : Collider
         }
         float touch = SkinWidth + TouchTolerance;
         lastSupportHeight = float.NegativeInfinity;
+        var touchable = CapsuleBox(a, b, r + touch);
         foreach (var c in candidates)
         {
             if (!c.IsActiveAndEnabled) continue;
-            float d = ShapeMath.SegmentDistance(c.Shape, a, b, out var core, out var n, out float t) - r;
+            var shape = c.Shape;
+            if (!touchable.Intersects(shape.Bounds)) continue;
+            float d = ShapeMath.SegmentDistance(shape, a, b, out var core, out var n, out float t) - r;
             if (d >= touch) continue;
             if (n.Y > 0.01f && t < 1e-3f)
             {
@@ -208,6 +214,10 @@ public sealed class CharacterController : Collider
         }
         return position;
     }
+
+    /// <summary>The box around the capsule a..b grown by <paramref name="reach"/>: nothing outside it comes that near.</summary>
+    private static Bounds CapsuleBox(Vector3 a, Vector3 b, float reach) =>
+        new(Vector3.Min(a, b) - new Vector3(reach), Vector3.Max(a, b) + new Vector3(reach));
 
     /// <summary>
     /// The edge of a stair tread under the feet: the rounded bottom meets it at a slant, which would read

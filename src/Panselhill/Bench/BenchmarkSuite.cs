@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Panselhill.Engine;
 
 namespace Panselhill.Bench;
@@ -18,18 +19,46 @@ public static class BenchmarkSuite
         ("nav_bake_ms", "ms", NavigationBench.BakeVillage),
         ("frame_game_us", "us", GameBench.FrameOfHouse),
         ("frame_game2_us", "us", GameBench.FrameOfVillage),
+        ("frame_walk_us", "us", WalkBench.FrameOfHouseWalking),
+        ("frame_walk_alone_us", "us", WalkBench.FrameOfHouseWalkingAlone),
+        ("nav_search_frame_slowest_ms", "ms", LevelSearchBench.SlowestSearchFrame),
     };
 
-    public static int Run(IReadOnlyList<string> only)
+    /// <summary>Figures of one real window run (see <see cref="WindowBench"/>), measured together.</summary>
+    public static readonly string[] WindowFigures = { "fps_empty", "fps_game", "fps_game2", "render_scale_game", "render_scale_game2" };
+
+    /// <summary>Every figure's name, in the order they are printed.</summary>
+    public static IEnumerable<string> AllNames =>
+        Figures.Select(f => f.Name).Concat(WindowFigures).Append(FirstFrameFigure);
+
+    public const string FirstFrameFigure = "first_frame_game_ms";
+
+    public static int Run(IReadOnlyList<string> arguments)
     {
-        foreach (var (name, unit, measure) in Figures)
+        var errors = new List<string>();
+        var options = BenchOptions.Parse(arguments, errors);
+        if (errors.Count > 0)
         {
-            if (only.Count > 0 && !only.Contains(name)) continue;
-            double value = measure();
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
+            foreach (var e in errors) Console.Error.WriteLine($"bench: {e}");
+            return 2;
         }
+        bool Wanted(string name) => options.Only.Count == 0 || options.Only.Contains(name);
+
+        foreach (var (name, unit, measure) in Figures)
+            if (Wanted(name)) Print(name, measure(), unit);
+        if (WindowFigures.Any(Wanted))
+        {
+            var window = WindowBench.Run(options.Width, options.Height, options.RenderScale);
+            foreach (var name in WindowFigures)
+                if (Wanted(name) && window.TryGetValue(name, out double value)) Print(name, value, name.StartsWith("fps") ? "fps" : "%");
+        }
+        if (Wanted(FirstFrameFigure) && WindowBench.FirstFrameOfHouse() is { } firstFrame)
+            Print(FirstFrameFigure, firstFrame, "ms");
         return 0;
     }
+
+    private static void Print(string name, double value, string unit) =>
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
 
     /// <summary>Median of <paramref name="runs"/> timings of <paramref name="action"/>, in microseconds.</summary>
     public static double MedianMicroseconds(Action action, int runs, int warmup = 50)

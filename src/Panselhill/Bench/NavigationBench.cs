@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Engine;
+using Panselhill.Game;
 
 namespace Panselhill.Bench;
 
@@ -70,5 +71,46 @@ internal static class NavigationBench
         }
         Array.Sort(samples);
         return samples[samples.Length / 2];
+    }
+}
+
+/// <summary>The longest a frame spends on a pursuer's path search in the real levels: long ways are spread over frames.</summary>
+internal static class LevelSearchBench
+{
+    /// <summary>
+    /// Milliseconds of the slowest frame (or destination request) while a walker of its own is sent between
+    /// 300 pairs of random points of each chapter's map (the same points every run), the level's pursuers put away.
+    /// </summary>
+    public static double SlowestSearchFrame()
+    {
+        double slowest = 0;
+        foreach (var level in new[] { "game", "game2" })
+        {
+            var host = WalkRoute.Host(level);
+            // the level's own pursuers are put away: they would catch the standing player and end the level
+            foreach (var pursuer in host.Scene.ComponentsOf<Pursuer>().ToList()) pursuer.GameObject.SetActive(false);
+            var map = host.Runtime.Navigation().Map;
+            var agent = host.Scene.Create("BenchWalker").AddComponent(new NavMeshAgent { Speed = 0.01f });
+            host.Step();
+            var random = new Random(11);
+            for (int i = 0; i < 350; i++)
+            {
+                bool counted = i >= 50; // the first ones warm the code up
+                agent.Warp(map.NodePosition(random.Next(map.NodeCount)));
+                var to = map.NodePosition(random.Next(map.NodeCount));
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                agent.SetDestination(to);
+                double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (counted) slowest = Math.Max(slowest, ms);
+                for (int frame = 0; frame < 600 && agent.PathPending; frame++)
+                {
+                    start = System.Diagnostics.Stopwatch.GetTimestamp();
+                    host.Step();
+                    ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    if (counted) slowest = Math.Max(slowest, ms);
+                }
+            }
+        }
+        return slowest;
     }
 }

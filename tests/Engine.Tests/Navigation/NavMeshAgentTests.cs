@@ -177,4 +177,72 @@ public class NavMeshAgentTests
         Assert.Equal(new[] { "enter:GrandPA", "exit:GrandPA" }, zone.Events);
         Assert.Contains("hit:FrontDoorLeaf", recorder.Events);
     }
+
+    /// <summary>A field split by a long wall: the way from one side to the other goes round its far end.</summary>
+    private static HeadlessHost FieldWithWall(Vector3 agentAt) => HeadlessHost.ForScene(scene =>
+    {
+        scene.Create("Ground").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(80, 1, 60) });
+        scene.Create("Wall").At(0, 1, -2).With(new BoxCollider { Size = new Vector3(0.5f, 2, 56) });
+        scene.Create("GrandPA").At(agentAt).With(new NavMeshAgent { Speed = 6f });
+    });
+
+    [Fact]
+    public void A_long_search_is_spread_over_frames_and_a_newer_target_is_taken_up_when_it_ends()
+    {
+        var host = FieldWithWall(new Vector3(-3, 0, -20));
+        var agent = Agent(host);
+        var map = host.Runtime.Navigation().Map;
+        Assert.True(agent.SetDestination(new Vector3(3, 0, -20)));
+        Assert.True(agent.PathPending);
+        Assert.False(agent.HasPath);
+        agent.SetDestination(new Vector3(6, 0, -18)); // the target moved while the search went on
+
+        int frames = host.StepUntil(() => !agent.PathPending, 60, "finish the search");
+        Assert.InRange(frames, 1, 60);
+        Assert.True(map.LastSearchExpanded > NavMeshAgent.SearchNodesPerFrame, $"only {map.LastSearchExpanded} nodes: not a long search");
+        // the way goes round the wall's far end
+        Assert.Contains(agent.Corners, c => c.Z > 25f);
+        host.StepUntil(() => !agent.PathPending && agent.RemainingDistance < 0.01f, 60 * 60, "reach the newer target");
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(6, 0, -18)) < 0.1f, $"stopped at {agent.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_reset_ends_a_search_under_way()
+    {
+        var host = FieldWithWall(new Vector3(-3, 0, -20));
+        var agent = Agent(host);
+        agent.SetDestination(new Vector3(3, 0, -20));
+        Assert.True(agent.PathPending);
+        agent.ResetPath();
+        Assert.False(agent.PathPending);
+        host.Step(30);
+        Assert.False(agent.HasPath);
+        Assert.Equal(new Vector3(-3, 0, -20), agent.Transform.Position);
+    }
+
+    private sealed class GoneAtStart : Script
+    {
+        public override void Start() => GameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void The_map_made_in_the_background_is_the_level_as_it_stands_once_its_scripts_have_started()
+    {
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            scene.Create("Ground").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(20, 1, 20) });
+            // a wall right across the field that its own script takes away at the start
+            scene.Create("Wall").At(0, 1, 0).With(new BoxCollider { Size = new Vector3(0.5f, 2, 20) }, new GoneAtStart());
+            scene.Create("GrandPA").At(-5, 0, 0).With(new NavMeshAgent());
+        });
+        host.Step(); // the first frame sets the bake going
+        var navigation = host.Runtime.Navigation();
+        var map = navigation.Map;
+        var corners = new List<Vector3>();
+        Assert.True(map.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), corners));
+        Assert.True(Vector3.Distance(corners[^1], new Vector3(5, 0, 0)) < 0.3f, $"the way ends at {corners[^1]}: the wall was baked");
+        int nodes = map.NodeCount;
+        navigation.Invalidate();
+        Assert.Equal(nodes, navigation.Map.NodeCount); // the same map as one made on the spot
+    }
 }

@@ -29,22 +29,32 @@ public sealed class LightingDataTests
     }
 
     [Fact]
-    public void A_surface_is_lit_only_by_lights_that_reach_it_nearest_first()
+    public void A_surface_is_lit_only_by_lights_that_reach_its_box_brightest_first()
     {
         var reaches = new List<LightReach>
         {
-            new(new Vector3(10, 0, 0), 3, false),   // 0: reaches x 7..13, the sphere at the origin ends at 1
-            new(new Vector3(3, 0, 0), 2.5f, false), // 1: touches
-            new(default, 0, true),                  // 2: directional, always
-            new(new Vector3(0, 2, 0), 5, false),    // 3: touches, nearest
+            new(new Vector3(6, 0, 0), 3, false),      // 0: reaches x 3..9, the box ends at 4: touches
+            new(new Vector3(-3, 3, 0), 2.6f, false),  // 1: the box's edge lies 2.83 away: out of reach, though its bounding sphere reaches
+            new(default, 0, true, 0.3f),              // 2: directional, everywhere
+            new(new Vector3(0, 2, 0), 5, false),      // 3: just above the box, the strongest there
+            new(new Vector3(0, 0, 1.5f), 1, false, 0.05f), // 4: touches, faint
         };
-        var into = new int[3];
-        int count = LightSelection.Touching(reaches, Vector3.Zero, 1f, into);
-        Assert.Equal(new[] { 2, 3, 1 }, into.Take(count));
+        var min = new Vector3(-1, -1, -1);
+        var max = new Vector3(4, 1, 1);
+        var into = new int[4];
+        int count = LightSelection.Touching(reaches, min, max, Array.Empty<Bounds>(), into);
+        Assert.Equal(new[] { 3, 2, 0, 4 }, into.Take(count));
 
         var two = new int[2];
-        Assert.Equal(2, LightSelection.Touching(reaches, Vector3.Zero, 1f, two));
-        Assert.Equal(new[] { 2, 3 }, two);
+        Assert.Equal(2, LightSelection.Touching(reaches, min, max, Array.Empty<Bounds>(), two));
+        Assert.Equal(new[] { 3, 2 }, two);
+
+        // inside the house the moon does not shine; a box reaching out of it is still moonlit
+        var house = new[] { new Bounds(new Vector3(-5), new Vector3(5)) };
+        count = LightSelection.Touching(reaches, min, max, house, into);
+        Assert.DoesNotContain(2, into.Take(count));
+        count = LightSelection.Touching(reaches, min, new Vector3(6, 1, 1), house, into);
+        Assert.Contains(2, into.Take(count));
     }
 
     public static TheoryData<SurfacePattern> Patterns => new()

@@ -83,4 +83,23 @@ public sealed class PrimitiveGeometryTests
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), merged.Normal(v)) < 0);
         }
     }
+
+    [Fact]
+    public void A_batch_merged_at_once_is_the_same_mesh_as_one_appended_part_by_part()
+    {
+        var parts = new List<(MeshData, Matrix4x4)>
+        {
+            (PrimitiveGeometry.Box(), Matrix4x4.CreateScale(2, 1, 3) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(4, 0, -2)),
+            (PrimitiveGeometry.For(PrimitiveShape.Cylinder, Vector3.One, out _), Matrix4x4.CreateScale(-1, 2, 1) * Matrix4x4.CreateTranslation(0, 1, 0)),
+            (PrimitiveGeometry.For(PrimitiveShape.Sphere, Vector3.One, out _), Matrix4x4.CreateTranslation(-3, 2, 5)),
+        };
+        var builder = new MeshBuilder();
+        foreach (var (mesh, model) in parts) builder.Append(mesh, model);
+        var expected = builder.Build();
+        var merged = MeshBuilder.Merge(parts);
+        Assert.Equal(expected.Positions, merged.Positions);
+        Assert.Equal(expected.Normals, merged.Normals);
+        Assert.Equal(expected.Min, merged.Min);
+        Assert.Equal(expected.Max, merged.Max);
+    }
 }

@@ -13,8 +13,13 @@ public sealed class SceneRendererWindowTests
 
     public SceneRendererWindowTests(ITestOutputHelper output) => this.output = output;
 
-    [DisplayFact]
-    public void Objects_right_of_and_above_a_camera_looking_along_z_appear_right_and_up()
+    /// <summary>At any render scale (automatic: -1) the picture is upright, unmirrored and covers the whole window.</summary>
+    [DisplayTheory]
+    [InlineData(-1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    [InlineData(1f)]
+    public void Objects_right_of_and_above_a_camera_looking_along_z_appear_right_and_up(float scale)
     {
         var pixels = DrawAndGrab(scene =>
         {
@@ -24,7 +29,7 @@ public sealed class SceneRendererWindowTests
             Unlit(scene, "Right", new Vector3(2.5f, 0, 8), new Engine.Color(255, 0, 0));
             Unlit(scene, "Up", new Vector3(0, 2.5f, 8), new Engine.Color(0, 255, 0));
             Unlit(scene, "Behind", new Vector3(0, 0, -8), new Engine.Color(0, 0, 255));
-        }, frames: 3, out int width, out int height);
+        }, frames: 3, out int width, out int height, r => r.FixedScale = scale < 0 ? null : scale);
 
         var (redX, redY) = Centroid(pixels, width, height, c => c.R > 150 && c.G < 80);
         var (greenX, greenY) = Centroid(pixels, width, height, c => c.G > 150 && c.R < 80);

@@ -79,6 +79,8 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name")]
     [InlineData(new[] { "bench", "nosuch" }, "bench has no figure 'nosuch'")]
+    [InlineData(new[] { "bench", "fps_game", "--render-scale", "20" }, "bench --render-scale needs auto or a percentage from 50 to 100")]
+    [InlineData(new[] { "bench", "--resolution", "100x100" }, "bench --resolution needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--resolution", "16384x16384" }, "--resolution needs WIDTHxHEIGHT from 320x200 to 7680x4320")]
     [InlineData(new[] { "--resolution", "7681x720" }, "--resolution needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--headless", "--screenshot", "/tmp/x.png" }, "cannot be combined with --headless")]
@@ -99,6 +101,7 @@ public class CommandLineTests
         Assert.Empty(cl.Errors);
         Assert.Equal(language, cl.Language);
         Assert.Empty(CommandLine.Parse(new[] { "bench", "nav_path_house_ms" }).Errors);
+        Assert.Empty(CommandLine.Parse(new[] { "bench", "fps_game", "first_frame_game_ms", "--resolution", "1920x1080", "--render-scale", "75%" }).Errors);
         Assert.Empty(CommandLine.Parse(new[] { "--resolution", "7680x4320" }).Errors);
     }
 

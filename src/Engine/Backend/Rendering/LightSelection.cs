@@ -37,26 +37,44 @@ public static class LightSelection
     }
 
     /// <summary>
-    /// Of a frame's lights (by reach: position, range, directional), the ones that can touch a sphere,
-    /// nearest first, at most <paramref name="into"/>'s length; their indices go into <paramref name="into"/>.
-    /// Each surface then pays only for the lamps near it.
+    /// Of a frame's lights (by reach), the ones that can touch the box <paramref name="min"/>..<paramref name="max"/>,
+    /// brightest first, at most <paramref name="into"/>'s length; their indices go into <paramref name="into"/>.
+    /// Each surface then pays only for the lamps that light it, and when more reach it than it takes, the
+    /// faint ones are left out, which the eye misses least. A box wholly inside one of
+    /// <paramref name="indoors"/> gets no directional light.
     /// </summary>
-    public static int Touching(IReadOnlyList<LightReach> reaches, Vector3 center, float radius, int[] into)
+    public static int Touching(IReadOnlyList<LightReach> reaches, Vector3 min, Vector3 max, IReadOnlyList<Bounds> indoors, int[] into)
     {
         int count = 0;
-        Span<float> gaps = stackalloc float[into.Length];
+        bool sheltered = false;
+        foreach (var room in indoors)
+            if (room.Contains(min) && room.Contains(max)) { sheltered = true; break; }
+        Span<float> strengths = stackalloc float[into.Length];
         for (int i = 0; i < reaches.Count; i++)
         {
             var reach = reaches[i];
-            float gap = reach.Directional ? float.NegativeInfinity : Vector3.Distance(reach.Position, center) - radius - reach.Range;
-            if (gap > 0f) continue;
-            // insertion into the short sorted list; a farther light than all kept ones is dropped when full
+            float strength;
+            if (reach.Directional)
+            {
+                if (sheltered) continue;
+                strength = reach.Strength;
+            }
+            else
+            {
+                var nearest = Vector3.Clamp(reach.Position, min, max);
+                float x2 = Vector3.DistanceSquared(nearest, reach.Position) / (reach.Range * reach.Range);
+                if (x2 >= 1f) continue;
+                // the shader's fall-off at the nearest point of the box: the most this light can add there
+                float window = 1f - x2;
+                strength = reach.Strength * window * window / (1f + 4f * x2);
+            }
+            // insertion into the short list, strongest first; a weaker light than all kept ones is dropped when full
             int at = count;
-            while (at > 0 && gaps[at - 1] > gap) at--;
+            while (at > 0 && strengths[at - 1] < strength) at--;
             if (at >= into.Length) continue;
-            for (int k = Math.Min(count, into.Length - 1); k > at; k--) { into[k] = into[k - 1]; gaps[k] = gaps[k - 1]; }
+            for (int k = Math.Min(count, into.Length - 1); k > at; k--) { into[k] = into[k - 1]; strengths[k] = strengths[k - 1]; }
             into[at] = i;
-            gaps[at] = gap;
+            strengths[at] = strength;
             if (count < into.Length) count++;
         }
         return count;

@@ -8,10 +8,14 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int emissionLoc, tilingLoc, unlitLoc, shineLoc, texScaleLoc;
     private readonly int viewPosLoc, ambientLoc, fogColorLoc, fogRangeLoc;
-    private readonly int lightIndexLoc, lightCountLoc, lightPosRangeLoc, lightColorKindLoc, lightDirConeLoc;
+    private readonly int lightCountLoc, lightPosRangeLoc, lightColorKindLoc, lightDirConeLoc;
     private readonly Vector4[] posRange = new Vector4[LitShaderSource.MaxLights];
     private readonly Vector4[] colorKind = new Vector4[LitShaderSource.MaxLights];
     private readonly Vector4[] dirCone = new Vector4[LitShaderSource.MaxLights];
+    private readonly Vector4[] surfacePosRange = new Vector4[LitShaderSource.MaxLightsPerSurface];
+    private readonly Vector4[] surfaceColorKind = new Vector4[LitShaderSource.MaxLightsPerSurface];
+    private readonly Vector4[] surfaceDirCone = new Vector4[LitShaderSource.MaxLightsPerSurface];
+    private int frameLights;
 
     public LitShader()
     {
@@ -30,7 +34,6 @@ internal sealed unsafe class LitShader : IDisposable
         fogColorLoc = Loc("fogColor");
         fogRangeLoc = Loc("fogRange");
         lightCountLoc = Loc("lightCount");
-        lightIndexLoc = Loc("lightIndex");
         lightPosRangeLoc = Loc("lightPosRange");
         lightColorKindLoc = Loc("lightColorKind");
         lightDirConeLoc = Loc("lightDirCone");
@@ -59,21 +62,32 @@ internal sealed unsafe class LitShader : IDisposable
             float halfCone = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
             dirCone[i] = new Vector4(Vector3.Normalize(light.Transform.Forward), MathF.Cos(halfCone));
         }
-        if (count > 0)
-        {
-            fixed (Vector4* p = posRange) Raylib.SetShaderValueV(Shader, lightPosRangeLoc, p, ShaderUniformDataType.Vec4, count);
-            fixed (Vector4* p = colorKind) Raylib.SetShaderValueV(Shader, lightColorKindLoc, p, ShaderUniformDataType.Vec4, count);
-            fixed (Vector4* p = dirCone) Raylib.SetShaderValueV(Shader, lightDirConeLoc, p, ShaderUniformDataType.Vec4, count);
-        }
+        frameLights = count;
     }
 
-    /// <summary>Which of the frame's lights (indices into the list given to <see cref="SetFrame"/>) light the next draw.</summary>
+    /// <summary>
+    /// Which of the frame's lights (indices into the list given to <see cref="SetFrame"/>) light the next draw.
+    /// Their values go to the shader in a short list of their own: a loop of fixed length over directly
+    /// addressed values is what the software rasteriser's compiler turns into straight code.
+    /// </summary>
     public void SetSurfaceLights(int[] indices, int count)
     {
         count = Math.Min(count, LitShaderSource.MaxLightsPerSurface);
-        Raylib.SetShaderValue(Shader, lightCountLoc, count, ShaderUniformDataType.Int);
-        if (count > 0)
-            fixed (int* p = indices) Raylib.SetShaderValueV(Shader, lightIndexLoc, p, ShaderUniformDataType.Int, count);
+        int used = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int k = indices[i];
+            if (k < 0 || k >= frameLights) continue;
+            surfacePosRange[used] = posRange[k];
+            surfaceColorKind[used] = colorKind[k];
+            surfaceDirCone[used] = dirCone[k];
+            used++;
+        }
+        Raylib.SetShaderValue(Shader, lightCountLoc, used, ShaderUniformDataType.Int);
+        if (used == 0) return;
+        fixed (Vector4* p = surfacePosRange) Raylib.SetShaderValueV(Shader, lightPosRangeLoc, p, ShaderUniformDataType.Vec4, used);
+        fixed (Vector4* p = surfaceColorKind) Raylib.SetShaderValueV(Shader, lightColorKindLoc, p, ShaderUniformDataType.Vec4, used);
+        fixed (Vector4* p = surfaceDirCone) Raylib.SetShaderValueV(Shader, lightDirConeLoc, p, ShaderUniformDataType.Vec4, used);
     }
 
     /// <summary>Values of one material; <paramref name="textureScale"/> is the size the unit mesh is stretched to.</summary>

@@ -54,7 +54,6 @@ internal static class LitShaderSource
 
     public const string Fragment = """
         #version 330
-        #define MAX_LIGHTS 32
         #define MAX_SURFACE_LIGHTS 8
         in vec3 worldPos;
         in vec3 worldNormal;
@@ -71,10 +70,9 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int lightCount;
-        uniform int lightIndex[MAX_SURFACE_LIGHTS];
-        uniform vec4 lightPosRange[MAX_LIGHTS];
-        uniform vec4 lightColorKind[MAX_LIGHTS];
-        uniform vec4 lightDirCone[MAX_LIGHTS];
+        uniform vec4 lightPosRange[MAX_SURFACE_LIGHTS];
+        uniform vec4 lightColorKind[MAX_SURFACE_LIGHTS];
+        uniform vec4 lightDirCone[MAX_SURFACE_LIGHTS];
         out vec4 finalColor;
 
         void main()
@@ -100,12 +98,12 @@ internal static class LitShaderSource
             // a little more ambient from above than from below, so floors read apart from walls in the dark
             vec3 diffuseLight = ambient * (0.75 + 0.25 * n.y);
             vec3 specularLight = vec3(0.0);
-            for (int i = 0; i < lightCount; i++)
+            for (int i = 0; i < MAX_SURFACE_LIGHTS; i++)
             {
-                int k = lightIndex[i];
-                vec4 pr = lightPosRange[k];
-                vec4 ck = lightColorKind[k];
-                vec4 dc = lightDirCone[k];
+                if (i >= lightCount) break;
+                vec4 pr = lightPosRange[i];
+                vec4 ck = lightColorKind[i];
+                vec4 dc = lightDirCone[i];
                 vec3 l;
                 float attenuation = 1.0;
                 if (ck.a > 1.5)

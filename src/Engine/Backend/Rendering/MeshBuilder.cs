@@ -72,6 +72,43 @@ public sealed class MeshBuilder
 
     public MeshData Build() => new(positions.ToArray(), normals.ToArray());
 
+    /// <summary>
+    /// The meshes placed by their matrices as one mesh, as <see cref="Append"/> one after another would give,
+    /// written straight into arrays of the final size (a level's first frame merges hundreds of these at once).
+    /// </summary>
+    public static MeshData Merge(IReadOnlyList<(MeshData Mesh, Matrix4x4 Model)> parts)
+    {
+        int total = 0;
+        foreach (var (mesh, _) in parts) total += mesh.VertexCount / 3 * 3;
+        var positions = new float[total * 3];
+        var normals = new float[total * 3];
+        int at = 0;
+        foreach (var (mesh, model) in parts)
+        {
+            Matrix4x4.Invert(model, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            bool mirrored = model.GetDeterminant() < 0f;
+            int count = mesh.VertexCount;
+            for (int v = 0; v + 2 < count; v += 3)
+            {
+                Put(mesh, v, model, normalMatrix, positions, normals, at++);
+                Put(mesh, mirrored ? v + 2 : v + 1, model, normalMatrix, positions, normals, at++);
+                Put(mesh, mirrored ? v + 1 : v + 2, model, normalMatrix, positions, normals, at++);
+            }
+        }
+        return new MeshData(positions, normals);
+    }
+
+    private static void Put(MeshData mesh, int vertex, Matrix4x4 model, Matrix4x4 normalMatrix, float[] positions, float[] normals, int at)
+    {
+        var p = Vector3.Transform(mesh.Position(vertex), model);
+        var n = Vector3.TransformNormal(mesh.Normal(vertex), normalMatrix);
+        float length = n.Length();
+        n = length > 1e-12f ? n / length : Vector3.UnitY;
+        positions[at * 3] = p.X; positions[at * 3 + 1] = p.Y; positions[at * 3 + 2] = p.Z;
+        normals[at * 3] = n.X; normals[at * 3 + 1] = n.Y; normals[at * 3 + 2] = n.Z;
+    }
+
     private void AddTransformed(MeshData mesh, int vertex, Matrix4x4 model, Matrix4x4 normalMatrix)
     {
         var p = Vector3.Transform(mesh.Position(vertex), model);

@@ -21,6 +21,8 @@ public sealed class MeshData
             max = Vector3.Max(max, p);
         }
         if (positions.Length == 0) min = max = Vector3.Zero;
+        Min = min;
+        Max = max;
         Center = (min + max) * 0.5f;
         float radius = 0f;
         for (int i = 0; i + 2 < positions.Length; i += 3)
@@ -35,6 +37,10 @@ public sealed class MeshData
 
     /// <summary>Centre and radius of a sphere holding every vertex, for culling.</summary>
     public Vector3 Center { get; }
+
+    /// <summary>The box holding every vertex, for deciding which lights reach the mesh.</summary>
+    public Vector3 Min { get; }
+    public Vector3 Max { get; }
     public float Radius { get; }
 
     public Vector3 Position(int vertex) => new(Positions[vertex * 3], Positions[vertex * 3 + 1], Positions[vertex * 3 + 2]);

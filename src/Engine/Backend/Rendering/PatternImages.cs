@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Panselhill.Engine.Backend.Rendering;
@@ -11,6 +12,7 @@ public static class PatternImages
     public const int DefaultSize = 256;
 
     /// <summary>Width × height × 4 bytes, rows from the top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Generate(SurfacePattern pattern, int size = DefaultSize)
     {
         var pixels = new byte[size * size * 4];
@@ -32,6 +34,7 @@ public static class PatternImages
     }
 
     /// <summary>The pattern's colour at (u, v) in [0, 1)², before the material tints it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Sample(SurfacePattern pattern, float u, float v) => pattern switch
     {
         SurfacePattern.Wood => Wood(u, v),
@@ -48,16 +51,20 @@ public static class PatternImages
         _ => PatternImagesMore.Sample(pattern, u, v),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Noise(float u, float v, int period, int octaves, int seed) => TileableNoise.Fractal(u, v, period, octaves, seed);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Smooth(float edge0, float edge1, float x)
     {
         float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
         return t * t * (3f - 2f * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Grey(float g) => new(g);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Wood(float u, float v)
     {
         const int planks = 4;
@@ -79,6 +86,7 @@ public static class PatternImages
         return new Vector3(g, g * 0.93f, g * 0.86f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Plaster(float u, float v)
     {
         float broad = Noise(u, v, 3, 3, 21);
@@ -89,6 +97,7 @@ public static class PatternImages
         return new Vector3(g, g * 0.98f, g * 0.94f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Grass(float u, float v)
     {
         float blades = TileableNoise.Fractal(u, v, 64, 16, 2, 31);
@@ -99,6 +108,7 @@ public static class PatternImages
         return Vector3.Lerp(lush, dry, Smooth(0.55f, 0.8f, clumps)) * g;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Metal(float u, float v)
     {
         float brushed = TileableNoise.Fractal(u, v, 1, 64, 2, 41) * 0.5f + TileableNoise.Fractal(u, v, 2, 128, 2, 42) * 0.5f;
@@ -109,6 +119,7 @@ public static class PatternImages
         return Vector3.Lerp(colour, new Vector3(0.62f, 0.42f, 0.3f), rust * 0.7f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Brick(float u, float v)
     {
         const int rows = 8, perRow = 4;
@@ -125,6 +136,7 @@ public static class PatternImages
         return Vector3.Lerp(mortarColour, brickColour, mortar);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Tiles(float u, float v)
     {
         const int count = 4;
@@ -138,6 +150,7 @@ public static class PatternImages
         return Vector3.Lerp(new Vector3(0.4f, 0.38f, 0.35f), Grey(g), grout);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Fabric(float u, float v)
     {
         const int threads = 48;
@@ -152,6 +165,7 @@ public static class PatternImages
         return Grey(g);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Dirt(float u, float v)
     {
         float clods = Noise(u, v, 8, 4, 81);
@@ -161,6 +175,7 @@ public static class PatternImages
         return new Vector3(g, g * 0.92f, g * 0.82f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Water(float u, float v)
     {
         float warp = Noise(u, v, 3, 3, 91);
@@ -169,6 +184,7 @@ public static class PatternImages
         return new Vector3(g * 0.9f, g * 0.97f, g);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Bark(float u, float v)
     {
         float ridges = TileableNoise.Fractal(u, v, 16, 2, 3, 101);
@@ -178,6 +194,7 @@ public static class PatternImages
         return new Vector3(g, g * 0.9f, g * 0.8f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Stone(float u, float v)
     {
         // cobbles: the distance to the nearest and second nearest random point of a 5×5 repeating lattice

@@ -9,7 +9,8 @@ namespace Panselhill.Engine.Backend.Rendering;
 /// geometry goes first, nearest first (static geometry merged per material, see <see cref="StaticBatches"/>),
 /// then see-through surfaces farthest first, then 3D text, then overlay renderers (the hands) in front
 /// of everything. Up to <see cref="LitShaderSource.MaxLights"/> lights are used per frame.
-/// GPU resources are made on the first draw, after the window has opened; the constructor calls no Raylib.
+/// GPU resources are made on the first draw, after the window has opened; the constructor calls no Raylib
+/// but starts making the textures' pixels in the background.
 /// </summary>
 public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 {
@@ -23,6 +24,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private readonly Stopwatch clock = new();
     private readonly List<LightReach> reaches = new();
     private readonly int[] surfaceLights = new int[LitShaderSource.MaxLightsPerSurface];
+    private IReadOnlyList<Bounds> indoors = Array.Empty<Bounds>();
+    private long surfaceLightsGiven, litDraws, verticesDrawn;
     private PatternTextures? textures;
     private LitShader? shader;
     private Raylib_cs.Material material;
@@ -37,12 +40,27 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     {
         this.fonts = fonts ?? new DefaultFontSource();
         textDrawer = new TextMeshDrawer(this.fonts);
+        PatternTextures.Prepare();
     }
 
     /// <summary>Draw calls that reached the GPU last frame, for checking batching by eye.</summary>
     public int LastDrawCalls { get; private set; }
 
     public long FramesDrawn => frames;
+
+    /// <summary>The 3D scene's internal resolution as a share of the window's (1: full), as last drawn.</summary>
+    public float RenderScale => FixedScale ?? autoScale.Scale;
+
+    /// <summary>A scale the player chose (0.5–1), or null to let it follow the frame rate.</summary>
+    public float? FixedScale
+    {
+        get => fixedScale;
+        set => fixedScale = value is { } v ? Math.Clamp(v, Rendering.RenderScale.Lowest, Rendering.RenderScale.Highest) : null;
+    }
+
+    private float? fixedScale;
+    private readonly AutoRenderScale autoScale = new();
+    private readonly SceneTarget target = new();
 
     /// <summary>Frames per second of the window since the first <see cref="WarmUpFrames"/> (textures, batches) were drawn; 0 until then.</summary>
     public double SteadyFramesPerSecond =>
@@ -81,8 +99,18 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 
         var lights = LightSelection.Pick(scene.ComponentsOf<Light>(), eye, frustum.Sees, LitShaderSource.MaxLights);
         shader!.SetFrame(eye, environment, lights);
+        indoors = environment.Indoors;
         reaches.Clear();
         foreach (var light in lights) reaches.Add(LightReach.Of(light));
+
+        int width = frame.Screen.Width, height = frame.Screen.Height;
+        // automatic scaling always draws off-screen, so its timing means the same at every scale
+        bool offscreen = fixedScale is null || fixedScale < 1f;
+        if (offscreen)
+        {
+            float scale = RenderScale;
+            offscreen = target.Begin(Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)), environment.Background);
+        }
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -111,6 +139,11 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
+        // the rasteriser finishes the off-screen picture before it is shown, so the timing includes it
+        if (offscreen) target.EndAndShow(width, height);
+        double drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (fixedScale is null && autoScale.Observe(drawMs, clock.Elapsed.TotalSeconds))
+            log.Debug($"render scale {autoScale.Scale * 100:0}% after {drawMs:0.0} ms of scene drawing");
         frames++;
         if (frames == WarmUpFrames) { warmUpEnded = clock.Elapsed.TotalSeconds; drawSeconds = 0; }
         else if (frames > WarmUpFrames) drawSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -122,6 +155,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         shader = new LitShader();
         if (!shader.Valid) runtimeLog.Error("the lighting shader did not compile; surfaces are drawn unlit");
         textures = new PatternTextures();
+        textures.UploadAll();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         depthShader = Raylib.LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
@@ -136,7 +170,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         {
             if (chunk.Mesh is not { } mesh || !frustum.Sees(mesh.Data.Center, mesh.Data.Radius)) continue;
             opaque.Add(new DrawItem(mesh, Matrix4x4.Identity, chunk.Material, Vector3.One, Vector3.DistanceSquared(eye, mesh.Data.Center) - mesh.Data.Radius * mesh.Data.Radius,
-                mesh.Data.Center, mesh.Data.Radius));
+                mesh.Data.Min, mesh.Data.Max, Batched: true));
         }
         foreach (var r in renderers)
         {
@@ -148,7 +182,8 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
                 MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
             if (!r.Overlay && !frustum.Sees(centre, unit.Radius * stretch)) continue;
             var textureScale = Vector3.Abs(scale * r.Transform.LossyScale);
-            var item = new DrawItem(Upload(unit), model, r.Material, textureScale, Vector3.DistanceSquared(eye, centre), centre, unit.Radius * stretch);
+            var (min, max) = WorldBox(unit, model);
+            var item = new DrawItem(Upload(unit), model, r.Material, textureScale, Vector3.DistanceSquared(eye, centre), min, max);
             if (r.Overlay) overlay.Add(item);
             else if (r.Material.Transparent) transparent.Add(item);
             else opaque.Add(item);
@@ -159,6 +194,18 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         overlay.Sort((a, b) => (a.Material.Transparent == b.Material.Transparent ? a.Distance.CompareTo(b.Distance) : a.Material.Transparent ? 1 : -1));
     }
 
+    /// <summary>The world box around a mesh's own box turned and stretched by <paramref name="model"/>.</summary>
+    private static (Vector3 Min, Vector3 Max) WorldBox(MeshData data, Matrix4x4 model)
+    {
+        var centre = Vector3.Transform((data.Min + data.Max) * 0.5f, model);
+        var half = (data.Max - data.Min) * 0.5f;
+        var reach = new Vector3(
+            MathF.Abs(model.M11) * half.X + MathF.Abs(model.M21) * half.Y + MathF.Abs(model.M31) * half.Z,
+            MathF.Abs(model.M12) * half.X + MathF.Abs(model.M22) * half.Y + MathF.Abs(model.M32) * half.Z,
+            MathF.Abs(model.M13) * half.X + MathF.Abs(model.M23) * half.Y + MathF.Abs(model.M33) * half.Z);
+        return (centre - reach, centre + reach);
+    }
+
     private GpuMesh Upload(MeshData data)
     {
         if (!primitives.TryGetValue(data, out var mesh)) primitives[data] = mesh = new GpuMesh(data);
@@ -166,14 +213,17 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     }
 
     /// <summary>
-    /// Lays down the depth of all opaque geometry first, so the lit pass (depth test less-or-equal) shades
-    /// only the nearest surface of each pixel: software rasterisers pay for every shaded fragment.
+    /// Lays down the depth of the level's merged geometry first, so the lit pass (depth test less-or-equal)
+    /// shades only the nearest surface of each pixel: software rasterisers pay for every shaded fragment.
+    /// Things drawn one by one (figures, items, doors) are left to the lit pass: they cover little of the
+    /// screen, are drawn nearest first, and their vertices would cost twice for little saved shading.
     /// </summary>
     private void DepthPass(List<DrawItem> items)
     {
         Rlgl.ColorMask(false, false, false, false);
         foreach (var item in items)
         {
+            if (!item.Batched) continue;
             bool mirrored = item.Model.GetDeterminant() < 0f;
             if (mirrored) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(item.Mesh.Mesh, depthMaterial, ViewMath.ToRaylib(item.Model));
@@ -190,12 +240,16 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures!.For(m.Pattern);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = WindowHost.ToRaylib(m.Color);
             shader!.SetSurface(m, item.TextureScale);
-            shader.SetSurfaceLights(surfaceLights, m.Unlit ? 0 : LightSelection.Touching(reaches, item.Center, item.Radius, surfaceLights));
+            int lit = m.Unlit ? 0 : LightSelection.Touching(reaches, item.BoxMin, item.BoxMax, indoors, surfaceLights);
+            shader.SetSurfaceLights(surfaceLights, lit);
+            surfaceLightsGiven += lit;
             bool mirrored = item.Model.GetDeterminant() < 0f;
             if (mirrored) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(item.Mesh.Mesh, material, ViewMath.ToRaylib(item.Model));
             if (mirrored) Rlgl.EnableBackfaceCulling();
             LastDrawCalls++;
+            verticesDrawn += item.Mesh.Data.VertexCount;
+            litDraws++;
         }
     }
 
@@ -203,8 +257,9 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     {
         clock.Stop();
         if (log is not null && frames > WarmUpFrames)
-            log.Info($"scene renderer: {frames} frames, {SteadyFramesPerSecond:0.0} fps after warm-up, {drawSeconds * 1000.0 / (frames - WarmUpFrames):0.00} ms of scene drawing per frame, {LastDrawCalls} draws in the last");
+            log.Info($"scene renderer: {frames} frames, {SteadyFramesPerSecond:0.0} fps after warm-up, {drawSeconds * 1000.0 / (frames - WarmUpFrames):0.00} ms of scene drawing per frame, {LastDrawCalls} draws in the last, {surfaceLightsGiven / (double)Math.Max(1, litDraws):0.0} lights a draw, {verticesDrawn / Math.Max(1, frames)} vertices a frame, render scale {RenderScale * 100:0}%");
         statics.Dispose();
+        target.Dispose();
         foreach (var mesh in primitives.Values) mesh.Dispose();
         primitives.Clear();
         textures?.Dispose();
@@ -220,5 +275,5 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         textures = null;
     }
 
-    private readonly record struct DrawItem(GpuMesh Mesh, Matrix4x4 Model, Material Material, Vector3 TextureScale, float Distance, Vector3 Center, float Radius);
+    private readonly record struct DrawItem(GpuMesh Mesh, Matrix4x4 Model, Material Material, Vector3 TextureScale, float Distance, Vector3 BoxMin, Vector3 BoxMax, bool Batched = false);
 }

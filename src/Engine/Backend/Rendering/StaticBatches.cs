@@ -56,12 +56,19 @@ internal sealed class StaticBatches : IDisposable
         gone.Clear();
 
         List<ChunkKey>? empty = null;
+        var dirty = new List<Chunk>();
         foreach (var (key, chunk) in chunks)
         {
             if (!chunk.Dirty) continue;
-            chunk.Rebuild();
+            dirty.Add(chunk);
             if (chunk.Members.Count == 0) (empty ??= new()).Add(key);
         }
+        // a level's first frame merges every chunk: the triangles are gathered side by side on the workers
+        var parts = dirty.Select(c => c.Parts()).ToList();
+        var built = new MeshData?[dirty.Count];
+        if (dirty.Count > 1) Parallel.For(0, dirty.Count, i => built[i] = Chunk.Merge(parts[i]));
+        else if (dirty.Count == 1) built[0] = Chunk.Merge(parts[0]);
+        for (int i = 0; i < dirty.Count; i++) dirty[i].Upload(built[i]);
         if (empty is not null)
             foreach (var key in empty) chunks.Remove(key);
     }
@@ -104,20 +111,31 @@ internal sealed class StaticBatches : IDisposable
         public bool Dirty { get; set; }
         public GpuMesh? Mesh { get; private set; }
 
-        public void Rebuild()
+        /// <summary>The members' unit meshes and where each stands, read from the scene (on the main thread).</summary>
+        public List<(MeshData Unit, Matrix4x4 Model)> Parts()
         {
-            Dirty = false;
-            Mesh?.Dispose();
-            Mesh = null;
-            if (Members.Count == 0) return;
-            var builder = new MeshBuilder();
+            var parts = new List<(MeshData, Matrix4x4)>(Members.Count);
             foreach (var r in Members.OrderBy(m => m.Order))
             {
                 var unit = PrimitiveGeometry.For(r, out var scale);
-                builder.Append(unit, ViewMath.Model(scale, r.Offset, r.Transform.LocalToWorld));
+                parts.Add((unit, ViewMath.Model(scale, r.Offset, r.Transform.LocalToWorld)));
             }
-            var data = builder.Build();
-            if (data.VertexCount > 0) Mesh = new GpuMesh(data);
+            return parts;
+        }
+
+        /// <summary>The parts as one mesh in world coordinates; touches nothing shared, so it may run on any thread.</summary>
+        public static MeshData? Merge(List<(MeshData Unit, Matrix4x4 Model)> parts)
+        {
+            if (parts.Count == 0) return null;
+            var data = MeshBuilder.Merge(parts);
+            return data.VertexCount > 0 ? data : null;
+        }
+
+        public void Upload(MeshData? data)
+        {
+            Dirty = false;
+            Mesh?.Dispose();
+            Mesh = data is null ? null : new GpuMesh(data);
         }
 
         public void Dispose()

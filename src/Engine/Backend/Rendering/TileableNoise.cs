@@ -1,9 +1,11 @@
+using System.Runtime.CompilerServices;
 namespace Panselhill.Engine.Backend.Rendering;
 
 /// <summary>Value noise on a lattice that wraps around, so textures made from it tile without seams.</summary>
 public static class TileableNoise
 {
     /// <summary>Smooth noise in [0, 1] at (x, y) in lattice units; repeats every periodX × periodY cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int periodX, int periodY, int seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
@@ -18,6 +20,7 @@ public static class TileableNoise
     /// Several octaves of <see cref="Value"/>, each twice as fine, over one tile: u and v in [0, 1).
     /// Different periods across and along stretch the noise into grain or streaks.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float u, float v, int periodU, int periodV, int octaves, int seed, float falloff = 0.5f)
     {
         float sum = 0f, weight = 1f, total = 0f;
@@ -31,9 +34,11 @@ public static class TileableNoise
         return sum / total;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float u, float v, int period, int octaves, int seed) => Fractal(u, v, period, period, octaves, seed);
 
     /// <summary>A repeatable pseudo-random number in [0, 1] for a lattice cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int periodX, int periodY, int seed)
     {
         x = ((x % periodX) + periodX) % periodX;
@@ -47,7 +52,9 @@ public static class TileableNoise
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int period, int seed) => Hash(x, y, period, period, seed);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -18,6 +18,8 @@ public static class HouseScene
         scene.Environment.FogStart = 6f;
         scene.Environment.FogEnd = 42f;
         scene.Environment.FogEnabled = true;
+        // the moon does not shine through the roof: inside the walls only the window light falls in
+        scene.Environment.Indoors.Add(new Bounds(new Vector3(-128.3f, HouseCellar.FloorY - 0.5f, -100.3f), new Vector3(-111.7f, HouseUpstairs.FloorY + HouseUpstairs.Height + 0.5f, -85.7f)));
 
         var k = new LevelKit(scene);
         HouseCellar.Build(k);
