@@ -29,6 +29,7 @@ public static class GameContent
         TextCatalog.RegisterRunes(DesktopTexts.AllTexts());
         TextCatalog.RegisterRunes(string.Concat(CharacterTexts.All()) + string.Concat(ScreenTexts.All()) + "РусскийDeutschEspañolTürkçe日本語");
         UiResources.Register(runtime.Resources);
+        PlayScreenResources.Register(runtime.Resources);
         PlayerResources.Register(runtime.Resources);
         // the way in, in list order: the start-up web screen's "next" goes to the scene after it
         runtime.Scenes.Add(StartScenes.Boot, StartScenes.BuildBoot);

@@ -36,10 +36,10 @@ public static class PlayerResources
         HudIcons.Eye(button, HudIcons.Ink);
     }
 
-    /// <summary>The drink button under the mode badge in the top right corner, with the number of cans carried.</summary>
+    /// <summary>The drink button in the top right row under the banner, beside the settings gear and the mode badge, with the number of cans carried.</summary>
     private static void DrinkButton(GameObject root)
     {
-        root.AddComponent(UIRect.Anchored(new(1, 0), new(130, 130), new(-40, 170)));
+        root.AddComponent(UIRect.Anchored(new(1, 0), new(130, 130), new(-290, 110)));
         root.AddComponent(new UIImage { Color = HudIcons.Face, Shape = UIShape.Circle, OutlineColor = new Color(70, 200, 90, 200), OutlineThickness = 5 });
         root.AddComponent(new IcoBankaEnergy());
         HudIcons.Can(root, new Vector2(-8, 0));

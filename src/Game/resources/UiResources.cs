@@ -31,7 +31,6 @@ public static class UiResources
         });
 
         resources.Register("UI/PanelSetup", SettingsPanel);
-        resources.Register(PanelDeath.ResourcePath, PanelDeath.Build);
 
         resources.Register("UI/icoGhost", root => ModeIcon(root, new Color(225, 230, 240), ghost: true));
         resources.Register("UI/icoDevil", root => ModeIcon(root, new Color(190, 30, 25), horns: true));
@@ -44,6 +43,7 @@ public static class UiResources
         root.AddComponent(UIRect.Fill());
         root.AddComponent(new UIImage { Color = new Color(0, 0, 0, 150), Shape = UIShape.Rectangle }); // the game behind takes no taps
         root.AddComponent(new PanelSetup());
+        root.AddComponent(new PanelKeys { EscapeButton = "ButtonClose" });
         var card = Ui.Panel(root, "Card", UIRect.Centered(new Vector2(900, 620)), PanelColor, cornerRadius: 28);
         card.GetComponent<UIImage>()!.OutlineColor = PanelOutline;
         Ui.Text(card, "TextTitleSens", "", 56f, new Color(235, 228, 215), rect: UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(800, 90), new Vector2(0, 50)));

@@ -19,7 +19,7 @@ internal static class GameBench
         var game = GameRun.Of(runtime);
         game.Vars.GameMode = 1;
         var host = new HeadlessHost(runtime);
-        runtime.LoadSceneNow(level);
+        BenchLevel.Load(runtime, level);
         host.Step(10);
         var player = host.Scene.Find("FPSController")!;
         var body = player.GetComponent<CharacterController>()!;

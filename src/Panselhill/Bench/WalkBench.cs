@@ -69,7 +69,7 @@ internal static class WalkRoute
         StandardSystems.Install(runtime);
         GameContent.Install(runtime, new GameSetup { Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "panselhill-bench") });
         var host = new HeadlessHost(runtime);
-        runtime.LoadSceneNow(scene);
+        BenchLevel.Load(runtime, scene);
         host.Step(30);
         return host;
     }

@@ -91,7 +91,7 @@ internal sealed class WindowBench
         phase++;
         frameInPhase = 0;
         if (phase >= Chapters.Length) { runtime.Quit(); return; }
-        runtime.LoadSceneNow(Chapters[phase]);
+        BenchLevel.Load(runtime, Chapters[phase]);
     }
 
     /// <summary>

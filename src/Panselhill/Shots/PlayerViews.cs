@@ -49,7 +49,10 @@ public static class PlayerViews
     private static IEnumerable<(string Name, string? Held)> Models() =>
         HeldItems.All.DistinctBy(i => i.HandModel).Select(i => ("model-" + i.HandModel[4..], (string?)i.HeldName));
 
-    /// <summary>Runs <see cref="Reach"/> once, on the third frame of the level, after the level setup has run.</summary>
+    /// <summary>When the opening walk to the bench is surely over, in a picture's game time.</summary>
+    public const double OpeningSeconds = 14.0;
+
+    /// <summary>Runs <see cref="Reach"/> once, on the third frame after the opening walk, when the level is the player's.</summary>
     private sealed class ShotDirector : Script
     {
         public Action<Scene>? Reach;
@@ -57,6 +60,7 @@ public static class PlayerViews
 
         public override void Update()
         {
+            if (Scene!.Find("PromoStart") is not null) return;
             if (++frames == 3) Reach?.Invoke(Scene!);
         }
     }
@@ -72,5 +76,5 @@ public static class PlayerViews
     public static IEnumerable<(string Name, Action<string> Take)> Shots() =>
         States.Concat(Models()).Select(shot => ($"player-{shot.Name}", (Action<string>)(path =>
             // out of the wardrobe the view is taken once the hiding hint by its door has gone
-            WindowShot.Take("game", WithDirector(Reach(shot.Held)), path, at: shot.Held is null ? 6.0 : 1.0))));
+            WindowShot.Take("game", WithDirector(Reach(shot.Held)), path, at: OpeningSeconds + (shot.Held is null ? 6.0 : 1.0)))));
 }

@@ -75,7 +75,7 @@ public static class PursuerViews
             var spot = level == "game" ? new Vector3(-123.5f, 0, -96.0f) : new Vector3(-112.0f, 0, -96.0f);
             player.Position = spot;
             Stand(scene, who, spot + new Vector3(0, 0, -1.6f), spot);
-            if (scene.Find("PromoGame2") is { } promo) promo.SetActive(false); // no opening flight in this picture
+            foreach (var film in new[] { "PromoStart", "PromoGame2" }) scene.Find(film)?.SetActive(false); // no opening film in this picture
         }, path, at);
     }
 

@@ -12,17 +12,19 @@ namespace Panselhill.Shots;
 public static class WindowShot
 {
 
-    /// <summary>Loads <paramref name="sceneName"/> built by <paramref name="build"/> and saves the window at game time <paramref name="at"/>.</summary>
-    public static void Take(string sceneName, Action<Scene> build, string path, double at)
+    /// <summary>Loads <paramref name="sceneName"/> built by <paramref name="build"/> and saves the window at game time <paramref name="at"/>,
+    /// in a window of <paramref name="width"/> × <paramref name="height"/> and, when given, in <paramref name="language"/>.</summary>
+    public static void Take(string sceneName, Action<Scene> build, string path, double at, int width = 1280, int height = 720, string? language = null)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, ClockTicks = () => 1, Log = Log.ToStandardError() });
         StandardSystems.Install(runtime);
         // no interstitial covers the picture of a level
         PlatformServices.InstallTestDoubles(runtime, ads: AdAvailability.Never, settings: GameSettings.Defaults(GameDefaults.SettingsJson));
         GameContent.InstallContent(runtime);
+        if (language is not null) GameRun.Of(runtime).Vars.SelectLanguage = language;
         var window = new WindowHost(new WindowHostOptions
         {
-            Width = 1280, Height = 720, Sound = false, ScreenshotPath = path, ScreenshotAt = at, QuitAfter = at + 0.15,
+            Width = width, Height = height, Sound = false, ScreenshotPath = path, ScreenshotAt = at, QuitAfter = at + 0.15,
         });
         WindowLayers.Install(window, runtime);
         window.Run(runtime, () => runtime.LoadTestScene(sceneName, build));
@@ -35,6 +37,8 @@ public static class WindowShot
         (sceneName == "game" ? (Action<Scene>)HouseScene.Build : VillageScene.Build)(scene);
         // zones are see-through boxes until their scripts switch them off
         foreach (var r in scene.ComponentsOf<MeshRenderer>().Where(r => r.Material == Palette.ZoneGhost).ToList()) r.Enabled = false;
+        // nor the opening films: the designer looks at the level as it stands, not through the letterbox
+        foreach (var film in new[] { "PromoStart", "PromoGame2" }) scene.Find(film)?.SetActive(false);
         var view = scene.Create("DesignerView").At(eye).Turned(pitch, yaw);
         view.AddComponent(new Camera { Depth = 100, FieldOfView = 70 });
         if (withoutScreen)

@@ -19,6 +19,7 @@ public class ScreenControlsTests
         { "obstacle", true }, { "obstacle", false },
         { "keypad", true }, { "keypad", false },
         { "cable", true }, { "cable", false },
+        { "radio", true }, { "radio", false },
     };
 
     private static (string Held, Script Script) Thing(string kind) => kind switch
@@ -29,6 +30,7 @@ public class ScreenControlsTests
         "obstacle" => ("Axe", new ActionBochka()),
         "keypad" => ("", new CODE { NameB = "7" }),
         "cable" => ("Kusachki", new RedCabel()),
+        "radio" => ("", new RadioAchiv()),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -38,6 +40,7 @@ public class ScreenControlsTests
         "ladder" => f.Scene.Find("CameraLaddern(Clone)") is not null,
         "door" => thing.GetComponent<Door>()!.Open,
         "keypad" => Vars.CODEnumber == "7",
+        "radio" => Vars.Achievement4 == 1,
         _ => thing.IsDestroyed,
     };
 

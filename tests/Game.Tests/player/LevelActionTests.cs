@@ -9,9 +9,7 @@ public class LevelActionTests
 {
     private static HeadlessHost Level(string name)
     {
-        var host = GameTestScene.With(_ => { }, sceneName: "boot");
-        host.Runtime.LoadScene(name);
-        host.Step(30);
+        var host = LevelStart.Play(name);
         LevelLoader.RemovePursuers(host);
         return host;
     }

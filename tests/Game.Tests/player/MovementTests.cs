@@ -259,9 +259,7 @@ public class MovementTests
     [Fact]
     public void Walking_in_the_real_house_moves_the_player_along_the_floor()
     {
-        var host = GameTestScene.With(_ => { }, sceneName: "boot");
-        host.Runtime.LoadScene("game");
-        host.Step(30);
+        var host = LevelStart.Play("game");
         var player = host.Scene.Find("FPSController")!;
         var body = player.GetComponent<CharacterController>()!;
         Assert.True(body.IsGrounded);
@@ -281,9 +279,7 @@ public class MovementTests
     [InlineData("up from the corridor", -118.8f, 0f, -93.4f, Facing.North, HouseUpstairs.FloorY)]
     public void In_the_real_house_the_player_takes_the_stairs(string way, float x, float y, float z, float yaw, float arrivesAt)
     {
-        var host = GameTestScene.With(_ => { }, sceneName: "boot");
-        host.Runtime.LoadScene("game");
-        host.Step(30);
+        var host = LevelStart.Play("game");
         var player = host.Scene.Find("FPSController")!;
         player.Transform.Position = new Vector3(x, y, z);
         player.Transform.Rotation = Rotations.Euler(0, yaw, 0);

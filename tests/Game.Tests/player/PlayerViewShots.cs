@@ -14,6 +14,7 @@ public class PlayerViewShots
         {
             var host = GameTestScene.With(_ => { }, sceneName: "boot");
             host.Runtime.LoadTestScene("game", PlayerViews.WithDirector(PlayerViews.Reach(held)));
+            LevelStart.PastTheOpening(host);
             host.RunSeconds(1f);
             if (held is null)
             {

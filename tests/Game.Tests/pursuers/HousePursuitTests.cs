@@ -7,7 +7,7 @@ namespace Panselhill.Game.Tests;
 /// <summary>The pursuit in the real house: the grandfather's catch, the grandmother's places, the door they cannot open.</summary>
 public class HousePursuitTests
 {
-    private static HeadlessHost House(int mode = 1)
+    private static HeadlessHost House(int mode = 1, bool pastTheOpening = false)
     {
         TestGame.Reset();
         Vars.GameMode = mode;
@@ -16,6 +16,8 @@ public class HousePursuitTests
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene("game");
         host.Step(2);
+        // everyone stands still while the opening walk holds the player
+        if (pastTheOpening) LevelStart.PastTheOpening(host);
         return host;
     }
 
@@ -30,7 +32,7 @@ public class HousePursuitTests
     [Fact]
     public void The_grandfather_sees_a_player_in_his_living_room_catches_him_and_he_wakes_at_the_spawn_point()
     {
-        var host = House();
+        var host = House(pastTheOpening: true);
         var pa = host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!;
         var player = host.Scene.Find("FPSController")!;
         var spawn = host.Scene.Find("SpawnPoint")!.Transform.Position;

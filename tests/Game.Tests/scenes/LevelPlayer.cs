@@ -26,9 +26,7 @@ public sealed class LevelPlayer
 
     public static LevelPlayer Load(string level)
     {
-        var host = GameTestScene.With(_ => { }, sceneName: "boot");
-        host.Runtime.LoadScene(level);
-        host.Step(30);
+        var host = LevelStart.Play(level);
         Vars.PlayerHide = 0;
         foreach (var name in new[] { "GrandPA", "GrandMA", "DogGrandPa" }) host.Scene.Find(name)?.SetActive(false);
         return new LevelPlayer(host);

@@ -88,10 +88,9 @@ public class LevelWalkTests
 
     private static Walker Level(string name)
     {
-        var host = GameTestScene.With(_ => { }, sceneName: "boot");
-        host.Runtime.LoadScene(name);
-        host.Step(30);
+        var host = LevelStart.Play(name);
         LevelLoader.RemovePursuers(host);
+        Vars.PlayerHide = 0;
         // every door open, and its leaf out of the way: the map runs straight through doorways, while a real
         // player steps round a swung-open leaf, which is not what these walks are about
         foreach (var door in host.Scene.ComponentsOf<DoorBase>().ToList())

@@ -108,10 +108,10 @@ public sealed class MenuScreensTests : IDisposable
         f.Load("main");
         f.Host.RunSeconds(2f);
         f.Press("ButtonAchievements");
-        Assert.Equal("Escape by boat.", f.Text("TextAchievement2"));
-        Assert.True(f.Object("Achievement2").FindChild("Check")!.FindChild("Mark")!.ActiveSelf);
-        Assert.False(f.Object("Achievement1").FindChild("Check")!.FindChild("Mark")!.ActiveSelf);
-        f.Press("ButtonAchievementsBack");
+        Assert.Equal("Escape by boat.", f.Text("TextAchive3"));
+        Assert.NotNull(f.Scene.Find("Acheck3"));
+        Assert.Null(f.Scene.FindIncludingHidden("Acheck1"));
+        f.Press("ButtonBackAchiv");
         Assert.Null(f.Scene.Find("PanelAchievements"));
 
         f.Press("ButtonLanguage");

@@ -54,6 +54,8 @@ public sealed class PlainStartRunTests : IDisposable
         Assert.True(Vars.PauseGame);
         f.DismissAd();
         f.Host.Step();
+        Assert.True(Vars.PauseGame); // the opening film still holds everyone while it holds the player
+        LevelStart.PastTheOpening(f.Host);
         Assert.False(Vars.PauseGame);
     }
 }

@@ -22,6 +22,7 @@ public sealed class AdPauseInTheHouseTests : IDisposable
             Assert.True(Vector3.Distance(before[i], pursuers[i].Transform.Position) < 0.01f, $"{pursuers[i].Name} moved under the ad");
 
         f.DismissAd();
+        LevelStart.PastTheOpening(f.Host); // the opening walk, which went on under the ad, holds them until it ends
         f.Host.RunSeconds(4f);
         Assert.Contains(pursuers, p => Vector3.Distance(before[pursuers.IndexOf(p)], p.Transform.Position) > 0.3f);
     }

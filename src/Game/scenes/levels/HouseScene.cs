@@ -28,6 +28,7 @@ public static class HouseScene
         Yard.Build(k);
         Cast(k);
         PlayerRig.SpawnMarkers(k, Spots.For);
+        PlayScreens.House(k);
         ItemScripts.Attach(scene);
         Sounds(k);
     }

@@ -67,8 +67,9 @@ public static class HouseUpstairs
         k.Table("sideTable_4", room.At(2.3f, 0, 0.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         k.Lamp("BedsideLamp", room.At(2.3f, 0.75f, 0.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false, stand: 0.15f);
         k.Wardrobe("Wardrobe1", "CameraHide1", room.At(5.55f, 0, 5), Facing.West).Door.AddComponent(new CameraHide());
-        // the player wakes inside it: the first thing he is told is where to hide
-        k.Zone("HelpShkaff", room.At(3.6f, 0.9f, 3.35f), new Vector3(3.6f, 1.8f, 4.7f)).With(new HelpShkaff());
+        // it begins a step ahead of the bed: the first thing he is told, once the opening walk is over and he
+        // gets up, is where to hide (waking inside it, he would be told during the film and miss it)
+        k.Zone("HelpShkaff", room.At(3.6f, 0.9f, 4.25f), new Vector3(3.6f, 1.8f, 2.9f)).With(new HelpShkaff());
         k.Rug("WakeRug", room.At(3, 0, 3.5f), 2.0f, 1.4f, Palette.Fabric);
         k.Painting("WakePicture", room.At(0.16f, 1.5f, 4.8f), Facing.East, 0.5f, 0.4f, new Color(60, 70, 100), new Color(70, 80, 50));
         k.Curtains("WakeCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.Painted(new Color(70, 80, 110)), 1.0f);

@@ -28,6 +28,7 @@ public static class VillageScene
         PursuitVolumes(k);
         PlayerRig.SpawnMarkers(k, Spots.For);
         OpeningFlight(k);
+        PlayScreens.Village(k);
         ItemScripts.Attach(scene);
         Sounds(k);
     }

@@ -76,23 +76,7 @@ public static class MainMenuScene
             UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(0, -40)), MenuIcons.Back);
     }
 
-    /// <summary>The four achievements with a mark for each earned one; its own script keeps the marks.</summary>
-    private static void AchievementsPanel(GameObject canvas, GameObject menu)
-    {
-        var panel = Ui.Panel(canvas, "PanelAchievements", UIRect.Fill(), new Color(0, 0, 0, 170));
-        var card = MenuLook.Card(panel, "Card", UIRect.Centered(new Vector2(1000, 700), new Vector2(0, -10)));
-        // car, boat, bridge, radio
-        var rows = new (string Slot, int Achievement)[] { ("Text58", 1), ("Text59", 3), ("Text60", 2), ("Text61", 4) };
-        for (int i = 0; i < rows.Length; i++)
-        {
-            var line = Ui.Panel(card, "Achievement" + (i + 1), UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(860, 110), new Vector2(0, 50 + i * 130)),
-                new Color(30, 26, 30, 230), cornerRadius: 18);
-            var text = Ui.Text(line, "TextAchievement" + (i + 1), "", 44f, MenuLook.Ink, TextAnchor.MiddleLeft, UIRect.Inset(20), bestFit: true);
-            text.AddComponent(new AchievementLine { Slot = rows[i].Slot, Achievement = rows[i].Achievement });
-            var box = MenuLook.Shape(line, "Check", new Color(60, 56, 60), new(70, 70), new(370, 0), UIShape.RoundedRectangle, 12);
-            MenuLook.Shape(box, "Mark", new Color(90, 200, 90), new(40, 40), Vector2.Zero, UIShape.Circle);
-        }
-        MenuLook.IconButton(card, "ButtonAchievementsBack", new ButtonBinding(nameof(StartUiMain.HideAchivements), menu),
-            UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(0, -40)), MenuIcons.Back);
-    }
+    /// <summary>The four achievements, a check mark beside each one earned (the list is the play screens' own).</summary>
+    private static void AchievementsPanel(GameObject canvas, GameObject menu) =>
+        PlayScreenResources.AchievementsPanel(canvas, new ButtonBinding(nameof(StartUiMain.HideAchivements), menu));
 }

@@ -12,6 +12,7 @@ public class PauseTests
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadScene(level);
         host.Step(settle);
+        LevelStart.PastTheOpening(host); // play begins when the opening film hands over
         host.Runtime.Screen.CursorCaptureAvailable = true;
         host.Input.MouseMotion(new Vector2(1, 0));
         host.Step(2);
