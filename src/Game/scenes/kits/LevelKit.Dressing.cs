@@ -37,12 +37,14 @@ public sealed partial class LevelKit
     }
 
     /// <summary>A dark patch on a floor, oval (a spill, mud walked in, soot); keep it off rugs.</summary>
-    public GameObject Stain(string name, Vector3 at, float w, float d, Color tint, float yaw = 0)
+    public GameObject Stain(string name, Vector3 at, float w, float d, Color tint, float yaw = 0, bool rim = true)
     {
+        // mud on grass has no paler rim: the grass round it is darker than any rim would be
+        if (!rim) return Litter(name, at, w, d, Material.Of(tint, SurfacePattern.Dirt, 2f), yaw);
         // grained like earth and paler towards its rim, so its edge reads as a stain and not as a hole in the floor
-        static byte Paler(byte c) => (byte)Math.Min(255, c * 1.3f + 12);
-        var rim = new Color(Paler(tint.R), Paler(tint.G), Paler(tint.B));
-        var stain = Litter(name, at, w, d, Material.Of(rim, SurfacePattern.Dirt, 2f), yaw);
+        static byte Paler(byte c) => (byte)Math.Min(255, c * 1.18f + 8);
+        var rimColour = new Color(Paler(tint.R), Paler(tint.G), Paler(tint.B));
+        var stain = Litter(name, at, w, d, Material.Of(rimColour, SurfacePattern.Dirt, 2f), yaw);
         var core = LevelKit.Part(stain, "Core", PrimitiveShape.Cylinder, new Vector3(0.06f * w, 0.002f, -0.04f * d), new Vector3(w * 0.62f, 0.004f, d * 0.6f),
             Material.Of(tint, SurfacePattern.Dirt, 2f));
         _ = core;

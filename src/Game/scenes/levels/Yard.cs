@@ -209,9 +209,9 @@ public static class Yard
         k.Block("Woodpile", new Vector3(-132.6f, 0.5f, -90), new Vector3(1.0f, 1.0f, 4.0f), Palette.Logs);
         k.Block("WoodpileRoof", new Vector3(-132.6f, 1.35f, -90), new Vector3(1.4f, 0.06f, 4.4f), Palette.PlanksGrey, solid: false);
         // mud where the dog paces and where the yard is walked most
-        k.Stain("KennelMud", new Vector3(-130.5f, 0, -110.6f), 2.4f, 1.8f, Palette.MudStain);
-        k.Stain("PorchMud", new Vector3(-116.2f, 0, -103.6f), 1.6f, 1.0f, Palette.MudStain, yaw: 10);
-        k.Stain("GateMud", new Vector3(-102.4f, 0, -112.5f), 1.2f, 2.2f, Palette.MudStain);
+        k.Stain("KennelMud", new Vector3(-130.5f, 0, -110.6f), 2.4f, 1.8f, Palette.MudStain, rim: false);
+        k.Stain("PorchMud", new Vector3(-116.2f, 0, -103.6f), 1.6f, 1.0f, Palette.MudStain, yaw: 10, rim: false);
+        k.Stain("GateMud", new Vector3(-102.4f, 0, -112.5f), 1.2f, 2.2f, Palette.MudStain, rim: false);
         k.Tree("YardTree1", new Vector3(-128, 0, -76), 8f, pine: false);
         k.Tree("YardTree2", new Vector3(-80, 0, -110), 7f, pine: false);
         k.Tree("YardTree3", new Vector3(-104, 0, -72), 6f, pine: false);
