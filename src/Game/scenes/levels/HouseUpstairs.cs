@@ -143,11 +143,11 @@ public static class HouseUpstairs
         PlayerRig.Item(k, "gm_wrench01", room.At(5.3f, 0.78f, 1), Facing.North);
         var shelf = k.Shelf("BackRoomShelf", room.At(3, 0, 5.6f), Facing.South, width: 1.4f, height: 1.6f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.6f, 1.3f, 6, seed: 31);
-        k.Lamp("BackRoomCandle", room.At(5.3f, 0.9f, 0.6f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false, stand: 0.12f);
+        k.Lamp("BackRoomCandle", room.At(5.5f, 0.9f, 1.92f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false, stand: 0.12f);
         k.Portrait("BackRoomPortrait", room.At(1.0f, 1.6f, 5.84f), Facing.South, 0.4f, 0.55f, new Color(40, 40, 40));
         // the rot spreads round the hole
-        k.Stain("RotNorth", room.At(1.0f, 0, 4.3f), 1.4f, 0.5f, new Color(72, 52, 36), yaw: 6);
-        k.Stain("RotEast", room.At(2.05f, 0, 3.0f), 0.5f, 1.5f, new Color(78, 56, 38), yaw: -4);
+        k.Stain("RotNorth", room.At(1.0f, 0, 4.3f), 1.2f, 0.45f, new Color(98, 70, 46), yaw: 6);
+        k.Stain("RotEast", room.At(2.05f, 0, 3.0f), 0.45f, 1.3f, new Color(102, 72, 48), yaw: -4);
     }
 
     /// <summary>The storage room: crates and old things, and low in the north wall the vent cover held by four screws.</summary>
