@@ -26,17 +26,22 @@ public static class VillageTerrace
     private static void Slope(LevelKit k)
     {
         float earth = TopY - LevelKit.SlabThickness;
-        k.Block("TerraceEarth", new Vector3(-112, earth / 2, -122), new Vector3(28, earth, 20), Palette.Stone);
+        // the terrace's north-west corner is cut back where the old house stands against it
+        var old = VillageRooms.OldHouse;
+        k.Block("TerraceEarth", new Vector3(-111, earth / 2, -122), new Vector3(26, earth, 20), Palette.Stone);
+        k.Block("TerraceEarthWest", new Vector3(-125, earth / 2, (-132 + old.Z0) / 2), new Vector3(2, earth, old.Z0 + 132), Palette.Stone);
         k.Slab("TerraceTop", -126, -132, -98, -112, TopY, Palette.GrassDry, LevelKit.SlabThickness,
-            new Hole(-124, -128, -116, -120), new Hole(-110, -128, -101, -120));
+            new Hole(-124, -128, -116, -120), new Hole(-110, -128, -101, -120), new Hole(-126, old.Z0, old.X1, -112));
         // seven steps of 0.2857 climb the 2.0 of the slope southwards
         k.Stairs("Stairs758", new Vector3(-112, 0, -109.55f), Facing.South, steps: 7, rise: TopY / 7f, run: 0.35f, width: 2.0f, Palette.Stone);
         var rail = Palette.WoodDark;
-        k.Railing("TerraceRailNW", Up(-125.9f, 0, -112.1f), Up(-113.1f, 0, -112.1f), rail);
+        k.Railing("TerraceRailNW", Up(old.X1 + 0.1f, 0, -112.1f), Up(-113.1f, 0, -112.1f), rail);
+        k.Railing("TerraceRailCorner", Up(old.X1 + 0.1f, 0, -112.1f), Up(old.X1 + 0.1f, 0, old.Z0 - 0.1f), rail);
+        k.Railing("TerraceRailCornerW", Up(-125.9f, 0, old.Z0 - 0.1f), Up(old.X1 + 0.1f, 0, old.Z0 - 0.1f), rail);
         k.Railing("TerraceRailNE", Up(-110.9f, 0, -112.1f), Up(-98.1f, 0, -112.1f), rail);
         k.Railing("TerraceRailE", Up(-98.1f, 0, -112.1f), Up(-98.1f, 0, -131.9f), rail);
         k.Railing("TerraceRailS", Up(-98.1f, 0, -131.9f), Up(-125.9f, 0, -131.9f), rail);
-        k.Railing("TerraceRailW", Up(-125.9f, 0, -131.9f), Up(-125.9f, 0, -112.1f), rail);
+        k.Railing("TerraceRailW", Up(-125.9f, 0, -131.9f), Up(-125.9f, 0, old.Z0 - 0.1f), rail);
         k.Lamppost("TerraceLamp", Up(-113.5f, 0, -113.2f), Palette.WarmBulb, range: 11f);
         k.Tree("TerraceTree", Up(-100.5f, 0, -130), 6f, pine: false);
     }
