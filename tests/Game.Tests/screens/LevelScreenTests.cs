@@ -54,6 +54,7 @@ public class LevelScreenTests
         var sound = radio.GetComponent<AudioSource>()!;
         Assert.Equal(0f, sound.Volume);
         Assert.True(sound.IsPlaying); // the music runs silent until the radio is switched on
+        Assert.True(sound.IsMusic); // its tune follows the music volume of the options, not the effects volume
         StandBefore(p, radio);
 
         p.Tap(radio, seconds: 1.0f); // far longer than a pickup's tap

@@ -24,7 +24,7 @@ public static class PlayScreens
         scene.Find("Zone1")?.AddComponent(new Zone1());
         scene.Find("Zone2")?.AddComponent(new Zone2());
         scene.Find("RadioAchiv")?.With(
-            new AudioSource { ClipName = StandardClips.RadioMusic, Loop = true, PlayOnStart = true, Spatial = true, MinDistance = 2.5f, MaxDistance = 16f },
+            new AudioSource { ClipName = StandardClips.RadioMusic, Loop = true, PlayOnStart = true, IsMusic = true, Spatial = true, MinDistance = 2.5f, MaxDistance = 16f },
             new RadioAchiv());
         Caption(scene, 3);
         SettingsIcon(scene);

@@ -33,6 +33,7 @@ public static class MenuLook
             {
                 AnchorMin = new(0, 1f - 0.08f * (i + 1)), AnchorMax = new(1, 1), SizeDelta = Vector2.Zero,
             }, raycastTarget: false);
+        ScreenshotNotice.Build(scene);
         return canvas;
     }
 

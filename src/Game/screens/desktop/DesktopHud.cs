@@ -30,9 +30,7 @@ public static class DesktopHud
         var captionText = Ui.Text(captions, "CaptionText", "", 38, rect: UIRect.Inset(8));
         captions.SetActive(false);
 
-        // below where a banner ad may stand
-        var notice = Ui.Text(canvas, "ScreenshotNotice", "", 28, rect: UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(1500, 60), new Vector2(0, 100)));
-        notice.SetActive(false);
+        ScreenshotNotice.Build(canvas.Scene!);
 
         var card = ControlsCard.Build(canvas);
         var (pause, options) = BuildPauseMenu(canvas, T);
@@ -41,7 +39,6 @@ public static class DesktopHud
         play.AddComponent(new DesktopPlay { Pause = pause, Card = card });
         play.AddComponent(new UsePrompt { Crosshair = crosshair, PromptBand = prompt, Prompt = promptText.GetComponent<UIText>() });
         play.AddComponent(new Captions { Band = captions, Lines = captionText.GetComponent<UIText>() });
-        play.AddComponent(new ScreenshotNotice { Text = notice.GetComponent<UIText>() });
         _ = options;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Panselhill.Engine;
 
 namespace Panselhill.Game;
@@ -22,5 +23,14 @@ public sealed class ScreenshotNotice : GameScript
         }
         left -= Math.Min(Time.UnclampedDeltaTime, GameTime.MaximumFrameTime); // also while paused
         Text?.GameObject.SetActive(left > 0f);
+    }
+
+    /// <summary>The notice line, on a canvas of its own over the screen's, below where a banner ad may stand.</summary>
+    public static void Build(Scene scene)
+    {
+        var canvas = Ui.Canvas(scene, "ScreenshotCanvas", sortOrder: 100);
+        var notice = Ui.Text(canvas, "ScreenshotNotice", "", 28, rect: UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(1500, 60), new Vector2(0, 100)));
+        notice.SetActive(false);
+        canvas.AddComponent(new ScreenshotNotice { Text = notice.GetComponent<UIText>() });
     }
 }

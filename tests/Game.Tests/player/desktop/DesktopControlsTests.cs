@@ -26,6 +26,18 @@ public class DesktopControlsTests
         Assert.All(Controls.DefaultMap().BindingsOf(action), b => Assert.True(InputBinding.TryParse(b.ToString(), out var back) && back == b));
     }
 
+    [Theory]
+    [InlineData("Pad:RightFaceDown", "pad A")]
+    [InlineData("Pad:RightTrigger2", "pad RT")]
+    [InlineData("Pad:MiddleRight", "pad Start")]
+    [InlineData("Pad:LeftFaceUp", "pad ↑")]
+    [InlineData("Key:LeftControl", "Ctrl")]
+    public void A_binding_is_shown_by_the_name_on_the_key_or_the_pad_button(string binding, string shown)
+    {
+        Assert.True(InputBinding.TryParse(binding, out var b));
+        Assert.Equal(shown, KeyNames.Of(b, GameTestScene.With(_ => { }).Runtime));
+    }
+
     [Fact]
     public void Every_action_is_bound_and_only_the_wardrobe_shares_a_key_with_use()
     {
