@@ -49,5 +49,7 @@ public static class LevelViews
     /// <summary>Every viewpoint as a picture named "SCENE-NAME" and the way to take it into a file.</summary>
     public static IEnumerable<(string Name, Action<string> Take)> Shots() =>
         Views.Select(view => ($"{view.Scene}-{view.Name}", (Action<string>)(path =>
-            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch, withoutScreen: true), path, at: 0.25))));
+            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch,
+                // from high above, the night's fog would hide the whole level
+                view.Name == "overview" ? scene => scene.Environment.FogEnabled = false : null, withoutScreen: true), path, at: 0.25))));
 }

@@ -133,9 +133,9 @@ public sealed partial class LevelKit
     {
         var m = Model(name, at, yaw, new Vector3(0.5f, 0.6f, 0.4f), solid: false);
         var burlap = Material.Of(new Color(160, 128, 84), SurfacePattern.Fabric, 3f);
-        Round(m, "Body", PrimitiveShape.Sphere, 0, 0.24f, 0, 0.52f, 0.5f, 0.42f, burlap);
-        Round(m, "Neck", PrimitiveShape.Cylinder, 0, 0.5f, 0, 0.1f, 0.08f, 0.1f, Palette.Painted(new Color(110, 86, 56)));
-        Box(m, "Ear", 0.03f, 0.56f, 0, 0.18f, 0.05f, 0.1f, burlap).Turned(0, 0, 20);
+        Box(m, "Body", 0, 0.16f, 0, 0.5f, 0.3f, 0.4f, burlap);
+        Round(m, "Belly", PrimitiveShape.Sphere, 0, 0.3f, 0, 0.52f, 0.36f, 0.42f, burlap);
+        Round(m, "Tie", PrimitiveShape.Cylinder, 0, 0.5f, 0, 0.16f, 0.08f, 0.14f, burlap);
         return m;
     }
 

@@ -72,8 +72,8 @@ public static class VillageSquare
         k.Caption("Pictures_1", room.At(7.7f, 1.5f, 3), Facing.West, "…", 0.06f);
         k.Barrel("SaltBarrel", room.At(7.3f, 0, 5.2f), Palette.WoodDark);
         k.Lamp("ButcherLamp", room.At(4, 2.2f, 2.5f), Palette.SickGreen, range: 6f, intensity: 0.9f);
-        k.Stain("BloodUnderTheBlock", room.At(4, 0, 3.5f), 1.6f, 1.3f, new Color(92, 26, 26));
-        k.Stain("BloodTrail", room.At(4.3f, 0, 1.6f), 0.35f, 1.4f, new Color(88, 28, 28), yaw: 12);
+        k.Stain("BloodUnderTheBlock", room.At(4, 0, 3.5f), 1.6f, 1.3f, new Color(92, 26, 26), rim: false);
+        k.Stain("BloodTrail", room.At(4.3f, 0, 1.6f), 0.35f, 1.4f, new Color(88, 28, 28), yaw: 12, rim: false);
         k.ToolBoard("ButcherTools", room.At(7.84f, 1.6f, 4.6f), Facing.West, 1.2f);
     }
 
