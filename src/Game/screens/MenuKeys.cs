@@ -32,12 +32,15 @@ public sealed class MenuKeys : GameScript
         if (coveredLastFrame || wasCovered) return;
         if (focused is not null && !Pressable().Contains(focused)) Blur();
         bool shift = Input.IsKeyDown(Key.LeftShift) || Input.IsKeyDown(Key.RightShift);
+        // a pad moves with its cross, presses with A and goes back with B, as the pause menu does
         if (Input.WasKeyPressed(Key.Tab)) Move(shift ? -1 : +1);
-        else if (Input.WasKeyPressed(Key.Down) || Input.WasKeyPressed(Key.Right)) Move(+1);
-        else if (Input.WasKeyPressed(Key.Up) || Input.WasKeyPressed(Key.Left)) Move(-1);
-        else if ((Input.WasKeyPressed(Key.Enter) || Input.WasKeyPressed(Key.Space)) && Focused is { } button) button.Click();
-        else if (Input.WasKeyPressed(Key.Escape)) back?.Invoke(Log);
+        else if (Input.WasKeyPressed(Key.Down) || Input.WasKeyPressed(Key.Right) || Pad("LeftFaceDown") || Pad("LeftFaceRight")) Move(+1);
+        else if (Input.WasKeyPressed(Key.Up) || Input.WasKeyPressed(Key.Left) || Pad("LeftFaceUp") || Pad("LeftFaceLeft")) Move(-1);
+        else if ((Input.WasKeyPressed(Key.Enter) || Input.WasKeyPressed(Key.Space) || Pad("RightFaceDown")) && Focused is { } button) button.Click();
+        else if (Input.WasKeyPressed(Key.Escape) || Pad("RightFaceRight")) back?.Invoke(Log);
     }
+
+    private bool Pad(string button) => Input.WasPadButtonPressed(button);
 
     private void Move(int by)
     {

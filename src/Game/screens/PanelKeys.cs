@@ -17,7 +17,9 @@ public sealed class PanelKeys : Script
 
     public override void Update()
     {
-        string? button = Input.WasKeyPressed(Key.Enter) ? EnterButton : Input.WasKeyPressed(Key.Escape) ? EscapeButton : null;
+        // a pad's A is Enter and its B is Esc
+        string? button = Input.WasKeyPressed(Key.Enter) || Input.WasPadButtonPressed("RightFaceDown") ? EnterButton
+            : Input.WasKeyPressed(Key.Escape) || Input.WasPadButtonPressed("RightFaceRight") ? EscapeButton : null;
         if (button is null || !IsTopmost()) return;
         ScreenParts.Part(GameObject, button)?.GetComponent<UIButton>()?.Click();
     }

@@ -86,6 +86,15 @@ public sealed class FlowFixture : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>A press and release of a pad button (by the host's names: "RightFaceDown" is A).</summary>
+    public void PadButton(string button)
+    {
+        Host.Input.SetPadButton(button, true);
+        Host.Step();
+        Host.Input.SetPadButton(button, false);
+        Host.Step();
+    }
+
     /// <summary>Steps until the named scene is the active one.</summary>
     public void StepUntilScene(string name, float seconds) =>
         Host.StepUntil(() => Scene.Name == name, (int)(seconds * 60) + 2, $"scene \"{name}\"");

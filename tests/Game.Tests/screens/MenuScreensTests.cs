@@ -228,6 +228,19 @@ public sealed class MenuScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_pad_moves_with_its_cross_presses_with_a_and_goes_back_with_b()
+    {
+        f.Load("pregame");
+        var keys = f.Script<MenuKeys>();
+        for (int i = 0; i < 5; i++) f.PadButton("LeftFaceDown");
+        Assert.Equal("Hard", keys.Focused!.Name);
+        f.PadButton("RightFaceDown");
+        Assert.Equal(2, Vars.GameMode);
+        f.PadButton("RightFaceRight");
+        Assert.Equal("main", f.Scene.Name);
+    }
+
+    [Fact]
     public void Escape_that_closes_an_ad_over_the_chapter_screen_stays_on_the_chapter_screen()
     {
         f.Load("chapters");

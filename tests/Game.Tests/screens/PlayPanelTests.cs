@@ -50,13 +50,21 @@ public class PlayPanelTests
         Assert.Equal("main", host.Scene.Name);
     }
 
-    [Fact]
-    public void Once_shown_the_death_panel_goes_to_the_main_menu_on_enter()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_shown_the_death_panel_goes_to_the_main_menu_on_enter_or_a_pads_a(bool pad)
     {
         var host = ScreenOf("badend");
         Open(host, "UI/PanelDeath", "mPanelDead");
         host.RunSeconds(5.1f);
-        Key(host, Engine.Key.Enter);
+        if (pad)
+        {
+            host.Input.SetPadButton("RightFaceDown", true);
+            host.Step();
+            host.Input.SetPadButton("RightFaceDown", false);
+        }
+        else Key(host, Engine.Key.Enter);
         host.Step();
         Assert.Equal("main", host.Scene.Name);
     }
