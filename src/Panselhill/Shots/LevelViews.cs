@@ -33,6 +33,7 @@ public static class LevelViews
         ("game", "garage-inside", new(-96.5f, 1.6f, -82.5f), 50, 5),
         ("game", "barn", new(-95.0f, 1.6f, -90.0f), 90, 0),
         ("game", "loft", new(-87.6f, 5.6f, -90.3f), 90, 10),
+        ("game", "yard-moon", new(-112.0f, 1.6f, -110.0f), 20, -12),
         ("game", "overview", new(-104.0f, 45f, -140f), 0, 45),
         ("game2", "arrival", new(-134.0f, 1.6f, -100.0f), 90, 3),
         ("game2", "square", new(-112.0f, 1.6f, -91.5f), 180, 5),

@@ -151,4 +151,21 @@ public sealed partial class LevelKit
         Round(m, "Rope", PrimitiveShape.Cylinder, width * 0.32f, 0.05f, 0.04f, 0.3f, 0.05f, 0.3f, Palette.Painted(new Color(140, 118, 80))).Turned(90, 0);
         return m;
     }
+
+    /// <summary>
+    /// The moon in a faint halo, <paramref name="distance"/> metres off towards <paramref name="yaw"/> at
+    /// <paramref name="elevation"/> degrees above the horizon, kept about the camera; it glows, so no fog dims it.
+    /// </summary>
+    public GameObject NightMoon(float yaw, float elevation, float distance = 100f, float radius = 3f)
+    {
+        var anchor = Scene.Create("NightSky", group).With(new SkyAnchor());
+        float y = MathF.Sin(elevation * MathF.PI / 180f), flat = MathF.Cos(elevation * MathF.PI / 180f);
+        var at = new Vector3(MathF.Sin(yaw * MathF.PI / 180f) * flat, y, MathF.Cos(yaw * MathF.PI / 180f) * flat) * distance;
+        var moon = Part(anchor, "NightMoon", PrimitiveShape.Sphere, at, new Vector3(radius * 2), Palette.Bulb(new Color(232, 228, 206)), isStatic: false);
+        moon.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        var halo = Part(moon, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(radius * 3.4f),
+            new Material { Color = new Color(120, 136, 180, 34), Transparent = true, Unlit = true }, isStatic: false);
+        halo.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        return anchor;
+    }
 }

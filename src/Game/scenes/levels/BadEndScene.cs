@@ -51,6 +51,8 @@ public static class BadEndScene
         for (int i = 0; i < 14; i++)
             k.Tree("FieldPine", f + new Vector3(10 + i * 3.2f, 0, -9 - rnd.Next(0, 5)), 8f + rnd.Next(0, 5), pine: i % 4 != 0);
         k.Ambience(null, StandardClips.Wind, Array.Empty<RoomPlan>());
+        // low over the woodshed, ahead of the grandfather's lane and to the left of the pumpkin field
+        k.NightMoon(yaw: 155, elevation: 16);
     }
 
     private static void GrandpaLane(LevelKit k)

@@ -32,6 +32,8 @@ public static class Yard
         k.Block("HousePath", new Vector3(-110, 0.005f, -102.5f), new Vector3(20f, 0.01f, 2.0f), Palette.Gravel, solid: false);
         var moon = k.Scene.Create("Moon", k.Group).Turned(55, 200);
         moon.AddComponent(new Light { Kind = LightKind.Directional, Color = Palette.Moonlight, Intensity = 0.4f });
+        // the moon itself, low over the trees on the side its light comes from
+        k.NightMoon(yaw: 20, elevation: 22);
     }
 
     /// <summary>A tall plank fence all round; the gate in the south side stays shut (the car drives through it at the end).</summary>
