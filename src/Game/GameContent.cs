@@ -41,6 +41,8 @@ public static class GameContent
         runtime.Scenes.Add("chapters", SelectionScenes.BuildChapters);
         runtime.Scenes.Add("game", HouseScene.Build);
         runtime.Scenes.Add("game2", VillageScene.Build);
+        runtime.Scenes.Add("final", FinalScene.Build);
+        runtime.Scenes.Add("final2", Final2Scene.Build);
         runtime.Scenes.Add("game3", SelectionScenes.BuildGame3);
         runtime.Scenes.Add("badend", BadEndScene.Build);
         runtime.Scenes.Add("sandbox", SandboxScene.Build); // the engine's show-room

@@ -110,7 +110,7 @@ public class LevelWalkTests
         { "game", "out to the car in the yard", -103f, 0f, -108f },
         { "game2", "across the square", -100f, 0f, -100f },
         { "game2", "up to the terrace", -112f, VillageTerrace.TopY, -118f },
-        { "game2", "over the bridge", -55.5f, 0f, -78f },
+        { "game2", "over the bridge to the far bank", -57.2f, 0f, -78f }, // a step short of its far end, where the chapter is won
     };
 
     [Theory, MemberData(nameof(Ways))]

@@ -66,7 +66,7 @@ public static class VillageWater
             k.Block("JettyPost", new Vector3(-86.05f, -0.1f, -109 - i * 2.6f), new Vector3(0.15f, 0.8f, 0.15f), Palette.WoodDark, solid: false);
             k.Block("JettyPost", new Vector3(-83.95f, -0.1f, -109 - i * 2.6f), new Vector3(0.15f, 0.8f, 0.15f), Palette.WoodDark, solid: false);
         }
-        var boat = k.Model("canoe", new Vector3(-82.9f, -0.12f, -119), 0, new Vector3(1.0f, 0.5f, 3.6f));
+        var boat = k.Model("canoe", new Vector3(-82.9f, -0.12f, -119), 0, new Vector3(1.0f, 0.5f, 3.6f)).With(new canoe());
         LevelKit.Part(boat, "Hull", PrimitiveShape.Capsule, new Vector3(0, 0.2f, 0), new Vector3(0.9f, 3.6f, 0.4f), Palette.WoodDark, isStatic: false).Turned(90, 0);
         LevelKit.Part(boat, "Seat", PrimitiveShape.Box, new Vector3(0, 0.35f, 0.4f), new Vector3(0.8f, 0.05f, 0.3f), Palette.Wood, isStatic: false);
         k.Signpost("FishingSign", "Pictures_4", new Vector3(-87.3f, 0, -107.2f), Facing.North, "Went\n fishing");
@@ -139,7 +139,7 @@ public static class VillageWater
         // the south rail has rotted away in the middle: a misstep there means the river
         k.Railing("BridgeRailSW", new Vector3(RiverX0 - 0.5f, 0.1f, -79.0f), new Vector3(-63.2f, 0.1f, -79.0f), Palette.WoodDark);
         k.Railing("BridgeRailSE", new Vector3(-61.2f, 0.1f, -79.0f), new Vector3(RiverX1 + 0.5f, 0.1f, -79.0f), Palette.WoodDark);
-        k.Zone("Game2FinishMost", new Vector3(-55.5f, 1.0f, -78), new Vector3(2.0f, 2.0f, 4.0f));
+        k.Zone("Game2FinishMost", new Vector3(-55.5f, 1.0f, -78), new Vector3(2.0f, 2.0f, 4.0f)).With(new Game2FinishMost());
         k.Fence("FarBankFence", new Vector2(RiverX1, -83), new Vector2(-50, -83));
         k.Fence("FarBankFence", new Vector2(-50, -83), new Vector2(-50, -73));
         k.Fence("FarBankFence", new Vector2(-50, -73), new Vector2(RiverX1, -73));
