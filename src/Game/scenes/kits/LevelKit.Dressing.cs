@@ -161,11 +161,8 @@ public sealed partial class LevelKit
         var anchor = Scene.Create("NightSky", group).With(new SkyAnchor());
         float y = MathF.Sin(elevation * MathF.PI / 180f), flat = MathF.Cos(elevation * MathF.PI / 180f);
         var at = new Vector3(MathF.Sin(yaw * MathF.PI / 180f) * flat, y, MathF.Cos(yaw * MathF.PI / 180f) * flat) * distance;
-        var moon = Part(anchor, "NightMoon", PrimitiveShape.Sphere, at, new Vector3(radius * 2), Palette.Bulb(new Color(232, 228, 206)), isStatic: false);
-        moon.GetComponent<MeshRenderer>()!.CastsShadow = false;
-        var halo = Part(moon, "Halo", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(radius * 3.4f),
-            new Material { Color = new Color(120, 136, 180, 34), Transparent = true, Unlit = true }, isStatic: false);
-        halo.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        // the closing films' moon, hung from the anchor
+        using (Inside(anchor)) Sky.Moon(this, at, radius);
         return anchor;
     }
 }
