@@ -16,10 +16,10 @@ public sealed partial class LevelKit
         Box(m, "Frame", 0, 0, 0, w + 0.08f, h + 0.08f, 0.03f, Palette.WoodDark);
         Box(m, "Sky", 0, h * 0.15f, 0.017f, w, h * 0.7f, 0.004f, Palette.Painted(sky));
         Box(m, "Field", 0, -h * 0.35f, 0.017f, w, h * 0.3f, 0.004f, Palette.Painted(field));
-        var dark = Palette.Painted(new Color(26, 22, 20));
+        var dark = Palette.Rubber;
         Box(m, "House", -w * 0.15f, -h * 0.1f, 0.021f, w * 0.3f, h * 0.22f, 0.003f, dark);
-        Box(m, "LitWindow", -w * 0.1f, -h * 0.1f, 0.024f, w * 0.05f, h * 0.06f, 0.002f, Palette.Painted(new Color(220, 170, 80)));
-        Round(m, "Moon", PrimitiveShape.Sphere, w * 0.28f, h * 0.3f, 0.02f, h * 0.1f, h * 0.1f, 0.004f, Palette.Painted(new Color(225, 222, 200)));
+        Box(m, "LitWindow", -w * 0.1f, -h * 0.1f, 0.024f, w * 0.05f, h * 0.06f, 0.002f, Palette.Pumpkin);
+        Round(m, "Moon", PrimitiveShape.Sphere, w * 0.28f, h * 0.3f, 0.02f, h * 0.1f, h * 0.1f, 0.004f, Palette.Paper);
         return m;
     }
 
@@ -27,12 +27,12 @@ public sealed partial class LevelKit
     public GameObject Portrait(string name, Vector3 at, float facing, float w, float h, Color clothes)
     {
         var m = Model(name, at, facing, new Vector3(w, h, 0.05f), solid: false);
-        Box(m, "Frame", 0, 0, 0, w + 0.12f, h + 0.12f, 0.04f, Palette.Painted(new Color(92, 70, 34)));
-        Box(m, "Ground", 0, 0, 0.022f, w, h, 0.004f, Palette.Painted(new Color(44, 34, 28)));
+        Box(m, "Frame", 0, 0, 0, w + 0.12f, h + 0.12f, 0.04f, Palette.Wood);
+        Box(m, "Ground", 0, 0, 0.022f, w, h, 0.004f, Palette.Rubber);
         Box(m, "Shoulders", 0, -h * 0.32f, 0.026f, w * 0.7f, h * 0.36f, 0.003f, Palette.Painted(clothes));
-        Round(m, "Face", PrimitiveShape.Sphere, 0, h * 0.08f, 0.026f, w * 0.34f, h * 0.36f, 0.004f, Palette.Painted(new Color(176, 150, 128)));
-        Box(m, "EyeL", -w * 0.07f, h * 0.12f, 0.03f, w * 0.05f, h * 0.025f, 0.002f, Palette.Painted(new Color(20, 16, 14)));
-        Box(m, "EyeR", w * 0.07f, h * 0.12f, 0.03f, w * 0.05f, h * 0.025f, 0.002f, Palette.Painted(new Color(20, 16, 14)));
+        Round(m, "Face", PrimitiveShape.Sphere, 0, h * 0.08f, 0.026f, w * 0.34f, h * 0.36f, 0.004f, Palette.Skin);
+        Box(m, "EyeL", -w * 0.07f, h * 0.12f, 0.03f, w * 0.05f, h * 0.025f, 0.002f, Palette.Iron);
+        Box(m, "EyeR", w * 0.07f, h * 0.12f, 0.03f, w * 0.05f, h * 0.025f, 0.002f, Palette.Iron);
         return m;
     }
 
@@ -78,7 +78,7 @@ public sealed partial class LevelKit
         Round(m, "Dial", PrimitiveShape.Cylinder, 0, 1.8f, 0.172f, 0.3f, 0.01f, 0.3f, Palette.Paper).Turned(90, 0);
         Box(m, "HandHour", 0.03f, 1.82f, 0.18f, 0.08f, 0.015f, 0.004f, Palette.Iron).Turned(0, 0, 30);
         Box(m, "HandMinute", 0, 1.86f, 0.182f, 0.012f, 0.12f, 0.004f, Palette.Iron).Turned(0, 0, -15);
-        Box(m, "CaseGlass", 0, 0.9f, 0.152f, 0.2f, 0.7f, 0.004f, Palette.Painted(new Color(30, 26, 22)));
+        Box(m, "CaseGlass", 0, 0.9f, 0.152f, 0.2f, 0.7f, 0.004f, Palette.Rubber);
         Round(m, "Pendulum", PrimitiveShape.Cylinder, 0, 0.75f, 0.157f, 0.1f, 0.01f, 0.1f, Palette.Painted(new Color(170, 140, 60))).Turned(90, 0);
         return m;
     }
@@ -103,7 +103,7 @@ public sealed partial class LevelKit
                     Round(table, "Bottle", PrimitiveShape.Cylinder, x, top + 0.13f, z, 0.07f, 0.26f, 0.07f, Palette.Painted(new Color(40, 70, 46)));
                     break;
                 default:
-                    Round(table, "Candle", PrimitiveShape.Cylinder, x, top + 0.05f, z, 0.04f, 0.1f, 0.04f, Palette.Painted(new Color(220, 210, 180)));
+                    Round(table, "Candle", PrimitiveShape.Cylinder, x, top + 0.05f, z, 0.04f, 0.1f, 0.04f, Palette.Paper);
                     break;
             }
         }
@@ -148,7 +148,7 @@ public sealed partial class LevelKit
         Box(m, "SpadeBlade", -width * 0.3f, -0.35f, 0.03f, 0.2f, 0.22f, 0.01f, Palette.MetalRust);
         Box(m, "SawBlade", 0, 0.1f, 0.03f, 0.5f, 0.14f, 0.005f, Palette.Metal).Turned(0, 0, -8);
         Box(m, "SawHandle", 0.28f, 0.12f, 0.03f, 0.1f, 0.12f, 0.03f, Palette.WoodDark);
-        Round(m, "Rope", PrimitiveShape.Cylinder, width * 0.32f, 0.05f, 0.04f, 0.3f, 0.05f, 0.3f, Palette.Painted(new Color(140, 118, 80))).Turned(90, 0);
+        Round(m, "Rope", PrimitiveShape.Cylinder, width * 0.32f, 0.05f, 0.04f, 0.3f, 0.05f, 0.3f, Palette.WoodPale).Turned(90, 0);
         return m;
     }
 

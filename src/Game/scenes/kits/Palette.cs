@@ -45,6 +45,21 @@ public static class Palette
     public static readonly Material Mud = M(50, 44, 34, SurfacePattern.Dirt, 0.3f);
     public static readonly Color MudStain = new(70, 58, 44);
 
+    // the dressing's few colours, shared so that each room's stains, pictures and curtains batch together
+    public static readonly Color StainDamp = new(96, 72, 48);
+    public static readonly Color StainOil = new(72, 70, 66);
+    public static readonly Color StainRust = new(122, 86, 62);
+    public static readonly Color StainSoot = new(64, 52, 44);
+    public static readonly Color StainBlood = new(90, 27, 27);
+    public static readonly Color PaintedSky = new(50, 56, 86);
+    public static readonly Color PaintedField = new(50, 62, 36);
+    public static readonly Color ClothesDark = new(36, 36, 44);
+    public static readonly Color ClothesRed = new(66, 30, 34);
+    public static readonly Color ClothesGreen = new(46, 60, 44);
+    public static readonly Material CurtainRed = M(112, 42, 38, SurfacePattern.Fabric, 3f);
+    public static readonly Material CurtainPale = M(150, 140, 112, SurfacePattern.Fabric, 3f);
+    public static readonly Material CurtainBlue = M(76, 76, 102, SurfacePattern.Fabric, 3f);
+
     // furniture and things
     public static readonly Material Wood = M(130, 92, 56, SurfacePattern.Wood);
     public static readonly Material WoodDark = M(78, 52, 34, SurfacePattern.Wood);

@@ -105,7 +105,7 @@ public static class HouseCellar
         var shelf = k.Shelf("WorkshopShelf", room.At(7.6f, 0, 1), Facing.West, width: 1.4f, height: 1.8f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.65f, 1.3f, 5, seed: 61);
         k.Lamp("WorkshopTube", room.At(4, 2.45f, 3.5f), Palette.ColdTube, range: 7f, intensity: 1.1f);
-        k.Stain("OilOnTheFloor", room.At(4.6f, 0, 5.2f), 0.9f, 0.6f, new Color(72, 70, 66), yaw: 25);
+        k.Stain("OilOnTheFloor", room.At(4.6f, 0, 5.2f), 0.9f, 0.6f, Palette.StainOil, yaw: 25);
         k.Tyre("WorkshopTyre", room.At(0.7f, 0, 6.2f));
         k.Tyre("WorkshopTyre2", room.At(0.7f, 0, 6.2f), lift: 0.22f);
     }

@@ -46,10 +46,10 @@ public static class HouseUpstairs
         // the far end, by the doors of the small bedroom and the storage room, has its own bulb: one lamp left it black
         k.Lamp("LandingLampNorth", room.At(1.4f, 2.1f, 11.4f), Palette.WarmBulb, range: 6f, intensity: 0.7f);
         k.Picture("LandingPicture", room.At(0.16f, 1.5f, 5.5f), Facing.East, 0.4f, 0.5f, new Color(50, 50, 70));
-        k.Portrait("LandingPortrait", room.At(0.16f, 1.55f, 10), Facing.East, 0.4f, 0.55f, new Color(70, 30, 30));
-        k.Painting("LandingPainting", room.At(3.84f, 1.5f, 6), Facing.West, 0.6f, 0.4f, new Color(50, 40, 70), new Color(40, 50, 30));
+        k.Portrait("LandingPortrait", room.At(0.16f, 1.55f, 10), Facing.East, 0.4f, 0.55f, Palette.ClothesRed);
+        k.Painting("LandingPainting", room.At(3.84f, 1.5f, 6), Facing.West, 0.6f, 0.4f, Palette.PaintedSky, Palette.PaintedField);
         k.Rug("LandingRunner", room.At(1.4f, 0, 7), 0.8f, 11f, Palette.FabricBrown);
-        k.Curtains("LandingCurtains", room.At(2, 1.5f, 0.15f), Facing.North, Palette.Painted(new Color(80, 70, 90)), 1.0f);
+        k.Curtains("LandingCurtains", room.At(2, 1.5f, 0.15f), Facing.North, Palette.CurtainBlue, 1.0f);
     }
 
     /// <summary>The bedroom the player wakes in: locked from the landing, the way out is through the bathroom.</summary>
@@ -71,10 +71,10 @@ public static class HouseUpstairs
         // gets up, is where to hide (waking inside it, he would be told during the film and miss it)
         k.Zone("HelpShkaff", room.At(3.6f, 0.9f, 4.25f), new Vector3(3.6f, 1.8f, 2.9f)).With(new HelpShkaff());
         k.Rug("WakeRug", room.At(3, 0, 3.5f), 2.0f, 1.4f, Palette.Fabric);
-        k.Painting("WakePicture", room.At(0.16f, 1.5f, 4.8f), Facing.East, 0.5f, 0.4f, new Color(60, 70, 100), new Color(70, 80, 50));
-        k.Curtains("WakeCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.Painted(new Color(70, 80, 110)), 1.0f);
+        k.Painting("WakePicture", room.At(0.16f, 1.5f, 4.8f), Facing.East, 0.5f, 0.4f, Palette.PaintedSky, Palette.PaintedField);
+        k.Curtains("WakeCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.CurtainBlue, 1.0f);
         k.Beam("WakeBeam", room.At(0, 0, 2.2f), room.At(6, 0, 2.2f), Height - 0.18f);
-        k.Stain("DampPatch", room.At(4.6f, 0, 1.3f), 0.8f, 0.6f, new Color(94, 72, 50), yaw: 20);
+        k.Stain("DampPatch", room.At(4.6f, 0, 1.3f), 0.8f, 0.6f, Palette.StainDamp, yaw: 20);
     }
 
     /// <summary>The bathroom: green tiles, a tub of murky water, a bare greenish bulb.</summary>
@@ -88,9 +88,9 @@ public static class HouseUpstairs
         k.Sink("Sink", room.At(4.2f, 0, 3.6f), Facing.South);
         k.Toilet("Toilet", room.At(0.5f, 0, 0.8f), Facing.East);
         k.Lamp("BathroomBulb", room.At(3, 2.2f, 2), Palette.SickGreen, range: 5f, intensity: 0.8f);
-        k.Block("Mirror", room.At(4.2f, 1.55f, 3.84f), new Vector3(0.5f, 0.6f, 0.02f), Palette.Painted(new Color(140, 150, 150)), solid: false);
+        k.Block("Mirror", room.At(4.2f, 1.55f, 3.84f), new Vector3(0.5f, 0.6f, 0.02f), Palette.Metal, solid: false);
         k.Block("MirrorFrame", room.At(4.2f, 1.55f, 3.845f), new Vector3(0.58f, 0.68f, 0.01f), Palette.WoodDark, solid: false);
-        k.Stain("RustUnderTheTub", room.At(2.4f, 0, 2.6f), 0.6f, 0.4f, new Color(122, 86, 62));
+        k.Stain("RustUnderTheTub", room.At(2.4f, 0, 2.6f), 0.6f, 0.4f, Palette.StainRust);
     }
 
     /// <summary>The small bedroom under the eaves: a child's bed, a chest with the saw on it, the second wardrobe.</summary>
@@ -107,8 +107,8 @@ public static class HouseUpstairs
         PlayerRig.Item(k, "gm_Saw", room.At(3.8f, 0.55f, 3.5f), Facing.East);
         k.Wardrobe("Wardrobe2", "CameraHide2", room.At(5.55f, 0, 0.8f), Facing.West, Palette.WoodPainted).Door.AddComponent(new CameraHide());
         k.Lamp("SmallBedroomLamp", room.At(3, 2.2f, 2), Palette.WarmBulb, range: 5f, intensity: 0.8f);
-        k.Painting("ChildPicture", room.At(0.16f, 1.45f, 1.6f), Facing.East, 0.45f, 0.35f, new Color(90, 110, 140), new Color(90, 120, 60));
-        k.Curtains("SmallCurtains", room.At(3, 1.5f, 3.85f), Facing.South, Palette.Painted(new Color(140, 90, 100)), 1.0f);
+        k.Painting("ChildPicture", room.At(0.16f, 1.45f, 1.6f), Facing.East, 0.45f, 0.35f, Palette.PaintedSky, Palette.PaintedField);
+        k.Curtains("SmallCurtains", room.At(3, 1.5f, 3.85f), Facing.South, Palette.CurtainRed, 1.0f);
         k.Rug("SmallRug", room.At(3.3f, 0, 2.2f), 1.2f, 0.9f, Palette.FabricGreen);
     }
 
@@ -144,10 +144,10 @@ public static class HouseUpstairs
         var shelf = k.Shelf("BackRoomShelf", room.At(3, 0, 5.6f), Facing.South, width: 1.4f, height: 1.6f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.6f, 1.3f, 6, seed: 31);
         k.Lamp("BackRoomCandle", room.At(5.5f, 0.9f, 1.92f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false, stand: 0.12f);
-        k.Portrait("BackRoomPortrait", room.At(1.0f, 1.6f, 5.84f), Facing.South, 0.4f, 0.55f, new Color(40, 40, 40));
+        k.Portrait("BackRoomPortrait", room.At(1.0f, 1.6f, 5.84f), Facing.South, 0.4f, 0.55f, Palette.ClothesDark);
         // the rot spreads round the hole
-        k.Stain("RotNorth", room.At(1.0f, 0, 4.3f), 1.2f, 0.45f, new Color(98, 70, 46), yaw: 6);
-        k.Stain("RotEast", room.At(2.05f, 0, 3.0f), 0.45f, 1.3f, new Color(102, 72, 48), yaw: -4);
+        k.Stain("RotNorth", room.At(1.0f, 0, 4.3f), 1.2f, 0.45f, Palette.StainDamp, yaw: 6);
+        k.Stain("RotEast", room.At(2.05f, 0, 3.0f), 0.45f, 1.3f, Palette.StainDamp, yaw: -4);
     }
 
     /// <summary>The storage room: crates and old things, and low in the north wall the vent cover held by four screws.</summary>

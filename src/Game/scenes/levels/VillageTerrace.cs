@@ -62,7 +62,7 @@ public static class VillageTerrace
         k.Caption("Pictures_7", room.At(7.84f, 1.2f, 4), Facing.West, "MY MOM\n AND DAD", 0.07f, new Color(230, 220, 200));
         k.Lamp("DarkHouseBulb", room.At(4, 2.2f, 4), Palette.SickGreen, range: 5.5f, intensity: 0.7f).With(new FlickeringLight());
         k.Rug("DarkRug", room.At(5.2f, 0, 4.6f), 1.8f, 1.4f, Palette.FabricBrown);
-        k.Portrait("DarkPortrait", room.At(0.16f, 1.6f, 6.2f), Facing.East, 0.45f, 0.6f, new Color(30, 30, 40));
+        k.Portrait("DarkPortrait", room.At(0.16f, 1.6f, 6.2f), Facing.East, 0.45f, 0.6f, Palette.ClothesDark);
     }
 
     /// <summary>The workshop: locked with the red key; the safe (screwdriver) holds the nails, a scribbled number on the wall.</summary>
@@ -92,7 +92,7 @@ public static class VillageTerrace
         k.Clutter(shelf, 0.65f, 1.1f, 5, seed: 91);
         k.Lamp("WorkshopTube", room.At(4.5f, 2.3f, 4), Palette.ColdTube, range: 7f, intensity: 1.0f);
         k.ToolBoard("WorkshopTools", room.At(0.16f, 1.6f, 4), Facing.East, 1.6f);
-        k.Stain("WorkshopOil", room.At(3.2f, 0, 3.6f), 0.9f, 0.7f, new Color(72, 70, 66), yaw: -20);
+        k.Stain("WorkshopOil", room.At(3.2f, 0, 3.6f), 0.9f, 0.7f, Palette.StainOil, yaw: -20);
         k.Tyre("WorkshopTyre", room.At(7.9f, 0, 7.1f));
     }
 }

@@ -139,7 +139,7 @@ public static class Yard
         k.Tyre("GarageTyre2", new Vector3(-96.9f, 0, -82.9f), lift: 0.22f);
         k.Tyre("GarageTyre3", new Vector3(-96.9f, 0, -82.9f), lift: 0.44f);
         k.ToolBoard("GarageTools", new Vector3(-95.5f, 1.6f, -83.84f), Facing.North, 1.6f);
-        k.Stain("GarageOil", new Vector3(-90.4f, 0, -82.5f), 0.8f, 0.6f, new Color(72, 70, 66), yaw: 15);
+        k.Stain("GarageOil", new Vector3(-90.4f, 0, -82.5f), 0.8f, 0.6f, Palette.StainOil, yaw: 15);
         k.Lamp("GarageTube", new Vector3(-92, 2.6f, -80), Palette.ColdTube, range: 8f, intensity: 1.1f);
         k.Lamp("GarageBackBulb", new Vector3(-91, 2.6f, -75.5f), Palette.SickGreen, range: 5f, intensity: 0.6f);
     }
