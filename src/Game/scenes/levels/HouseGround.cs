@@ -157,7 +157,7 @@ public static class HouseGround
         k.Tableware(laid, 0.78f, 0.5f, 0.9f, seed: 5, count: 3);
         k.Portrait("DiningPortrait", room.At(0.16f, 1.7f, 1.5f), Facing.East, 0.5f, 0.65f, Palette.ClothesGreen);
         k.Curtains("DiningCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.CurtainPale, 1.0f);
-        k.Stain("WineSpill", room.At(2.2f, 0, 2.2f), 0.45f, 0.35f, Palette.StainBlood, yaw: 30);
+        k.Stain("WineSpill", room.At(2.2f, 0, 2.2f), 0.45f, 0.35f, Palette.StainBlood, yaw: 30, rim: false);
     }
 
     /// <summary>The kitchen: "kitchenFridge" in the corner, the stove, and the axe on the kitchen table.</summary>
