@@ -78,8 +78,13 @@ public sealed partial class PlayBot
     {
         if (host.Runtime.QuitRequested) throw Stuck("the game has quit");
         if (PlayTime > MaximumPlayTime) throw Stuck($"still playing after {MaximumPlayTime:0} s of game time");
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         host.Step(frames);
+        SteppingTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
+
+    /// <summary>The wall time spent in the game's own frames (the rest of a playthrough is the bot thinking).</summary>
+    public TimeSpan SteppingTime { get; private set; }
 
     private void RunSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / host.FrameTime - 1e-4f)));
 

@@ -112,7 +112,7 @@ public class PlaythroughTests(ITestOutputHelper output)
         wall.Stop();
         Report(bot, "by car");
         // how much faster than a player the whole chapter plays headless; tests/playthrough-figure.sh prints it
-        output.WriteLine(FormattableString.Invariant($"playthrough_game_x_realtime {bot.PlayTime / wall.Elapsed.TotalSeconds:0.0} x (seed {seed}, {bot.PlayTime:0.0} s of game time in {wall.Elapsed.TotalSeconds:0.00} s)"));
+        output.WriteLine(FormattableString.Invariant($"playthrough_game_x_realtime {bot.PlayTime / wall.Elapsed.TotalSeconds:0.0} x (seed {seed}, {bot.PlayTime:0.0} s of game time in {wall.Elapsed.TotalSeconds:0.00} s, {bot.SteppingTime.TotalSeconds:0.00} s of it in the game's frames)"));
     }
 
     [ClassicPlaythrough, MemberData(nameof(ClassicRuns))]

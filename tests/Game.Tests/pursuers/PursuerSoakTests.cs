@@ -132,8 +132,9 @@ public class PursuerSoakTests(ITestOutputHelper output)
         output.WriteLine($"{level} mode {mode}: {frames} frames, {catches} catches, {finished} finished, {restarts} restarts, {badEnds} bad ends, {bot.Hides} hides, {bot.Takes} takes, {bot.Drops} drops, {bot.Shots} shots");
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(10)));
         if (mode == 0) Assert.Equal(0, catches);
-        // a minute among the pursuers is often too short to reach an item between the catches; half an hour is not
-        if (LongRun) Assert.True(bot.Takes > 0 && bot.Drops > 0, $"the bot took {bot.Takes} and dropped {bot.Drops} items");
+        // a minute is often too short to reach an item, and in the village a catch every few seconds starts it over:
+        // the long run with no one catching must have taken and put down
+        if (LongRun && mode == 0) Assert.True(bot.Takes > 0 && bot.Drops > 0, $"the bot took {bot.Takes} and dropped {bot.Drops} items");
 
         // the memory of the whole test process is all there is to read: only the long run, alone, can tell a leak
         long memoryAtEnd = SettledMemory();
