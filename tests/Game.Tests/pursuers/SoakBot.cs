@@ -135,12 +135,16 @@ public sealed class SoakBot
             var to = p.Transform.Position - player;
             if (to.Length() > 10f || to.Length() < 2.5f) continue;
             Look.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
-            if (Scene.Find("IcoShoot") is not { } fire) return false;
             // the gun comes to hand only when the hand is empty: what the bot carries it keeps
             if (Vars.SelectObject is not ("" or "Pistol")) return false;
-            Vars.SelectObject = "Pistol";
-            if (Vars.Ammo < 1) Vars.Ammo = 3;
             Release();
+            if (Vars.SelectObject != "Pistol")
+            {
+                Vars.SelectObject = "Pistol";
+                host.Step(); // the fire button shows with the gun in hand
+            }
+            if (Vars.Ammo < 1) Vars.Ammo = 3;
+            if (Scene.Find("IcoShoot") is not { } fire) return false;
             Tap(fire);
             Shots++;
             return true;
