@@ -55,7 +55,7 @@ public sealed partial class PlayBot
         foreach (var wardrobe in Scene.ComponentsOf<CameraHide>())
         {
             var at = wardrobe.Transform.Position;
-            if (!map.FindPath(Position, at, corners)) continue;
+            if (!map.FindShortestPath(Position, at, corners)) continue;
             float length = 0;
             for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
             // not one the pursuer would get to first
@@ -109,7 +109,7 @@ public sealed partial class PlayBot
                 float a = i / 16f * MathF.Tau;
                 if (!map.SamplePosition(Position + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius), out var spot, 2f)) continue;
                 float from = pursuers.Count == 0 ? 0 : pursuers.Min(p => Vector3.Distance(p, spot));
-                if (from <= farthest || !map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                if (from <= farthest || !map.FindShortestPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
                 farthest = from;
                 best = spot;
             }
