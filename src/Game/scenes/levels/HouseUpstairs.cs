@@ -60,7 +60,7 @@ public static class HouseUpstairs
         k.Door("Door_WakeBedroom", room.At(6, 0, 3), wallAlongX: false, Palette.WoodDark)
             .With(new Door { Lock = true, LockNameKey = "KeyDark", Angle = 90f, typeGO = "door" });
         k.Bed("WakeBed", room.At(1.1f, 0, 1.3f), Facing.North, Palette.FabricGreen);
-        k.Table("sideTable_4", room.At(2.3f, 0, 0.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
+        k.Table("BedsideTable", room.At(2.3f, 0, 0.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         k.Lamp("BedsideLamp", room.At(2.3f, 0.75f, 0.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
         k.Wardrobe("Wardrobe1", "CameraHide1", room.At(5.55f, 0, 5), Facing.West).Door.AddComponent(new CameraHide());
         // it begins a step ahead of the bed: the first thing he is told, once the opening walk is over and he
@@ -144,6 +144,9 @@ public static class HouseUpstairs
         k.Crate("StorageCrate2", room.At(4.9f, 0.7f, 0.9f), 40, size: 0.5f);
         k.Crate("StorageCrate3", room.At(1.5f, 0, 0.8f), 0);
         k.Barrel("StorageBarrel", room.At(5.3f, 0, 2.5f));
+        // the grandmother's place upstairs: across the landing from the bedroom where the player wakes, never in it,
+        // so a player put back there after a catch is not caught again as he gets up
+        k.Table("sideTable_4", room.At(0.9f, 0, 3.4f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         k.Chest("OldTrunk", room.At(1.2f, 0, 7.4f), Facing.South);
         k.Ladder("StoredLadder", room.At(5.7f, 0, 6), Facing.West, 2.2f, isStatic: true);
         // the cover over the vent and its four screws, all tapped with the wrench
