@@ -91,7 +91,7 @@ public sealed partial class PlayBot
 
     public BotStuckException Stuck(string why) =>
         new($"{Level} seed {Seed}: stuck at {(Scene.Find("FPSController") is { } p ? Where(p.Transform.Position) : "no player")} after {PlayTime:0} s: {why}\n  what it did:\n    " +
-            string.Join("\n    ", journal.TakeLast(40)));
+            string.Join("\n    ", journal.TakeLast(int.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_BOT_JOURNAL"), out var lines) ? lines : 40)));
 
     // ---- the stick ----
 
@@ -137,6 +137,13 @@ public sealed partial class PlayBot
     /// </summary>
     public void WalkTo(Vector3 target, float within, string what, bool straight = false)
     {
+        // the bedroom where he wakes is locked from the landing (the pursuers' map runs through its door): out by the bathroom
+        bool inBedroom(Vector3 p) => Level == "game" && HouseChain.Chain.AreaOf(p)?.Name == HouseRooms.WakeBedroom.Name;
+        if (!straight && inBedroom(Position) && !inBedroom(target))
+        {
+            Walk(BedroomDoorway, 0.4f, "the bathroom door", straight: false);
+            Walk(BathroomDoorway, 0.4f, "through the bathroom", straight: true);
+        }
         if (!straight && Flight(Position, target) is { } via)
         {
             Walk(via[0], 0.4f, "the foot of a flight of stairs" , straight: false);
@@ -235,6 +242,9 @@ public sealed partial class PlayBot
         }
         return null;
     }
+
+    private static readonly Vector3 BedroomDoorway = new(-125f, HouseUpstairs.FloorY, -94.3f);
+    private static readonly Vector3 BathroomDoorway = new(-122.3f, HouseUpstairs.FloorY, -92f);
 
     private static bool Reaches(Vector3 end, Vector3 target) => Flat(end, target) <= 1.0f && MathF.Abs(end.Y - target.Y) <= 1.6f;
 
