@@ -13,21 +13,30 @@ public sealed partial class PlayBot
     private void Watch()
     {
         CheckCaught();
-        if (!Watchful || evading || !Seen || Vars.PlayerHide == 1) return;
+        if (!Watchful || evading || Vars.PlayerHide == 1) return;
+        if (!Seen && !Footsteps()) return;
         evading = true;
         try { Hide(); }
         finally { evading = false; }
         interrupted = true;
     }
 
+    private bool holdNoted;
+
     private void CheckCaught()
     {
+        if (!holdNoted && Scene.ComponentsOf<Pursuer>().FirstOrDefault(q => q.State is 3 or 4) is { } holder)
+        {
+            holdNoted = true;
+            Note($"is held by {holder.Name} at {Where(Position)}");
+        }
         if (Vars.Death != deathsSeen)
         {
             deathsSeen = Vars.Death;
+            holdNoted = false;
             Catches++;
             LetGoOfStick();
-            Note($"was caught at {Where(Position)} by {NearestPursuer()}");
+            Note($"wakes at {Where(Position)}");
             // the catch plays out and puts the player back at the spawn
             for (float t = 0; t < 12f && (Vars.PlayerHide == 1 || Vars.tCanvasBlood == 1); t += FrameTime) Step();
             Step(10);
@@ -45,7 +54,7 @@ public sealed partial class PlayBot
     /// </summary>
     private void Hide()
     {
-        Note($"is seen by {Watcher()}, runs");
+        Note(Seen ? $"is seen by {Watcher()}, runs" : $"hears {NearestPursuer()} coming");
         var best = SafeWardrobe();
         if (best is not null)
         {
@@ -124,6 +133,7 @@ public sealed partial class PlayBot
     {
         var map = host.Runtime.Navigation().Map;
         var pursuers = Scene.ComponentsOf<Pursuer>().Where(q => q.State != 2).Select(q => q.Transform.Position).ToList();
+        var closed = Scene.ComponentsOf<DoorBase>().Where(d => !d.Open && d.IsActiveAndEnabled).Select(d => d.Transform.Position).ToList();
         GameObject? best = null;
         float shortest = float.PositiveInfinity;
         foreach (var wardrobe in Scene.ComponentsOf<CameraHide>())
@@ -133,6 +143,8 @@ public sealed partial class PlayBot
             float length = 0;
             for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
             if (pursuers.Any(p => Vector3.Distance(p, at) < length * 0.8f)) continue;
+            // a shut door on the way costs the time to open it, with someone on his heels
+            if (closed.Any(d => corners.Any(c => Flat(c, d) < 1.5f && MathF.Abs(c.Y - d.Y) < 1.5f))) length += 8f;
             if (length < shortest) { shortest = length; best = wardrobe.GameObject; }
         }
         return shortest <= 20f ? best : null;
@@ -147,7 +159,7 @@ public sealed partial class PlayBot
         if (Scene.ComponentsOf<Pursuer>().Any(q => q.State != 2 && Near(q.Transform.Position, ComingOutClearance))) return true;
         bool Heading(string name, Vector3 target) =>
             Scene.Find(name)?.GetComponent<Pursuer>() is { State: 0 or 1 } && Near(target, ComingOutClearance);
-        return Heading("GrandMA", Run.HumanMa.PositionGo) || Heading("GrandPA", Run.HumanPa.PositionGo) && !Run.HumanPa.CameraPosition;
+        return Heading("GrandMA", Run.HumanMa.PositionGo) || Heading("GrandPA", Run.HumanPa.PositionGo);
     }
 
     private bool Catching => Scene.ComponentsOf<Pursuer>().Any(q => q.State is 3 or 4);
@@ -162,6 +174,21 @@ public sealed partial class PlayBot
         }
         CheckCaught();
     }
+
+    /// <summary>
+    /// A grandparent walking his floor a few rooms off towards a spot close to him, while a wardrobe is nearer to him
+    /// than to them: the footsteps a player hears coming, and he slips into the wardrobe before he is seen.
+    /// </summary>
+    private bool Footsteps()
+    {
+        if (host.Runtime.Time.FrameCount % 10 != 0) return false;
+        bool Coming(string name, Vector3 target) =>
+            Scene.Find(name)?.GetComponent<Pursuer>() is { State: 0 } q && Near(q.Transform.Position, HearingRange) && Near(target, 5f);
+        if (!Coming("GrandMA", Run.HumanMa.PositionGo) && !Coming("GrandPA", Run.HumanPa.PositionGo)) return false;
+        return SafeWardrobe() is not null;
+    }
+
+    private const float HearingRange = 9f;
 
     /// <summary>Who has the bot in sight, for the journal.</summary>
     private string Watcher() =>

@@ -209,7 +209,18 @@ public sealed partial class PlayBot
                     throw Stuck($"walking to {what}: keeps walking into something on the way to {Where(route[next])}; the way: " +
                         string.Join(" ", route.Select(c => $"({c.X:0.0},{c.Y:0.0},{c.Z:0.0})")));
                 }
-                StepAside(unsticks);
+                // a door a pursuer pushed open the other way may stand across the way: shut it and open it again
+                if (unsticks == 4 && OpenDoorNearby() is { } leaf)
+                {
+                    LetGoOfStick();
+                    var swing = leaf.GetComponent<DoorBase>()!;
+                    Note($"swings \"{leaf.Name}\" shut and open again");
+                    Tap(leaf, () => !swing.Open, leaf.Name, reach: 2.5f);
+                    Step(30);
+                    Tap(leaf, () => swing.Open, leaf.Name, reach: 2.5f);
+                    Step(30);
+                }
+                else StepAside(unsticks);
                 if (!straight && map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
             }
             lastMark = Position;
@@ -296,6 +307,11 @@ public sealed partial class PlayBot
     private GameObject? ClosedDoorNearby() =>
         Scene.ComponentsOf<DoorBase>().Where(d => !d.Open && d.IsActiveAndEnabled && Flat(d.Transform.Position, Position) < 2.2f
                 && MathF.Abs(d.Transform.Position.Y - Position.Y) < 1.5f)
+            .OrderBy(d => Flat(d.Transform.Position, Position)).FirstOrDefault()?.GameObject;
+
+    private GameObject? OpenDoorNearby() =>
+        Scene.ComponentsOf<DoorBase>().Where(d => d.Open && d.IsActiveAndEnabled && Flat(d.Transform.Position, Position) < 2.2f
+                && MathF.Abs(d.Transform.Position.Y - Position.Y) < 1.5f && d.GetComponent<Door>() is not { Lock: true })
             .OrderBy(d => Flat(d.Transform.Position, Position)).FirstOrDefault()?.GameObject;
 
     /// <summary>Backs off and sidesteps, to the left and to the right in turn, to get round a door leaf or a post.</summary>

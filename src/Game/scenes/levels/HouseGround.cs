@@ -124,6 +124,9 @@ public static class HouseGround
         k.Railing("StairRailSouth", room.At(1.8f, 0, 2.95f), room.At(4.7f, 0, 2.95f), Palette.WoodDark);
         k.Railing("StairRailWest", room.At(1.75f, 0, 3), room.At(1.75f, 0, 5), Palette.WoodDark);
         k.Railing("StairRailNorth", room.At(1.8f, 0, 5.05f), room.At(5.3f, 0, 5.05f), Palette.WoodDark);
+        // the grandmother's fifth place: she keeps her rounds on the ground floor, so the bedroom where a caught
+        // player wakes, the landing out of it and the two wardrobes up there are hers only when something calls her
+        k.Table("sideTable_4", room.At(0.6f, 0, 1.0f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         k.Lamp("PantryBulb", room.At(4.5f, 2.4f, 1.5f), Palette.SickGreen, range: 5f, intensity: 0.8f);
     }
 

@@ -144,9 +144,6 @@ public static class HouseUpstairs
         k.Crate("StorageCrate2", room.At(4.9f, 0.7f, 0.9f), 40, size: 0.5f);
         k.Crate("StorageCrate3", room.At(1.5f, 0, 0.8f), 0);
         k.Barrel("StorageBarrel", room.At(5.3f, 0, 2.5f));
-        // the grandmother's place upstairs: across the landing from the bedroom where the player wakes, never in it,
-        // so a player put back there after a catch is not caught again as he gets up
-        k.Table("sideTable_4", room.At(0.9f, 0, 3.4f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         k.Chest("OldTrunk", room.At(1.2f, 0, 7.4f), Facing.South);
         k.Ladder("StoredLadder", room.At(5.7f, 0, 6), Facing.West, 2.2f, isStatic: true);
         // the cover over the vent and its four screws, all tapped with the wrench
