@@ -111,7 +111,7 @@ public class PlaythroughTests(ITestOutputHelper output)
         Report(bot, "by car");
     }
 
-    [ClassicPlaythrough, MemberData(nameof(ClassicRuns))]
+    [Theory, MemberData(nameof(ClassicRuns))]
     public void Chapter_1_is_won_by_car_in_classic_mode_with_the_pursuers_about(int seed)
     {
         var bot = PlayBot.Play("game", seed, Classic);
