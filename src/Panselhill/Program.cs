@@ -14,6 +14,7 @@ if (cl.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
 if (cl.ShowVersion) { Console.WriteLine($"Panselhill {GameInfo.Version}"); return 0; }
 if (cl.Bench) return Panselhill.Bench.BenchmarkSuite.Run(cl.BenchArguments);
 if (cl.Shots) return Panselhill.Shots.ShotsCommand.Run(cl.ShotsArguments);
+StartupJit.Start();
 
 if (cl.Screenshot is { } shot && !WindowHost.PrepareScreenshotFolder(shot, out string problem))
 {

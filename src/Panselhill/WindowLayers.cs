@@ -9,8 +9,8 @@ public static class WindowLayers
 {
     public static void Install(WindowHost window, Runtime runtime)
     {
-        var settings = runtime.Services.Get<GameSettings>();
-        window.AddLayer(new SceneRenderer(window.Fonts) { FixedScale = RenderScale.Parse(settings.RenderScale, runtime.Log) });
+        // the render scale is the player's option, handed over each frame through the screen (see OptionsEffects)
+        window.AddLayer(new SceneRenderer(window.Fonts));
         window.AddLayer(new RaylibUiRenderer(runtime, window.Fonts));
         window.AddLayer(new PlatformOverlayLayer());
     }

@@ -18,6 +18,12 @@ public sealed class ScreenInfo
     /// <summary>A wish of the game's: full screen (true) or a window (false). The host applies it once and clears it.</summary>
     public bool? FullscreenRequest { get; set; }
 
+    /// <summary>
+    /// The share of the window's resolution the 3D scene is drawn at, 0.5 to 1, or null to let the renderer
+    /// choose it from frame to frame to hold the frame rate. The game sets it from the player's options.
+    /// </summary>
+    public float? RenderScale { get; set; }
+
     /// <summary>A wish for the window's size in pixels, applied by the host while windowed, then cleared.</summary>
     public (int Width, int Height)? SizeRequest { get; set; }
 

@@ -90,7 +90,7 @@ internal static class ShapeMath
 
     /// <summary>
     /// The point of segment a..b nearest to the shape, its signed distance and the shape's outward normal there.
-    /// Signed distance to a convex shape is convex along a segment, so a golden-section search finds it.
+    /// Where the segment is as near along a stretch (beside a wall), its end a is the point given.
     /// </summary>
     public static float SegmentDistance(in WorldShape s, Vector3 a, Vector3 b, out Vector3 point, out Vector3 normal, out float t)
     {
@@ -111,17 +111,8 @@ internal static class ShapeMath
             t = 0; point = a;
             return SignedDistance(s, a, out normal);
         }
-        const float golden = 0.618034f;
-        float lo = 0, hi = 1;
-        float x1 = hi - golden * (hi - lo), x2 = lo + golden * (hi - lo);
-        float f1 = SignedDistance(s, Vector3.Lerp(a, b, x1), out _), f2 = SignedDistance(s, Vector3.Lerp(a, b, x2), out _);
-        for (int i = 0; i < 22; i++)
-        {
-            if (f1 <= f2) { hi = x2; x2 = x1; f2 = f1; x1 = hi - golden * (hi - lo); f1 = SignedDistance(s, Vector3.Lerp(a, b, x1), out _); }
-            else { lo = x1; x1 = x2; f1 = f2; x2 = lo + golden * (hi - lo); f2 = SignedDistance(s, Vector3.Lerp(a, b, x2), out _); }
-        }
-        t = (lo + hi) * 0.5f;
-        // the ends are candidates too: the search narrows to an interior point only when it is lower
+        t = NearestOnSegmentToBox(s, a, b);
+        // the ends are taken on a tie, so a capsule standing beside a wall is touched at its foot
         float best = SignedDistance(s, Vector3.Lerp(a, b, t), out normal);
         float atA = SignedDistance(s, a, out var nA);
         if (atA <= best + 1e-6f) { best = atA; normal = nA; t = 0; }
@@ -129,6 +120,79 @@ internal static class ShapeMath
         if (atB < best - 1e-6f) { best = atB; normal = nB; t = 1; }
         point = Vector3.Lerp(a, b, t);
         return best;
+    }
+
+    /// <summary>
+    /// Where along a..b (0 to 1) the signed distance to a box is least, in closed form, in the box's own frame.
+    /// Outside the box the squared distance is a sum of per-axis squares that switch on where a coordinate
+    /// passes a face plane: between those breakpoints it is one quadratic with its least value at its vertex.
+    /// A segment that enters the box is deepest where max(|p| - half) is least: that function is piecewise
+    /// linear and convex, so its least value lies at an end, where a coordinate crosses zero, or where two
+    /// of its pieces cross.
+    /// </summary>
+    internal static float NearestOnSegmentToBox(in WorldShape s, Vector3 a, Vector3 b)
+    {
+        var inverse = Quaternion.Conjugate(s.Rotation);
+        var p = Vector3.Transform(a - s.Center, inverse);
+        var d = Vector3.Transform(b - a, inverse);
+        var h = s.HalfExtents;
+
+        Span<float> breaks = stackalloc float[8];
+        int count = 0;
+        breaks[count++] = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            if (MathF.Abs(d[i]) < 1e-12f) continue;
+            float t0 = (-h[i] - p[i]) / d[i], t1 = (h[i] - p[i]) / d[i];
+            if (t0 > 0f && t0 < 1f) breaks[count++] = t0;
+            if (t1 > 0f && t1 < 1f) breaks[count++] = t1;
+        }
+        breaks[count++] = 1f;
+        breaks[..count].Sort();
+
+        float bestT = 0f, bestSquared = float.PositiveInfinity;
+        for (int k = 0; k + 1 < count; k++)
+        {
+            float lo = breaks[k], hi = breaks[k + 1];
+            float mid = (lo + hi) * 0.5f;
+            float qa = 0, qb = 0, qc = 0;
+            for (int i = 0; i < 3; i++)
+            {
+                float v = p[i] + mid * d[i];
+                float c = v > h[i] ? p[i] - h[i] : v < -h[i] ? p[i] + h[i] : float.NaN;
+                if (float.IsNaN(c)) continue;
+                qa += d[i] * d[i]; qb += 2 * c * d[i]; qc += c * c;
+            }
+            float at = qa > 1e-12f ? Math.Clamp(-qb / (2 * qa), lo, hi) : lo;
+            float squared = (qa * at + qb) * at + qc;
+            if (squared < bestSquared) { bestSquared = squared; bestT = at; }
+        }
+        if (bestSquared > 1e-12f) return bestT;
+
+        Span<float> candidates = stackalloc float[17];
+        int n = 0;
+        candidates[n++] = 0f;
+        candidates[n++] = 1f;
+        for (int i = 0; i < 3; i++)
+            if (MathF.Abs(d[i]) > 1e-12f) candidates[n++] = -p[i] / d[i];
+        for (int i = 0; i < 3; i++)
+        for (int j = i + 1; j < 3; j++)
+        for (int signs = 0; signs < 4; signs++)
+        {
+            float si = (signs & 1) == 0 ? 1f : -1f, sj = (signs & 2) == 0 ? 1f : -1f;
+            // si·(p_i + t·d_i) − h_i = sj·(p_j + t·d_j) − h_j
+            float slope = si * d[i] - sj * d[j];
+            if (MathF.Abs(slope) > 1e-12f) candidates[n++] = (h[i] - h[j] - si * p[i] + sj * p[j]) / slope;
+        }
+        float deepestT = bestT, deepest = float.PositiveInfinity;
+        foreach (float c in candidates[..n])
+        {
+            if (!(c >= 0f && c <= 1f)) continue;
+            var q = Vector3.Abs(p + d * c) - h;
+            float g = MathF.Max(q.X, MathF.Max(q.Y, q.Z));
+            if (g < deepest) { deepest = g; deepestT = c; }
+        }
+        return deepest <= 0f ? deepestT : bestT;
     }
 
     /// <summary>First entry of a ray into the shape within maxDistance; a ray starting inside does not hit.</summary>

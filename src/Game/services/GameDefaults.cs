@@ -23,9 +23,7 @@ public static class GameDefaults
           // whether the stand-in ad network has an ad ready: "always", "never" or "alternating"
           "AdAvailability": "always",
           // seconds of game time after which a shown ad finishes by itself in headless runs (0: never)
-          "HeadlessAdSeconds": 2,
-          // the 3D scene's internal resolution in percent of the window, 50 to 100, or "auto" to keep the frame rate up
-          "RenderScale": "auto"
+          "HeadlessAdSeconds": 2
         }
         """;
 }

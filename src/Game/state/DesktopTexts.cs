@@ -69,6 +69,7 @@ public static class DesktopTexts
         ["opt.fullscreen"] = ["Full screen", "Полный экран", "Vollbild", "Pantalla completa", "Tam ekran", "フルスクリーン"],
         ["opt.resolution"] = ["Window size", "Размер окна", "Fenstergröße", "Tamaño de ventana", "Pencere boyutu", "ウィンドウサイズ"],
         ["opt.inverty"] = ["Invert Y", "Инверсия Y", "Y invertieren", "Invertir Y", "Y eksenini ters çevir", "Y軸反転"],
+        ["opt.renderscale"] = ["Render scale", "Масштаб отрисовки", "Renderskalierung", "Escala de renderizado", "Görüntü ölçeği", "描画解像度"],
         ["opt.fov"] = ["Field of view", "Угол обзора", "Sichtfeld", "Campo de visión", "Görüş alanı", "視野角"],
         ["opt.headbob"] = ["Head bob", "Покачивание камеры", "Kopfwippen", "Balanceo de cámara", "Kafa sallanması", "視点の揺れ"],
         ["opt.brightness"] = ["Brightness", "Яркость", "Helligkeit", "Brillo", "Parlaklık", "明るさ"],

@@ -18,6 +18,9 @@ public sealed class PlayerOptions
     /// <summary>When the on-screen touch controls show: "auto" (after a touch, not while playing by mouse and keys), "always", "never".</summary>
     public static readonly string[] TouchControlModes = ["auto", "always", "never"];
 
+    /// <summary>The 3D scene's resolution in percent of the window's, or "auto" to keep the frame rate up.</summary>
+    public static readonly string[] RenderScales = ["auto", "50", "60", "70", "80", "90", "100"];
+
     public float MasterVolume { get; set; } = 1f;
     public float EffectsVolume { get; set; } = 1f;
     public float MusicVolume { get; set; } = 1f;
@@ -30,6 +33,11 @@ public sealed class PlayerOptions
     public float Brightness { get; set; } = 1f;
     public bool Captions { get; set; } = true;
     public string TouchControls { get; set; } = "auto";
+    public string RenderScale { get; set; } = "auto";
+
+    /// <summary>The render scale as a share of the window (0.5–1), null for automatic.</summary>
+    public float? RenderScaleShare =>
+        int.TryParse(RenderScale, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) ? percent / 100f : null;
     public InputMap Bindings { get; private set; } = Controls.DefaultMap();
 
     public const float MinFieldOfView = 60f, MaxFieldOfView = 110f;
@@ -80,6 +88,7 @@ public sealed class PlayerOptions
         options.Brightness = reader.Number("Brightness", options.Brightness, MinBrightness, MaxBrightness);
         options.Captions = reader.Flag("Captions", options.Captions);
         options.TouchControls = reader.Word("TouchControls", options.TouchControls, TouchControlModes);
+        options.RenderScale = reader.Word("RenderScale", options.RenderScale, RenderScales);
         reader.Bindings("Bindings", options.Bindings);
         return options;
     }
@@ -104,6 +113,7 @@ public sealed class PlayerOptions
             ["Brightness"] = Brightness,
             ["Captions"] = Captions,
             ["TouchControls"] = TouchControls,
+            ["RenderScale"] = RenderScale,
             ["Bindings"] = bindings,
         };
         bool ok = store.WriteAtomically(FileName, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
@@ -151,6 +161,8 @@ public sealed class PlayerOptions
         {
             if (!root.TryGetPropertyValue(key, out var node) || node is null) return fallback;
             if (node is JsonValue v && v.TryGetValue<string>(out var s) && allowed.Contains(s)) return s;
+            // a number written without quotes ("RenderScale": 75) is the same word
+            if (node is JsonValue n && n.TryGetValue<double>(out double d) && allowed.Contains(d.ToString(CultureInfo.InvariantCulture))) return d.ToString(CultureInfo.InvariantCulture);
             log.Warning($"the option {key} is not one of {string.Join(", ", allowed)} ({Short(node)}); using its default {fallback}");
             return fallback;
         }

@@ -45,7 +45,7 @@ internal sealed class WindowBench
         StandardSystems.Install(runtime);
         var dataDir = BenchDataDir();
         GameContent.Install(runtime, new GameSetup { DataDir = dataDir });
-        if (renderScale is not null) runtime.Services.Get<GameSettings>().RenderScale = renderScale;
+        if (renderScale is not null) runtime.Screen.RenderScale = RenderScale.Parse(renderScale, log);
         var bench = new WindowBench(runtime);
         var window = new WindowHost(new WindowHostOptions
         {

@@ -79,6 +79,33 @@ public sealed class SceneRendererWindowTests
         Assert.True(renderer.LastDrawCalls < 400, $"static boxes should be merged, got {renderer.LastDrawCalls} draws");
     }
 
+    [DisplayFact]
+    public void A_joints_parts_of_one_material_are_one_draw_and_look_as_drawn_one_by_one()
+    {
+        void Figure(Scene scene)
+        {
+            scene.Environment.FogEnabled = false;
+            scene.Create("Eye").AddComponent(new Engine.Camera { FieldOfView = 60f });
+            scene.Create("Lamp").At(1f, 2f, 4f).With(new Light { Color = Engine.Color.White, Intensity = 2f, Range = 12f });
+            var joint = scene.Create("Joint").At(0, 0, 6).Turned(10, 30, 0);
+            var cloth = Engine.Material.Of(new Engine.Color(170, 150, 120));
+            for (int i = 0; i < 6; i++)
+                joint.CreateChild($"Part {i}").At(i * 0.4f - 1f, (i % 2) * 0.5f, 0).Turned(0, i * 15, 0)
+                    .With(new MeshRenderer { Size = new(0.3f, 0.6f, 0.3f), Material = cloth });
+            joint.CreateChild("Other").At(0, -0.8f, 0).With(new MeshRenderer { Size = new(1.5f, 0.2f, 0.4f), Material = Engine.Material.Of(new Engine.Color(60, 70, 160)) });
+        }
+        SceneRenderer? merged = null, single = null;
+        // merged once it has held still a few frames
+        var a = DrawAndGrab(Figure, frames: 6, out _, out _, r => merged = r);
+        var b = DrawAndGrab(Figure, frames: 6, out _, out _, r => { single = r; r.MergeJoints = false; });
+
+        Assert.Equal(2, merged!.LastDrawCalls); // the six parts together, the other material alone
+        Assert.Equal(7, single!.LastDrawCalls);
+        double difference = a.Zip(b, (p, q) => (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0).Average();
+        Assert.True(difference < 1.0, $"the merged figure differs by {difference:0.00} a pixel on average");
+        Assert.Contains(a, c => c.R > 80 && c.B < 80); // the parts are on screen and lit
+    }
+
     /// <summary>Forty rooms' worth of crates and walls on a 60 × 60 m floor, lamps spread among them.</summary>
     internal static void BuildCrowd(Scene scene)
     {

@@ -17,6 +17,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private readonly IFontSource fonts;
     private readonly TextMeshDrawer textDrawer;
     private readonly StaticBatches statics = new();
+    private readonly JointBatches joints = new();
     private readonly Dictionary<MeshData, GpuMesh> primitives = new();
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
@@ -58,7 +59,10 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         set => fixedScale = value is { } v ? Math.Clamp(v, Rendering.RenderScale.Lowest, Rendering.RenderScale.Highest) : null;
     }
 
-    private float? fixedScale;
+    private float? fixedScale, screenScale;
+
+    /// <summary>Whether a joint's parts of one material are drawn as one mesh (see <see cref="JointBatches"/>); off only to compare.</summary>
+    public bool MergeJoints { get; set; } = true;
     private readonly AutoRenderScale autoScale = new();
     private readonly SceneTarget target = new();
 
@@ -78,9 +82,12 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         var scene = frame.Scene;
         if (scene is null) return;
         EnsureLoaded(frame.Log);
+        // the player's choice holds from when it changes; a scale set on the renderer itself stands until then
+        if (frame.Screen.RenderScale != screenScale) FixedScale = screenScale = frame.Screen.RenderScale;
         if (!ReferenceEquals(scene, drawnScene))
         {
             statics.Dispose();
+            joints.Dispose();
             drawnScene = scene;
         }
         var camera = Camera.Shown(scene);
@@ -95,7 +102,9 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 
         var renderers = scene.ComponentsOf<MeshRenderer>();
         statics.Update(renderers);
-        Collect(renderers, frustum, eye);
+        // pixels one unit covers one unit ahead, in the picture as drawn (the render scale's share of the window)
+        float pixelsPerUnit = projection.M22 * 0.5f * frame.Screen.Height * (fixedScale is { } s && s >= 1f ? 1f : RenderScale);
+        Collect(renderers, frustum, eye, pixelsPerUnit);
 
         var lights = LightSelection.Pick(scene.ComponentsOf<Light>(), eye, frustum.Sees, LitShaderSource.MaxLights);
         shader!.SetFrame(eye, environment, lights);
@@ -121,7 +130,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         Rlgl.EnableBackfaceCulling();
         LastDrawCalls = 0;
 
-        DepthPass(opaque);
+        DepthPass(frustum);
         DrawAll(opaque);
         Rlgl.DisableDepthMask();
         DrawAll(transparent);
@@ -163,7 +172,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         depthMaterial.Shader = depthShader;
     }
 
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, Frustum frustum, Vector3 eye)
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, Frustum frustum, Vector3 eye, float pixelsPerUnit)
     {
         opaque.Clear(); transparent.Clear(); overlay.Clear();
         foreach (var chunk in statics.Chunks)
@@ -172,27 +181,58 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             opaque.Add(new DrawItem(mesh, Matrix4x4.Identity, chunk.Material, Vector3.One, Vector3.DistanceSquared(eye, mesh.Data.Center) - mesh.Data.Radius * mesh.Data.Radius,
                 mesh.Data.Min, mesh.Data.Max, Batched: true));
         }
+        joints.Begin();
         foreach (var r in renderers)
         {
             if (!r.IsActiveAndEnabled || StaticBatches.Takes(r)) continue;
             var unit = PrimitiveGeometry.For(r, out var scale);
             var model = ViewMath.Model(scale, r.Offset, r.Transform.LocalToWorld);
-            var centre = Vector3.Transform(unit.Center, model);
-            float stretch = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-                MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-            if (!r.Overlay && !frustum.Sees(centre, unit.Radius * stretch)) continue;
-            var textureScale = Vector3.Abs(scale * r.Transform.LossyScale);
-            var (min, max) = WorldBox(unit, model);
-            var item = new DrawItem(Upload(unit), model, r.Material, textureScale, Vector3.DistanceSquared(eye, centre), min, max);
-            if (r.Overlay) overlay.Add(item);
-            else if (r.Material.Transparent) transparent.Add(item);
-            else opaque.Add(item);
+            if (MergeJoints && JointBatches.Takes(r)) joints.Add(r, model);
+            else AddSingle(r, unit, scale, model, frustum, eye, pixelsPerUnit);
         }
+        joints.End(
+            (joint, box) =>
+            {
+                var world = joint.LocalToWorld;
+                var centre = Vector3.Transform((box.Min + box.Max) * 0.5f, world);
+                float radius = (box.Max - box.Min).Length() * 0.5f * Stretch(world);
+                return PrimitiveGeometry.DetailFor(radius, Vector3.Distance(eye, centre) - radius, pixelsPerUnit);
+            },
+            (mesh, world, material, textureScale) =>
+            {
+                var centre = Vector3.Transform(mesh.Data.Center, world);
+                if (!frustum.Sees(centre, mesh.Data.Radius * Stretch(world))) return;
+                var (min, max) = WorldBox(mesh.Data, world);
+                opaque.Add(new DrawItem(mesh, world, material, textureScale, Vector3.DistanceSquared(eye, centre), min, max));
+            },
+            (r, model) => AddSingle(r, PrimitiveGeometry.For(r, out var scale), scale, model, frustum, eye, pixelsPerUnit));
         // nearest first lets the depth test skip hidden pixels; see-through things blend over from the back
         opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         overlay.Sort((a, b) => (a.Material.Transparent == b.Material.Transparent ? a.Distance.CompareTo(b.Distance) : a.Material.Transparent ? 1 : -1));
     }
+
+    private void AddSingle(MeshRenderer r, MeshData unit, Vector3 scale, Matrix4x4 model, Frustum frustum, Vector3 eye, float pixelsPerUnit)
+    {
+        var centre = Vector3.Transform(unit.Center, model);
+        float radius = unit.Radius * Stretch(model);
+        if (!r.Overlay && !frustum.Sees(centre, radius)) return;
+        if (!r.Overlay && r.Mesh is null)
+        {
+            int detail = PrimitiveGeometry.DetailFor(radius, Vector3.Distance(eye, centre) - radius, pixelsPerUnit);
+            if (detail != PrimitiveGeometry.Finest) unit = PrimitiveGeometry.For(r, out scale, detail);
+        }
+        var textureScale = Vector3.Abs(scale * r.Transform.LossyScale);
+        var (min, max) = WorldBox(unit, model);
+        var item = new DrawItem(Upload(unit), model, r.Material, textureScale, Vector3.DistanceSquared(eye, centre), min, max);
+        if (r.Overlay) overlay.Add(item);
+        else if (r.Material.Transparent) transparent.Add(item);
+        else opaque.Add(item);
+    }
+
+    /// <summary>The most a matrix stretches any direction (the longest of its axes).</summary>
+    private static float Stretch(Matrix4x4 m) =>
+        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
     /// <summary>The world box around a mesh's own box turned and stretched by <paramref name="model"/>.</summary>
     private static (Vector3 Min, Vector3 Max) WorldBox(MeshData data, Matrix4x4 model)
@@ -213,21 +253,19 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     }
 
     /// <summary>
-    /// Lays down the depth of the level's merged geometry first, so the lit pass (depth test less-or-equal)
+    /// Lays down the depth of the level's merged geometry first (a cell's materials together in one draw), so the lit pass (depth test less-or-equal)
     /// shades only the nearest surface of each pixel: software rasterisers pay for every shaded fragment.
     /// Things drawn one by one (figures, items, doors) are left to the lit pass: they cover little of the
     /// screen, are drawn nearest first, and their vertices would cost twice for little saved shading.
     /// </summary>
-    private void DepthPass(List<DrawItem> items)
+    private void DepthPass(Frustum frustum)
     {
         Rlgl.ColorMask(false, false, false, false);
-        foreach (var item in items)
+        var identity = ViewMath.ToRaylib(Matrix4x4.Identity);
+        foreach (var mesh in statics.DepthMeshes)
         {
-            if (!item.Batched) continue;
-            bool mirrored = item.Model.GetDeterminant() < 0f;
-            if (mirrored) Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(item.Mesh.Mesh, depthMaterial, ViewMath.ToRaylib(item.Model));
-            if (mirrored) Rlgl.EnableBackfaceCulling();
+            if (!frustum.Sees(mesh.Data.Center, mesh.Data.Radius)) continue;
+            Raylib.DrawMesh(mesh.Mesh, depthMaterial, identity);
         }
         Rlgl.ColorMask(true, true, true, true);
     }
@@ -248,7 +286,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
             Raylib.DrawMesh(item.Mesh.Mesh, material, ViewMath.ToRaylib(item.Model));
             if (mirrored) Rlgl.EnableBackfaceCulling();
             LastDrawCalls++;
-            verticesDrawn += item.Mesh.Data.VertexCount;
+            verticesDrawn += item.Mesh.UploadedVertices;
             litDraws++;
         }
     }
@@ -259,6 +297,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
         if (log is not null && frames > WarmUpFrames)
             log.Info($"scene renderer: {frames} frames, {SteadyFramesPerSecond:0.0} fps after warm-up, {drawSeconds * 1000.0 / (frames - WarmUpFrames):0.00} ms of scene drawing per frame, {LastDrawCalls} draws in the last, {surfaceLightsGiven / (double)Math.Max(1, litDraws):0.0} lights a draw, {verticesDrawn / Math.Max(1, frames)} vertices a frame, render scale {RenderScale * 100:0}%");
         statics.Dispose();
+        joints.Dispose();
         target.Dispose();
         foreach (var mesh in primitives.Values) mesh.Dispose();
         primitives.Clear();

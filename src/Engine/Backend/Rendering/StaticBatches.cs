@@ -13,10 +13,33 @@ internal sealed class StaticBatches : IDisposable
 
     private readonly Dictionary<MeshRenderer, Entry> entries = new();
     private readonly Dictionary<ChunkKey, Chunk> chunks = new();
+    private readonly Dictionary<(int X, int Z), GpuMesh> depthCells = new();
+    // cells changed since their depth mesh was last asked for, and those whose depth mesh is out of date
+    private readonly HashSet<(int X, int Z)> dirtyCells = new();
+    private readonly HashSet<(int X, int Z)> staleCells = new();
+    private Task<((int X, int Z) Cell, GpuMesh.Prepared? Mesh)[]>? depthBuild;
     private readonly List<MeshRenderer> gone = new();
     private int frame;
 
     public IEnumerable<Chunk> Chunks => chunks.Values;
+
+    /// <summary>
+    /// What the depth pass draws: each cell's static geometry of every material as one mesh (depth needs no
+    /// material, so a cell costs one draw there instead of one per material). A cell whose merged mesh is
+    /// being made on a worker, or is out of date, is drawn chunk by chunk meanwhile, so the first frame
+    /// does not wait for the merge.
+    /// </summary>
+    public IEnumerable<GpuMesh> DepthMeshes
+    {
+        get
+        {
+            foreach (var (cell, mesh) in depthCells)
+                if (!staleCells.Contains(cell)) yield return mesh;
+            foreach (var (key, chunk) in chunks)
+                if (chunk.Mesh is { } mesh && (staleCells.Contains((key.CellX, key.CellZ)) || !depthCells.ContainsKey((key.CellX, key.CellZ))))
+                    yield return mesh;
+        }
+    }
 
     public static bool Takes(MeshRenderer r) => r.Static && !r.Overlay && !r.Material.Transparent && r.IsActiveAndEnabled;
 
@@ -65,12 +88,49 @@ internal sealed class StaticBatches : IDisposable
         }
         // a level's first frame merges every chunk: the triangles are gathered side by side on the workers
         var parts = dirty.Select(c => c.Parts()).ToList();
-        var built = new MeshData?[dirty.Count];
-        if (dirty.Count > 1) Parallel.For(0, dirty.Count, i => built[i] = Chunk.Merge(parts[i]));
-        else if (dirty.Count == 1) built[0] = Chunk.Merge(parts[0]);
+        var built = new GpuMesh.Prepared?[dirty.Count];
+        if (dirty.Count > 1) Parallel.For(0, dirty.Count, i => built[i] = Chunk.Merge(parts[i]) is { } data ? GpuMesh.Prepare(data) : null);
+        else if (dirty.Count == 1) built[0] = Chunk.Merge(parts[0]) is { } data ? GpuMesh.Prepare(data) : null;
         for (int i = 0; i < dirty.Count; i++) dirty[i].Upload(built[i]);
         if (empty is not null)
             foreach (var key in empty) chunks.Remove(key);
+        foreach (var (key, chunk) in chunks)
+            if (chunk.Rebuilt) { dirtyCells.Add((key.CellX, key.CellZ)); chunk.Rebuilt = false; }
+        if (empty is not null)
+            foreach (var key in empty) dirtyCells.Add((key.CellX, key.CellZ));
+        if (dirtyCells.Count > 0 || depthBuild is not null) RebuildDepthCells();
+    }
+
+    /// <summary>Takes in the depth meshes a worker finished, and sets the changed cells merging on a worker.</summary>
+    private void RebuildDepthCells()
+    {
+        if (depthBuild is { } running)
+        {
+            if (!running.IsCompleted) return;
+            depthBuild = null;
+            foreach (var (cell, ready) in running.Result)
+            {
+                if (depthCells.Remove(cell, out var old)) old.Dispose();
+                if (ready is not null) depthCells[cell] = new GpuMesh(ready);
+                // changed again while it was merging: it stays stale until the next merge
+                if (!dirtyCells.Contains(cell)) staleCells.Remove(cell);
+            }
+        }
+        if (dirtyCells.Count == 0) return;
+        var cells = dirtyCells.ToList();
+        var parts = cells.Select(_ => new List<(MeshData, Matrix4x4)>()).ToList();
+        var index = cells.Select((cell, i) => (cell, i)).ToDictionary(p => p.cell, p => p.i);
+        foreach (var (key, chunk) in chunks)
+            if (index.TryGetValue((key.CellX, key.CellZ), out int i) && chunk.Mesh is { } mesh) parts[i].Add((mesh.Data, Matrix4x4.Identity));
+        staleCells.UnionWith(cells);
+        dirtyCells.Clear();
+        // the chunks' data is never changed after it is made, so the worker may read it while the frame goes on
+        depthBuild = Task.Run(() =>
+        {
+            var built = new ((int X, int Z), GpuMesh.Prepared?)[cells.Count];
+            Parallel.For(0, cells.Count, i => built[i] = (cells[i], parts[i].Count == 0 ? null : GpuMesh.Prepare(MeshBuilder.Merge(parts[i]))));
+            return built;
+        });
     }
 
     private void Leave(MeshRenderer r, Entry entry)
@@ -86,6 +146,12 @@ internal sealed class StaticBatches : IDisposable
     {
         foreach (var chunk in chunks.Values) chunk.Dispose();
         chunks.Clear();
+        // a merge still running only makes CPU data; it is left to finish and thrown away
+        depthBuild = null;
+        foreach (var mesh in depthCells.Values) mesh.Dispose();
+        depthCells.Clear();
+        dirtyCells.Clear();
+        staleCells.Clear();
         entries.Clear();
     }
 
@@ -109,6 +175,9 @@ internal sealed class StaticBatches : IDisposable
         public Material Material { get; }
         public HashSet<MeshRenderer> Members { get; } = new();
         public bool Dirty { get; set; }
+
+        /// <summary>Uploaded anew since the depth cells were last built.</summary>
+        public bool Rebuilt { get; set; }
         public GpuMesh? Mesh { get; private set; }
 
         /// <summary>The members' unit meshes and where each stands, read from the scene (on the main thread).</summary>
@@ -131,9 +200,10 @@ internal sealed class StaticBatches : IDisposable
             return data.VertexCount > 0 ? data : null;
         }
 
-        public void Upload(MeshData? data)
+        public void Upload(GpuMesh.Prepared? data)
         {
             Dirty = false;
+            Rebuilt = true;
             Mesh?.Dispose();
             Mesh = data is null ? null : new GpuMesh(data);
         }

@@ -15,9 +15,7 @@ public sealed class GameSettings
           // whether the stand-in ad network has an ad ready: "always", "never" or "alternating"
           "AdAvailability": "always",
           // seconds of game time after which a shown ad finishes by itself in headless runs (0: never)
-          "HeadlessAdSeconds": 2,
-          // the 3D scene's internal resolution in percent of the window, 50 to 100, or "auto" to keep the frame rate up
-          "RenderScale": "auto"
+          "HeadlessAdSeconds": 2
         }
         """;
 
@@ -32,7 +30,6 @@ public sealed class GameSettings
     public string PushApplicationId { get; set; } = "";
     public string AdAvailability { get; set; } = "always";
     public double HeadlessAdSeconds { get; set; } = 2;
-    public string RenderScale { get; set; } = "auto";
 
     /// <summary>The settings <paramref name="defaultJson"/> gives (the engine's own when null).</summary>
     public static GameSettings Defaults(string? defaultJson = null) =>

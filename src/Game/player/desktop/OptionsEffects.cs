@@ -5,9 +5,10 @@ namespace Panselhill.Game;
 /// <summary>What the options change in the running game: the volumes, the view, the window.</summary>
 public static class OptionsEffects
 {
-    /// <summary>The options that hold for the whole run (the volumes); at start and after every change.</summary>
+    /// <summary>The options that hold for the whole run (the volumes, the render scale); at start and after every change.</summary>
     public static void ApplyToRun(Runtime runtime, PlayerOptions options)
     {
+        runtime.Screen.RenderScale = options.RenderScaleShare;
         if (runtime.GetSystem<AudioSystem>() is { } audio)
         {
             audio.MasterVolume = options.MasterVolume;

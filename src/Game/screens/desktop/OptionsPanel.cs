@@ -6,7 +6,7 @@ namespace Panselhill.Game;
 
 /// <summary>
 /// The options of desktop play ("PanelOptions", opened from the pause menu): the volumes, the window, the view,
-/// the captions, the touch controls and the keys. Each row is a button: a click or Enter steps it on (a key row
+/// the captions, the touch controls, the render scale and the keys. Each row is a button: a click or Enter steps it on (a key row
 /// then waits for the new key; Esc keeps the old one), left and right step it down and up. Every change holds
 /// at once and is written to the options file.
 /// </summary>
@@ -18,6 +18,8 @@ public sealed class OptionsPanel : GameScript
     private static readonly string[] KeyActions =
         [Controls.Use, Controls.Crouch, Controls.Fire, Controls.PutDown, Controls.Drink, Controls.LeaveWardrobe,
          Controls.Forward, Controls.Back, Controls.StepLeft, Controls.StepRight];
+
+    private const float RowStep = 62;
 
     public readonly MenuCursor Menu = new();
     private readonly List<Row> rows = new();
@@ -66,22 +68,28 @@ public sealed class OptionsPanel : GameScript
                 int i = Array.IndexOf(PlayerOptions.TouchControlModes, o.TouchControls);
                 o.TouchControls = PlayerOptions.TouchControlModes[((i < 0 ? 0 : i) + d + 3) % 3];
             }, null),
+            ("opt.renderscale", o => o.RenderScale == "auto" ? T("opt.auto") : o.RenderScale + " %", (o, d) =>
+            {
+                int i = Array.IndexOf(PlayerOptions.RenderScales, o.RenderScale);
+                int n = PlayerOptions.RenderScales.Length;
+                o.RenderScale = PlayerOptions.RenderScales[((i < 0 ? 0 : i) + d + n) % n];
+            }, null),
         };
-        var window = Ui.Panel(GameObject, "OptionsWindow", UIRect.Centered(new Vector2(1640, 960)), new Color(14, 15, 20, 240), 24);
+        var window = Ui.Panel(GameObject, "OptionsWindow", UIRect.Centered(new Vector2(1640, 1000)), new Color(14, 15, 20, 240), 24);
         Ui.Text(window, "OptionsTitle", T("settings"), 54, rect: UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(1200, 90), new Vector2(0, 20)));
         for (int i = 0; i < settings.Count; i++)
         {
             var (label, value, step, then) = settings[i];
-            AddRow(window, label, T(label), value, (o, d) => { step(o, d); then?.Invoke(o); }, new Vector2(-410, 130 + i * 66), null);
+            AddRow(window, label, T(label), value, (o, d) => { step(o, d); then?.Invoke(o); }, new Vector2(-410, 130 + i * RowStep), null);
         }
         for (int i = 0; i < KeyActions.Length; i++)
         {
             string action = KeyActions[i];
             AddRow(window, "key." + action, T("act." + action), o => KeyNames.Of(o.Bindings.BindingsOf(action), Runtime), (_, _) => waitingFor = action,
-                new Vector2(410, 130 + i * 66), action);
+                new Vector2(410, 130 + i * RowStep), action);
         }
         var defaults = Ui.Button(window, "OptionsDefaultKeys", T("opt.defaults"), () => { Options.ResetBindings(); Changed(); },
-            UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(760, 58), new Vector2(410, 130 + KeyActions.Length * 66)), 30);
+            UIRect.Anchored(new Vector2(0.5f, 0), new Vector2(760, 58), new Vector2(410, 130 + KeyActions.Length * RowStep)), 30);
         Menu.Add(defaults);
         var back = Ui.Button(window, "OptionsBack", T("back"), Close, UIRect.Anchored(new Vector2(0.5f, 1), new Vector2(420, 80), new Vector2(0, -24)), 38);
         Menu.Add(back);

@@ -127,4 +127,36 @@ public class OptionsFileTests
         Assert.False(p.Host.Runtime.Screen.FullscreenRequest);
         Assert.Equal((1600, 900), p.Host.Runtime.Screen.SizeRequest);
     }
+
+    [Fact]
+    public void The_render_scale_steps_from_auto_through_the_percentages_reaches_the_screen_and_is_kept()
+    {
+        var p = InOptions();
+        var store = p.Host.Runtime.Services.Get<IFileStore>();
+        var row = p.Scene.Find("Option_opt.renderscale")!;
+        string Shown() => row.Children.First(c => c.Name == "Value").GetComponent<UIText>()!.Text;
+        Assert.Equal("auto", Shown());
+        Assert.Null(p.Host.Runtime.Screen.RenderScale);
+
+        row.GetComponent<UIButton>()!.Click();
+        Assert.Equal("50 %", Shown());
+        Assert.Equal(0.5f, p.Host.Runtime.Screen.RenderScale);
+        Assert.Equal("50", PlayerOptions.Load(store, Log.Silent()).RenderScale);
+        for (int i = 0; i < 5; i++) row.GetComponent<UIButton>()!.Click();
+        Assert.Equal(1f, p.Host.Runtime.Screen.RenderScale);
+        row.GetComponent<UIButton>()!.Click(); // past 100 % it comes round to auto
+        Assert.Null(p.Host.Runtime.Screen.RenderScale);
+    }
+
+    [Theory]
+    [InlineData("""{ "RenderScale": "75" }""", "auto", true)]
+    [InlineData("""{ "RenderScale": 40 }""", "auto", true)]
+    [InlineData("""{ "RenderScale": 70 }""", "70", false)]
+    [InlineData("""{ "RenderScale": "100" }""", "100", false)]
+    public void A_render_scale_off_the_steps_falls_back_to_auto(string json, string expected, bool logged)
+    {
+        var (options, log) = Read(json);
+        Assert.Equal(expected, options.RenderScale);
+        Assert.Equal(logged, log.Any(line => line.Contains("RenderScale")));
+    }
 }
