@@ -12,6 +12,7 @@ public sealed partial class PlayBot
     /// <summary>Between two frames of walking: a catch ends the errand; being seen sends the bot into hiding.</summary>
     private void Watch()
     {
+        if (Scene.Name != Level) return; // driven out: the closing film has no pursuers and no player
         CheckCaught();
         if (!Watchful || evading || Vars.PlayerHide == 1) return;
         if (!Seen && !Footsteps()) return;
