@@ -5,7 +5,8 @@ namespace Panselhill.Engine;
 /// <summary>
 /// The walkable ground of a scene as a layered grid: each ground-plane cell holds a node for every
 /// walkable surface above it (the ground floor and the upper floor of a house are two layers), and
-/// nodes link to the eight neighbours they can step to. Paths are A* over the links, pulled straight
+/// nodes link to the eight neighbours they can step to. Paths are A* over the links (inside the chain of
+/// regions a coarse graph finds first, see <see cref="NavigationRegions"/>), pulled straight
 /// where the ground between two nodes is walkable all the way. Made by <see cref="NavigationBaker"/>.
 /// </summary>
 public sealed partial class NavigationMap
@@ -19,8 +20,15 @@ public sealed partial class NavigationMap
         Settings = settings;
         OriginX = originX; OriginZ = originZ; Width = width; Depth = depth;
         ColumnStart = columnStart; NodeY = nodeY; NodeColumn = nodeColumn; Links = links; Component = component;
+        NodeX = new short[nodeY.Length]; NodeZ = new short[nodeY.Length];
+        for (int n = 0; n < nodeY.Length; n++) { NodeX[n] = (short)(nodeColumn[n] % width); NodeZ[n] = (short)(nodeColumn[n] / width); }
+        if (settings.RegionCells > 1 && columnStart.Length > 1 && nodeY.Length > 0)
+            Regions = NavigationRegions.Build(this, settings.RegionCells);
         search = new PathSearch(this);
     }
+
+    /// <summary>The coarse graph the searches go by first; null when the settings turn it off.</summary>
+    internal NavigationRegions? Regions { get; }
 
     public NavigationSettings Settings { get; }
     internal float OriginX { get; }
@@ -33,8 +41,16 @@ public sealed partial class NavigationMap
     internal int[] Links { get; }
     internal int[] Component { get; }
 
+    // each node's cell on the grid, kept apart so the search's estimate needs no division
+    private readonly short[] NodeX, NodeZ;
+    internal short[] CellX => NodeX;
+    internal short[] CellZ => NodeZ;
+
     public int NodeCount => NodeY.Length;
     private float Cell => Settings.CellSize;
+
+    /// <summary>Whether a way joins two nodes.</summary>
+    public bool SameArea(int a, int b) => Component[a] == Component[b];
 
     public Vector3 NodePosition(int node)
     {

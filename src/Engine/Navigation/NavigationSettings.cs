@@ -17,6 +17,9 @@ public sealed record NavigationSettings
     /// <summary>Degrees from horizontal; steeper tops are not walkable.</summary>
     public float MaxSlope { get; init; } = 45f;
 
+    /// <summary>Side of the square blocks of cells the coarse graph is made of; 0 searches the grid alone.</summary>
+    public int RegionCells { get; init; } = 8;
+
     /// <summary>The bake refuses to cover more cells per side than this (a stray collider far away).</summary>
     public int MaximumCellsPerSide { get; init; } = 2400;
 }

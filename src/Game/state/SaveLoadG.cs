@@ -43,7 +43,7 @@ public sealed class SaveLoadG : GameScript
             writer.Write("Achievement2", vars.Achievement2);
             writer.Write("Achievement3", vars.Achievement3);
             writer.Write("Achievement4", vars.Achievement4);
-            if (!writer.Commit()) log.Warning($"save file: {FileName} could not be written; the previous file stays");
+            writer.Commit(); // a failed commit is logged by the store, once, and leaves the previous file
         }
         catch (Exception e)
         {

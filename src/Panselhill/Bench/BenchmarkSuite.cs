@@ -15,14 +15,30 @@ public static class BenchmarkSuite
         ("frame_2000_objects_us", "us", FrameBench.FrameOf2000Objects),
         ("physics_step_us", "us", PhysicsBench.StepOf2000StaticAnd20Moving),
         ("nav_path_house_ms", "ms", NavigationBench.PathAcrossHouse),
-        ("nav_repath_us", "us", NavigationBench.ChaseRepath),
+        ("nav_repath_us", "us", ChaseBench.FrameUs),
+        ("nav_repath_full_us", "us", ChaseBench.FullSearchFrameUs),
+        ("nav_repath_full_per_1000", "frames", ChaseBench.FullSearchesPer1000),
         ("nav_bake_ms", "ms", NavigationBench.BakeVillage),
+        ("nav_path_game_ms", "ms", LevelPathBench.MedianMs),
+        ("nav_path_game_p95_ms", "ms", LevelPathBench.P95Ms),
+        ("nav_path_game_grid_ms", "ms", LevelPathBench.GridMedianMs),
+        ("nav_path_game_grid_p95_ms", "ms", LevelPathBench.GridP95Ms),
         ("frame_game_us", "us", GameBench.FrameOfHouse),
         ("frame_game2_us", "us", GameBench.FrameOfVillage),
         ("frame_walk_us", "us", WalkBench.FrameOfHouseWalking),
         ("frame_walk_alone_us", "us", WalkBench.FrameOfHouseWalkingAlone),
         ("nav_search_frame_slowest_ms", "ms", LevelSearchBench.SlowestSearchFrame),
+        ("load_game_ms", "ms", LoadBench.LoadGameMs),
+        ("load_game2_ms", "ms", LoadBench.LoadGame2Ms),
+        ("start_to_menu_ms", "ms", LoadBench.ColdStartMs),
+        ("memory_game_mb", "MB", LoadBench.ResidentMegabytesInLevel),
     };
+
+    static BenchmarkSuite()
+    {
+        foreach (int n in GrowthBench.Pursuers) Figures.Add(($"growth_frame_{n}_pursuers_us", "us", () => GrowthBench.FrameWithPursuers(n)));
+        foreach (int side in GrowthBench.Sides) Figures.Add(($"growth_path_{side}m_ms", "ms", () => GrowthBench.PathOnField(side)));
+    }
 
     /// <summary>Figures of one real window run (see <see cref="WindowBench"/>), measured together.</summary>
     public static readonly string[] WindowFigures = { "fps_empty", "fps_game", "fps_game2", "render_scale_game", "render_scale_game2" };

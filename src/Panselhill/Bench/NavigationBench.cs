@@ -29,24 +29,6 @@ internal static class NavigationBench
         return BenchmarkSuite.MedianMicroseconds(() => map.FindPath(TestHouse.UpstairsRoom, TestHouse.Yard, corners), runs: 300, warmup: 20) / 1000.0;
     }
 
-    /// <summary>Microseconds for one chase request: the target crept a few centimetres since the last frame.</summary>
-    public static double ChaseRepath()
-    {
-        var host = HouseWithAgent(out var agent);
-        var target = TestHouse.Yard;
-        agent.SetDestination(target);
-        int frame = 0;
-        Action chase = () =>
-        {
-            // the player walks a slow circle in the yard
-            frame++;
-            float a = frame * 0.01f;
-            agent.SetDestination(target + new Vector3(MathF.Cos(a) * 3f, 0, MathF.Sin(a) * 3f));
-        };
-        PhysicsBench.WarmUp(chase);
-        return BenchmarkSuite.MedianMicroseconds(chase, runs: 2000, warmup: 100);
-    }
-
     /// <summary>Milliseconds to bake a village of 3,000 colliders (houses, fences, a bridge) over 200 × 200 m.</summary>
     public static double BakeVillage()
     {

@@ -178,13 +178,48 @@ public class NavMeshAgentTests
         Assert.Contains("hit:FrontDoorLeaf", recorder.Events);
     }
 
-    /// <summary>A field split by a long wall: the way from one side to the other goes round its far end.</summary>
-    private static HeadlessHost FieldWithWall(Vector3 agentAt) => HeadlessHost.ForScene(scene =>
+    /// <summary>
+    /// A field split by a long wall: the way from one side to the other goes round its far end. Searched on
+    /// the grid alone unless <paramref name="coarse"/>, so the search is long enough to be spread.
+    /// </summary>
+    private static HeadlessHost FieldWithWall(Vector3 agentAt, bool coarse = false)
     {
-        scene.Create("Ground").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(80, 1, 60) });
-        scene.Create("Wall").At(0, 1, -2).With(new BoxCollider { Size = new Vector3(0.5f, 2, 56) });
-        scene.Create("GrandPA").At(agentAt).With(new NavMeshAgent { Speed = 6f });
-    });
+        var host = HeadlessHost.ForScene(scene =>
+        {
+            scene.Create("Ground").At(0, -0.5f, 0).With(new BoxCollider { Size = new Vector3(80, 1, 60) });
+            scene.Create("Wall").At(0, 1, -2).With(new BoxCollider { Size = new Vector3(0.5f, 2, 56) });
+            scene.Create("GrandPA").At(agentAt).With(new NavMeshAgent { Speed = 6f });
+        });
+        var navigation = host.Runtime.Navigation();
+        if (!coarse) navigation.Settings = navigation.Settings with { RegionCells = 0 };
+        navigation.Invalidate();
+        return host;
+    }
+
+    private static float Length(IReadOnlyList<Vector3> corners) => corners.Zip(corners.Skip(1)).Sum(leg => Vector3.Distance(leg.First, leg.Second));
+
+    [Fact]
+    public void The_coarse_graph_finds_the_way_round_a_long_wall_from_a_fraction_of_the_grid()
+    {
+        var from = new Vector3(-3, 0, -20);
+        var to = new Vector3(3, 0, -20);
+        var corners = new List<Vector3>();
+        var grid = FieldWithWall(from).Runtime.Navigation().Map;
+        Assert.True(grid.FindPath(from, to, corners));
+        float gridLength = Length(corners);
+        int gridNodes = grid.LastSearchExpanded;
+
+        var coarse = FieldWithWall(from, coarse: true).Runtime.Navigation().Map;
+        Assert.True(coarse.FindPath(from, to, corners));
+        Assert.Contains(corners, c => c.Z > 25f); // round the far end
+        Assert.InRange(Length(corners), gridLength * 0.99f, gridLength * 1.05f);
+        Assert.True(coarse.LastSearchExpanded * 5 < gridNodes, $"{coarse.LastSearchExpanded} nodes against the grid's {gridNodes}");
+        for (int i = 1; i < corners.Count; i++)
+        {
+            int a = coarse.Locate(corners[i - 1]), b = coarse.Locate(corners[i]);
+            Assert.True(coarse.LineOfSight(a, corners[i - 1], b, corners[i]), $"the leg {corners[i - 1]} → {corners[i]} is not walkable");
+        }
+    }
 
     [Fact]
     public void A_long_search_is_spread_over_frames_and_a_newer_target_is_taken_up_when_it_ends()

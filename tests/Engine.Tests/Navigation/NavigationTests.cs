@@ -52,7 +52,11 @@ public class NavigationTests
         // it must pass the upstairs doorway, go down the stair well and leave by the front door
         Assert.Contains(corners, c => c.Y > 3 && c.Z > 4.1f);
         Assert.Contains(corners, c => c.Y < 0.25f && c.Z > 6f && c.X < 1.5f);
-        Assert.Contains(corners, c => c.Y > 1f && c.Y < 2.5f); // on the stairs
+        // down the stairs: a corner on them, or a leg straight down their well (x 1..5.8, z 6.8..7.8)
+        static bool InWell(Vector3 c) => c.X > 0.9f && c.X < 5.9f && c.Z > 6.7f && c.Z < 7.9f;
+        Assert.True(corners.Any(c => c.Y > 1f && c.Y < 2.5f)
+            || corners.Zip(corners.Skip(1)).Any(leg => leg.First.Y > 2.5f && leg.Second.Y < 1f && InWell(leg.First) && InWell(leg.Second)),
+            $"not down the stairs: {string.Join(" ", corners)}");
         for (int i = 1; i < corners.Count; i++)
             Assert.True(corners[i].Y <= corners[i - 1].Y + 0.01f, $"climbs on the way down at {corners[i]}");
         int outside = corners.FindIndex(c => c.Z < 0);

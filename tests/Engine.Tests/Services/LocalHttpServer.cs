@@ -7,7 +7,7 @@ namespace Panselhill.Engine.Tests.Services;
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 for the web-request tests. Each path behaves in one way:
 /// /ok, /slow, /silent (never answers), /500, /big, /big-chunked, /loop (redirects to itself),
-/// /hop3 (three redirects, then /ok), /russian.
+/// /hop3 (three redirects, then /ok), /russian, /drip (one byte a second), /10mib (ten mebibytes of body).
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
@@ -69,6 +69,19 @@ public sealed class LocalHttpServer : IDisposable
                     await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
                     await Task.Delay(400);
                     await Write(stream, body);
+                    break;
+                case "/drip":
+                    await Write(stream, "HTTP/1.1 200 OK\r\nContent-Length: 600\r\nConnection: close\r\n\r\n");
+                    for (int i = 0; i < 600 && !stop.IsCancellationRequested; i++)
+                    {
+                        await Write(stream, "u");
+                        await Task.Delay(1000, stop.Token);
+                    }
+                    break;
+                case "/10mib":
+                    await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Length: {10 << 20}\r\nConnection: close\r\n\r\n");
+                    var chunk = Encoding.ASCII.GetBytes(new string('z', 64 * 1024));
+                    for (int i = 0; i < 160 && !stop.IsCancellationRequested; i++) await stream.WriteAsync(chunk, stop.Token);
                     break;
                 case "/silent":
                     lock (held) held.Add(client);

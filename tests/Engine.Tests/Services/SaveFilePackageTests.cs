@@ -123,7 +123,7 @@ public class SaveFilePackageTests : IDisposable
     public static IEnumerable<object?[]> DamagedFiles() => new[]
     {
         // text, keys that must still read (key=value), keys that must be gone
-        new object?[] { "# panselhill key-value file 1\nLevel\ti\t2\nSensitivity\tf\t0.", new[] { "Level=2", "Sensitivity=0" }, new string[0] },
+        new object?[] { "# panselhill key-value file 1\nLevel\ti\t2\nSensitivity\tf\t0.", new[] { "Level=2" }, new[] { "Sensitivity" } },
         new object?[] { "# panselhill key-value file 1\nLevel\ti\t2\nAchiev", new[] { "Level=2" }, new[] { "Achiev" } },
         new object?[] { "Level\ti\ttwo\nSensitivity\tf\t0.4\n#end\n", new[] { "Sensitivity=0.4" }, new[] { "Level" } },
         new object?[] { "Level\tx\t2\nName\ts\tbad\\escape\\\nA\ti\t1\n#end\n", new[] { "A=1" }, new[] { "Level", "Name" } },

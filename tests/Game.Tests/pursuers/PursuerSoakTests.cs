@@ -9,7 +9,9 @@ namespace Panselhill.Game.Tests;
 /// Each level played for a while in each mode by a seeded bot that wanders, hides and fires, while the
 /// pursuers do what they do. No script may fail, no pursuer may stand inside something solid or off its map,
 /// and every catch must run to its end and put the player at "SpawnPoint" (or, as the game says, restart
-/// the village or end in the bad end). One minute of game time each here; PANSELHILL_SOAK_MINUTES asks for more.
+/// the village or end in the bad end). Nothing in the scene may stand at a non-finite place, the managed
+/// memory stays flat (checked in the long run), and the save file saved, loaded and saved again is the same bytes.
+/// One minute of game time each here; PANSELHILL_SOAK_MINUTES asks for more.
 /// </summary>
 public class PursuerSoakTests(ITestOutputHelper output)
 {
@@ -21,6 +23,8 @@ public class PursuerSoakTests(ITestOutputHelper output)
 
     private static float Minutes =>
         float.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_SOAK_MINUTES"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 1f;
+
+    private static bool LongRun => Environment.GetEnvironmentVariable("PANSELHILL_SOAK_MINUTES") is not null;
 
     private sealed record Play(HeadlessHost Host, List<string> Errors);
 
@@ -51,9 +55,11 @@ public class PursuerSoakTests(ITestOutputHelper output)
         int catches = 0, finished = 0, restarts = 0, badEnds = 0;
         var catching = new Dictionary<Pursuer, int>();
         var problems = new List<string>();
+        long memoryAfterWarmUp = 0;
 
         for (int frame = 0; frame < frames && problems.Count < 10; frame++)
         {
+            if (frame == 600) memoryAfterWarmUp = SettledMemory();
             var host = run.Host;
             var scene = host.Scene;
             // the opening flight of the village would hold everyone still; the bot plays after it
@@ -77,6 +83,12 @@ public class PursuerSoakTests(ITestOutputHelper output)
 
             var map = host.Runtime.Navigation().Map;
             var physics = host.Runtime.Physics();
+            if (frame % 30 == 0)
+                foreach (var o in scene.Objects)
+                {
+                    var at = o.Transform.Position;
+                    if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z)) problems.Add($"frame {frame}: {o.Name} at {at}");
+                }
             foreach (var p in before.Keys)
             {
                 if (p.GameObject.IsDestroyed) continue;
@@ -108,5 +120,23 @@ public class PursuerSoakTests(ITestOutputHelper output)
         output.WriteLine($"{level} mode {mode}: {frames} frames, {catches} catches, {finished} finished, {restarts} restarts, {badEnds} bad ends, {bot.Hides} hides, {bot.Shots} shots");
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(10)));
         if (mode == 0) Assert.Equal(0, catches);
+
+        // the memory of the whole test process is all there is to read: only the long run, alone, can tell a leak
+        long memoryAtEnd = SettledMemory();
+        if (LongRun) Assert.True(memoryAtEnd - memoryAfterWarmUp < 128L << 20, $"managed memory grew from {memoryAfterWarmUp >> 20} MB to {memoryAtEnd >> 20} MB");
+        var files = new MemoryFileStore();
+        Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent());
+        SaveLoadG.SaveData(Run);
+        string saved = files.Files[SaveLoadG.FileName];
+        SaveLoadG.LoadData(Run); // loads, then writes it again
+        Assert.Equal(saved, files.Files[SaveLoadG.FileName]);
+    }
+
+    private static long SettledMemory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(true);
     }
 }

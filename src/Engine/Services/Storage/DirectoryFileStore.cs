@@ -27,6 +27,10 @@ public sealed partial class DirectoryFileStore : IFileStore
     /// A hook that throws stands for a crash at that moment.</summary>
     public Action<string>? BeforeRename { get; set; }
 
+    /// <summary>Test hook: runs just before each step of a write with the temporary file's path. A hook that
+    /// throws stands for the step failing (a full disk, a refused file) or a crash at that moment.</summary>
+    public Action<WriteStep, string>? AtStep { get; set; }
+
     /// <summary>Test hook: runs after the folder was flushed following a rename, with the folder's path.</summary>
     public Action<string>? AfterDirectoryFlush { get; set; }
 
@@ -48,13 +52,17 @@ public sealed partial class DirectoryFileStore : IFileStore
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
+            AtStep?.Invoke(WriteStep.Open, temp);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 byte[] bytes = new UTF8Encoding(false).GetBytes(text);
+                AtStep?.Invoke(WriteStep.Write, temp);
                 stream.Write(bytes);
+                AtStep?.Invoke(WriteStep.Flush, temp);
                 stream.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke(temp);
+            AtStep?.Invoke(WriteStep.Rename, temp);
             File.Move(temp, target, overwrite: true);
             if (FlushDirectory(Directory)) AfterDirectoryFlush?.Invoke(Directory);
             return true;

@@ -7,7 +7,8 @@ namespace Panselhill.Engine;
 /// The text layout of the save file and the preferences: one value a line, "key TAB type TAB value",
 /// type i, f or s, with backslash escapes for tab, line breaks and backslash, and a closing "#end" line.
 /// Reading never throws: lines that make no sense are skipped and the file is reported damaged; a file
-/// without its closing line was cut short and is damaged too, though its complete lines still count.
+/// without its closing line was cut short and is damaged too, though its complete lines still count
+/// (a line cut in the middle does not: its value may be a shorter number than the one written).
 /// </summary>
 public static class KeyValueFile
 {
@@ -33,9 +34,12 @@ public static class KeyValueFile
         var entries = new List<KeyValuePair<string, StoredValue>>();
         bool damaged = false, ended = false;
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (string raw in text.Split('\n'))
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
         {
-            string line = raw.TrimEnd('\r');
+            string line = lines[i].TrimEnd('\r');
+            // every line is written with its break: a last one without is cut short ("1.25" would read as "1.2")
+            if (i == lines.Length - 1 && line.Length > 0 && line != End) { damaged = true; break; }
             if (line.Length == 0 || line == Header) continue;
             if (line == End) { ended = true; continue; }
             if (ended || line.StartsWith('#')) { damaged |= ended; continue; }

@@ -16,7 +16,14 @@ public static class UrlFilter
         if (url.Length > MaxLength) { reason = $"the address is longer than {MaxLength} characters"; return false; }
         foreach (char c in url)
             if (char.IsControl(c) || char.IsWhiteSpace(c)) { reason = "the address contains spaces or control characters"; return false; }
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) { reason = "the address is not absolute"; return false; }
+        Uri? uri;
+        // the runtime's parser itself can fail on odd texts ("//\u202e/a\u202e" throws inside it): such an address is not one
+        try { if (!Uri.TryCreate(url, UriKind.Absolute, out uri)) { reason = "the address is not absolute"; return false; } }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or UriFormatException or InvalidOperationException)
+        {
+            reason = "the address cannot be read";
+            return false;
+        }
         switch (uri.Scheme)
         {
             case "http" or "https":
