@@ -37,6 +37,10 @@ public sealed class FirstPersonController : GameScript
     public float m_NextStep;
     public AudioSource? m_AudioSource;
 
+    /// <summary>What the feet stood on at the last physics step; the boards play <see cref="m_FootstepSounds"/>.</summary>
+    public FootSurface Underfoot { get; private set; }
+    private readonly Dictionary<FootSurface, List<string>> stepsOn = new();
+
     /// <summary>The joystick this frame, each axis in [-1, 1]; written by <see cref="MoveScript"/>.</summary>
     public Vector2 RunAxis;
     public bool JumpAxis;
@@ -99,7 +103,10 @@ public sealed class FirstPersonController : GameScript
         var desiredMove = Transform.Forward * m_Input.Y + Transform.Right * m_Input.X;
         var centre = Transform.Position + controller.Center;
         if (Runtime.Physics().SphereCast(centre, controller.Radius, -Vector3.UnitY, out var ground, controller.Height / 2f))
+        {
             desiredMove = Vectors.ProjectOnPlane(desiredMove, ground.Normal);
+            Underfoot = FootSurfaces.Of(ground.GameObject);
+        }
         desiredMove = Vectors.NormalizedOrZero(desiredMove);
 
         m_MoveDir.X = desiredMove.X * speed;
@@ -127,15 +134,23 @@ public sealed class FirstPersonController : GameScript
     /// <summary>Never the same footstep twice in a row: the clip played is swapped to the front, out of the next draw.</summary>
     private void PlayFootStepAudio()
     {
-        if (m_AudioSource is null || m_FootstepSounds.Count == 0) return;
-        if (m_FootstepSounds.Count == 1)
+        if (m_AudioSource is null) return;
+        var steps = Underfoot == FootSurface.Wood ? m_FootstepSounds : StepsOn(Underfoot);
+        if (steps.Count == 0) return;
+        if (steps.Count == 1)
         {
-            Play(m_FootstepSounds[0]);
+            Play(steps[0]);
             return;
         }
-        int n = Random.Range(1, m_FootstepSounds.Count);
-        Play(m_FootstepSounds[n]);
-        (m_FootstepSounds[n], m_FootstepSounds[0]) = (m_FootstepSounds[0], m_FootstepSounds[n]);
+        int n = Random.Range(1, steps.Count);
+        Play(steps[n]);
+        (steps[n], steps[0]) = (steps[0], steps[n]);
+    }
+
+    private List<string> StepsOn(FootSurface surface)
+    {
+        if (!stepsOn.TryGetValue(surface, out var steps)) stepsOn[surface] = steps = FootSurfaces.Steps[surface].ToList();
+        return steps;
     }
 
     private void PlayLandingSound()

@@ -33,6 +33,7 @@ public static class LevelViews
         ("game", "garage-inside", new(-96.5f, 1.6f, -82.5f), 50, 5),
         ("game", "barn", new(-95.0f, 1.6f, -90.0f), 90, 0),
         ("game", "loft", new(-87.6f, 5.6f, -90.3f), 90, 10),
+        ("game", "yard-moon", new(-112.0f, 1.6f, -110.0f), 20, -12),
         ("game", "overview", new(-104.0f, 45f, -140f), 0, 45),
         ("game2", "arrival", new(-134.0f, 1.6f, -100.0f), 90, 3),
         ("game2", "square", new(-112.0f, 1.6f, -91.5f), 180, 5),
@@ -49,5 +50,7 @@ public static class LevelViews
     /// <summary>Every viewpoint as a picture named "SCENE-NAME" and the way to take it into a file.</summary>
     public static IEnumerable<(string Name, Action<string> Take)> Shots() =>
         Views.Select(view => ($"{view.Scene}-{view.Name}", (Action<string>)(path =>
-            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch), path, at: 0.25))));
+            WindowShot.Take(view.Scene, WindowShot.FromViewpoint(view.Scene, view.Eye, view.Yaw, view.Pitch,
+                // from high above, the night's fog would hide the whole level
+                view.Name == "overview" ? scene => scene.Environment.FogEnabled = false : null, withoutScreen: true), path, at: 0.25))));
 }

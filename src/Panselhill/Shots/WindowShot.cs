@@ -31,14 +31,33 @@ public static class WindowShot
     }
 
     /// <summary>The level as the game builds it, seen from a designer's camera, with the zone boxes left out of the picture.</summary>
-    public static Action<Scene> FromViewpoint(string sceneName, System.Numerics.Vector3 eye, float yaw, float pitch, Action<Scene>? then = null) => scene =>
+    public static Action<Scene> FromViewpoint(string sceneName, System.Numerics.Vector3 eye, float yaw, float pitch, Action<Scene>? then = null,
+        bool withoutScreen = false) => scene =>
     {
         (sceneName == "game" ? (Action<Scene>)HouseScene.Build : VillageScene.Build)(scene);
         // zones are see-through boxes until their scripts switch them off
         foreach (var r in scene.ComponentsOf<MeshRenderer>().Where(r => r.Material == Palette.ZoneGhost).ToList()) r.Enabled = false;
         // nor the opening films: the designer looks at the level as it stands, not through the letterbox
         foreach (var film in new[] { "PromoStart", "PromoGame2" }) scene.Find(film)?.SetActive(false);
-        scene.Create("DesignerView").At(eye).Turned(pitch, yaw).AddComponent(new Camera { Depth = 100, FieldOfView = 70 });
+        var view = scene.Create("DesignerView").At(eye).Turned(pitch, yaw);
+        view.AddComponent(new Camera { Depth = 100, FieldOfView = 70 });
+        if (withoutScreen)
+        {
+            view.AddComponent(new ScreenHider());
+            // nor the advert banner over the top of it
+            scene.Find("UI_admob")?.SetActive(false);
+        }
         then?.Invoke(scene);
     };
+
+    /// <summary>Hides the play screen once the level has started: a picture of the place, not of the controls.</summary>
+    public sealed class ScreenHider : Script
+    {
+        private int frames;
+
+        public override void Update()
+        {
+            if (++frames == 2) Scene!.Find(GameUi.CanvasName)?.SetActive(false);
+        }
+    }
 }

@@ -61,6 +61,7 @@ public sealed class LightingDataTests
     {
         SurfacePattern.Wood, SurfacePattern.Plaster, SurfacePattern.Grass, SurfacePattern.Metal, SurfacePattern.Brick, SurfacePattern.Tiles,
         SurfacePattern.Fabric, SurfacePattern.Dirt, SurfacePattern.Water, SurfacePattern.Bark, SurfacePattern.Stone,
+        SurfacePattern.Wallpaper, SurfacePattern.Gravel, SurfacePattern.Concrete, SurfacePattern.Logs,
     };
 
     /// <summary>Patterns repeat across big walls, so opposite edges must meet (planks and threads may end there, dark on both sides); and they must keep the material's colour readable.</summary>

@@ -48,7 +48,7 @@ public static class PatternImages
         SurfacePattern.Water => Water(u, v),
         SurfacePattern.Bark => Bark(u, v),
         SurfacePattern.Stone => Stone(u, v),
-        _ => Vector3.One,
+        _ => PatternImagesMore.Sample(pattern, u, v),
     };
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

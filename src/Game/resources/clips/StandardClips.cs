@@ -107,5 +107,6 @@ public static partial class StandardClips
         library.Register(RadioMusic, () => Radio());
         library.Register(Heartbeat, () => HeartbeatLoop());
         library.Register(Wind, () => WindLoop());
+        RegisterPlaces(library);
     }
 }

@@ -67,6 +67,11 @@ public static class Final2Scene
             k.Marker("CameraLookCanoe", new Vector3(40, 6, 200));
             k.Scene.Create("Finish1", k.Group).At(-3, 2, -6)
                 .AddComponent(new AudioSource { ClipName = StandardClips.Wind, Loop = true, PlayOnStart = true, Volume = 0.8f });
+            // the lake against the jetty under the camera, and the crickets on the shore behind it
+            k.Scene.Create("JettyWater", k.Group).At(-3, 0, -6)
+                .AddComponent(new AudioSource { ClipName = StandardClips.WaterLap, Loop = true, PlayOnStart = true, Volume = 0.6f });
+            k.Scene.Create("ShoreCrickets", k.Group).At(-3, 1, -10)
+                .AddComponent(new AudioSource { ClipName = StandardClips.VillageDusk, Loop = true, PlayOnStart = true, Volume = 0.35f });
         }
         film.AddComponent(new Game2Canoe { agent = film.GetComponentInChildren<NavMeshAgent>() });
     }

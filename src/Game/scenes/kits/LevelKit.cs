@@ -249,9 +249,15 @@ public sealed partial class LevelKit
     // ---- light ----
 
     /// <summary>A hanging or standing lamp: a glowing bulb under a shade and a warm point light.</summary>
-    public GameObject Lamp(string name, Vector3 at, Color warm, float range = 7f, float intensity = 1.2f, bool hanging = true)
+    public GameObject Lamp(string name, Vector3 at, Color warm, float range = 7f, float intensity = 1.2f, bool hanging = true, float stand = 0)
     {
         var lamp = Scene.Create(name, group).At(at);
+        if (stand > 0)
+        {
+            // a candle on whatever it stands on: the flame sits on the wax, the wax in a dish
+            Part(lamp, "Wax", PrimitiveShape.Cylinder, new Vector3(0, -stand / 2 - 0.04f, 0), new Vector3(0.05f, stand - 0.02f, 0.05f), Palette.Paper);
+            Part(lamp, "Dish", PrimitiveShape.Cylinder, new Vector3(0, -stand + 0.005f, 0), new Vector3(0.14f, 0.01f, 0.14f), Palette.Metal);
+        }
         if (hanging)
         {
             Part(lamp, "Cord", PrimitiveShape.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.015f, 0.7f, 0.015f), Palette.Iron);

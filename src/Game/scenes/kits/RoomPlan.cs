@@ -20,6 +20,10 @@ public sealed record RoomPlan(string Name, float X0, float Z0, float X1, float Z
     /// <summary>A z of the level from one measured from the room's south wall.</summary>
     public float Z(float local) => Z0 + local;
 
+    /// <summary>Whether <paramref name="point"/> lies inside the room, between its floor and its ceiling (half a metre either way).</summary>
+    public bool Contains(Vector3 point) =>
+        point.X >= X0 && point.X <= X1 && point.Z >= Z0 && point.Z <= Z1 && point.Y >= FloorY - 0.5f && point.Y <= FloorY + Height + 0.5f;
+
     /// <summary>The room as an area of an escape chain, between two heights.</summary>
     public ChainArea Area(float y0, float y1) => new(Name, X0, Z0, X1, Z1, y0, y1);
 }

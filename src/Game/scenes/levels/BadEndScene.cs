@@ -28,8 +28,31 @@ public static class BadEndScene
         k.Block("Ground", new Vector3(30, -0.5f, -15), new Vector3(140, 1, 110), Palette.Dirt);
         GrandpaLane(k);
         GrannyField(k);
+        Surroundings(k);
         Ui.Canvas(scene, GameUi.CanvasName);
         AdServices.Scheduler(scene); // the bad end shows the banner at the top, as the levels do
+    }
+
+    /// <summary>Dark pines round both places, a few bare trees, the wind in them.</summary>
+    private static void Surroundings(LevelKit k)
+    {
+        var rnd = new System.Random(23);
+        // beyond the lane's fence and behind the barn and the woodshed
+        for (int i = 0; i < 16; i++)
+            k.Tree("LanePine", new Vector3(7 + rnd.Next(0, 9), 0, 8 - i * 2.6f), 8f + rnd.Next(0, 5));
+        for (int i = 0; i < 8; i++)
+            k.Tree("LanePine", new Vector3(-10 - rnd.Next(0, 6), 0, 4 - i * 4.2f), 9f + rnd.Next(0, 5));
+        for (int i = 0; i < 6; i++)
+            k.Tree("LanePine", new Vector3(-8 + i * 3.2f, 0, -27 - rnd.Next(0, 4)), 8f + rnd.Next(0, 4));
+        // along the far side of the pumpkin field and behind its fence
+        var f = Field;
+        for (int i = 0; i < 18; i++)
+            k.Tree("FieldPine", f + new Vector3(8 + i * 2.8f, 0, 12 + rnd.Next(0, 5)), 8f + rnd.Next(0, 5));
+        for (int i = 0; i < 14; i++)
+            k.Tree("FieldPine", f + new Vector3(10 + i * 3.2f, 0, -9 - rnd.Next(0, 5)), 8f + rnd.Next(0, 5), pine: i % 4 != 0);
+        k.Ambience(null, StandardClips.Wind, Array.Empty<RoomPlan>());
+        // low over the woodshed, ahead of the grandfather's lane and to the left of the pumpkin field
+        k.NightMoon(yaw: 155, elevation: 16);
     }
 
     private static void GrandpaLane(LevelKit k)

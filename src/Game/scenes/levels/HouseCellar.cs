@@ -50,7 +50,12 @@ public static class HouseCellar
         k.Crate("OldCrate", room.At(4.8f, 0, 8.5f), 25);
         // it lights the way from the foot of the stairs across to the workshop arch as well
         k.Lamp("StairFootBulb", room.At(1.2f, 2.3f, 10.6f), Palette.WarmBulb, range: 7f, intensity: 0.8f);
-        k.Lamp("StoreroomBulb", room.At(4, 2.3f, 4), Palette.SickGreen, range: 6f, intensity: 0.7f);
+        k.Lamp("StoreroomBulb", room.At(4, 2.3f, 4), Palette.SickGreen, range: 6f, intensity: 0.7f).With(new FlickeringLight { DipTo = 0.35f });
+        k.Sack("PotatoSack1", room.At(2.8f, 0, 8.6f), 15);
+        k.Sack("PotatoSack2", room.At(3.3f, 0, 8.9f), -20);
+        k.Stain("DampFloor", room.At(5.5f, 0, 6.5f), 1.6f, 1.1f, Palette.MudStain, yaw: 12);
+        k.Beam("StoreBeam1", room.At(0, 0, 3), room.At(8, 0, 3), room.Height - 0.18f);
+        k.Beam("StoreBeam2", room.At(0, 0, 7), room.At(8, 0, 7), room.Height - 0.18f);
     }
 
     private static void BreakableBarrel(LevelKit k, string name, Vector3 at, string? contents, bool soundKick = true)
@@ -100,6 +105,9 @@ public static class HouseCellar
         var shelf = k.Shelf("WorkshopShelf", room.At(7.6f, 0, 1), Facing.West, width: 1.4f, height: 1.8f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.65f, 1.3f, 5, seed: 61);
         k.Lamp("WorkshopTube", room.At(4, 2.45f, 3.5f), Palette.ColdTube, range: 7f, intensity: 1.1f);
+        k.Stain("OilOnTheFloor", room.At(4.6f, 0, 5.2f), 0.9f, 0.6f, Palette.StainOil, yaw: 25);
+        k.Tyre("WorkshopTyre", room.At(0.7f, 0, 6.2f));
+        k.Tyre("WorkshopTyre2", room.At(0.7f, 0, 6.2f), lift: 0.22f);
     }
 
     /// <summary>The grating room: shut off by an iron grating the crowbar forces; the hammer lies on an old table.</summary>
@@ -122,5 +130,7 @@ public static class HouseCellar
         PlayerRig.Item(k, "gm_molotok", room.At(5.5f, 0.78f, 2.5f), Facing.East);
         k.Barrel("RustyDrum", room.At(1.2f, 0, 1), Palette.MetalRust);
         k.Lamp("GratingRoomBulb", room.At(5, 2.3f, 3), Palette.Candle, range: 5f, intensity: 0.7f);
+        k.Sack("GratingSack", room.At(2.2f, 0, 0.5f), 40);
+        k.Stain("GratingDamp", room.At(3.0f, 0, 3.5f), 1.2f, 0.8f, Palette.MudStain, yaw: -10);
     }
 }

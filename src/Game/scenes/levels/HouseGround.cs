@@ -46,6 +46,10 @@ public static class HouseGround
         k.Shelf("CoatRack", room.At(3.6f, 0, 4.5f), Facing.West, width: 0.8f, height: 1.9f, wood: Palette.WoodDark);
         k.Rug("HallRug", room.At(2, 0, 2.5f), 1.4f, 2.6f, Palette.FabricGreen);
         k.Lamp("HallLamp", room.At(2, 2.35f, 3), Palette.WarmBulb, range: 6f);
+        // the clock whose tick is heard all over the house
+        k.Clock("HallClock", room.At(0.33f, 0, 4.6f), Facing.East);
+        k.Portrait("HallPortrait", room.At(3.84f, 1.6f, 1.6f), Facing.West, 0.45f, 0.6f, Palette.ClothesDark);
+        k.Stain("MudAtTheDoor", room.At(2.1f, 0, 0.65f), 0.9f, 0.5f, Palette.MudStain, yaw: 8);
     }
 
     /// <summary>The corridor: the stairs up along its east side, the cellar door (red key) and the watching camera.</summary>
@@ -67,15 +71,18 @@ public static class HouseGround
         var camera = k.Block("SecurityCamera1", room.At(1.4f, 2.45f, 7.65f), new Vector3(0.2f, 0.15f, 0.3f), Palette.Iron, solid: false);
         LevelKit.Part(camera, "Led", PrimitiveShape.Sphere, new Vector3(0, 0.03f, -0.16f), new Vector3(0.03f, 0.03f, 0.03f), Palette.Bulb(Color.Red));
         k.Zone("Zone1", room.At(1.4f, 1, 5.4f), new Vector3(2.4f, 2.0f, 4.4f));
-        k.Picture("CorridorPortrait", room.At(0.16f, 1.6f, 2.5f), Facing.East, 0.5f, 0.7f, new Color(70, 60, 50));
-        k.Lamp("CorridorLamp", room.At(1.4f, 2.35f, 3.5f), Palette.Candle, range: 5f, intensity: 0.9f);
+        k.Portrait("CorridorPortrait", room.At(0.16f, 1.6f, 2.5f), Facing.East, 0.5f, 0.7f, Palette.ClothesRed);
+        k.Portrait("CorridorPortrait2", room.At(0.16f, 1.6f, 4.3f), Facing.East, 0.4f, 0.55f, Palette.ClothesDark);
+        k.Rug("CorridorRunner", room.At(1.3f, 0, 4), 0.8f, 6.6f, Palette.Carpet);
+        // the watched corridor's bulb is on a bad wire
+        k.Lamp("CorridorLamp", room.At(1.4f, 2.35f, 3.5f), Palette.Candle, range: 5f, intensity: 0.9f).With(new FlickeringLight());
     }
 
     /// <summary>The living room: the grandfather's armchair by the fire, the radio, the safe with the car key.</summary>
     private static void LivingRoom(LevelKit k)
     {
         var room = HouseRooms.LivingRoom;
-        k.Room(room, Palette.PlasterGreen, Palette.FloorOak,
+        k.Room(room, Palette.WallpaperGreen, Palette.FloorOak,
             north: Side.Solid, south: Side.With(Gap.Pane(room.X(3))),
             east: Side.With(Gap.Door(room.Z(3))), west: Side.With(Gap.Pane(room.Z(4))));
         k.Rug("LivingRug", room.At(3, 0, 4), 3.0f, 3.6f, Palette.Carpet);
@@ -92,6 +99,10 @@ public static class HouseGround
         Safe(k, room.At(3.4f, 0, 7.85f));
         k.Picture("LivingPicture", room.At(2.5f, 1.7f, 7.83f), Facing.South, 0.9f, 0.6f, new Color(60, 80, 60));
         k.Lamp("LivingLamp", room.At(3.2f, 2.35f, 3.5f), Palette.WarmBulb, range: 7f);
+        k.Painting("FireplacePainting", room.At(0.16f, 1.85f, 5.5f), Facing.East, 0.8f, 0.5f, Palette.PaintedSky, Palette.PaintedField);
+        k.Portrait("GrandmaPortrait", room.At(4.6f, 1.7f, 7.83f), Facing.South, 0.45f, 0.6f, Palette.ClothesRed);
+        k.Curtains("LivingCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.CurtainRed, 1.0f);
+        k.Stain("Soot", room.At(1.0f, 0, 5.5f), 0.5f, 1.1f, Palette.StainSoot);
         _ = radioTable;
     }
 
@@ -127,7 +138,7 @@ public static class HouseGround
         k.Railing("StairRailSouth", room.At(1.8f, 0, 2.95f), room.At(4.7f, 0, 2.95f), Palette.WoodDark);
         k.Railing("StairRailWest", room.At(1.75f, 0, 3), room.At(1.75f, 0, 5), Palette.WoodDark);
         k.Railing("StairRailNorth", room.At(1.8f, 0, 5.05f), room.At(5.3f, 0, 5.05f), Palette.WoodDark);
-        k.Lamp("PantryBulb", room.At(4.5f, 2.4f, 1.5f), Palette.SickGreen, range: 5f, intensity: 0.8f);
+        k.Lamp("PantryBulb", room.At(4.5f, 2.4f, 1.5f), Palette.SickGreen, range: 5f, intensity: 0.8f).With(new FlickeringLight { CalmMin = 5f, CalmMax = 12f });
     }
 
     /// <summary>The dining room: "table45" laid for two, a sideboard, and the rotten ceiling of the back room above.</summary>
@@ -144,6 +155,12 @@ public static class HouseGround
         k.Cabinet("Sideboard", room.At(4.5f, 0, 0.4f), Facing.North, width: 1.6f, height: 0.95f, wood: Palette.Wood);
         k.Picture("DiningPicture", room.At(5.83f, 1.6f, 4.5f), Facing.West, 0.7f, 0.5f, new Color(90, 60, 60));
         k.Lamp("DiningLamp", room.At(3.4f, 2.3f, 2.8f), Palette.WarmBulb, range: 6.5f);
+        // the places laid for two at the near end; the far end is left bare for whatever gets put down there
+        var laid = k.Model("DiningSetting", room.At(3.4f, 0, 2.4f), 0, Vector3.One, solid: false);
+        k.Tableware(laid, 0.78f, 0.5f, 0.9f, seed: 5, count: 3);
+        k.Portrait("DiningPortrait", room.At(0.16f, 1.7f, 1.5f), Facing.East, 0.5f, 0.65f, Palette.ClothesGreen);
+        k.Curtains("DiningCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.CurtainPale, 1.0f);
+        k.Stain("WineSpill", room.At(2.2f, 0, 2.2f), 0.45f, 0.35f, Palette.StainBlood, yaw: 30, rim: false);
     }
 
     /// <summary>The kitchen: "kitchenFridge" in the corner, the stove, and the axe on the kitchen table.</summary>
@@ -162,5 +179,8 @@ public static class HouseGround
         var shelf = k.Shelf("KitchenShelf", room.At(0.4f, 0, 1.8f), Facing.East, width: 1.0f, height: 1.6f);
         k.Clutter(shelf, 0.6f, 0.9f, 5, seed: 21);
         k.Lamp("KitchenLamp", room.At(2.8f, 2.35f, 3.8f), Palette.ColdTube, range: 6f, intensity: 1.0f);
+        k.Tableware(k.Model("CounterTop", room.At(5.55f, 0, 5.5f), Facing.West, Vector3.One, solid: false), 0.9f, 1.4f, 0.5f, seed: 23, count: 3);
+        k.Stain("GreaseByTheStove", room.At(4.8f, 0, 1.4f), 0.7f, 0.9f, Palette.StainOil);
+        k.Curtains("KitchenCurtains", room.At(3, 1.5f, 7.85f), Facing.South, Palette.CurtainPale, 1.0f);
     }
 }

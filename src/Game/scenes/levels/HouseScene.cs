@@ -30,6 +30,14 @@ public static class HouseScene
         PlayerRig.SpawnMarkers(k, Spots.For);
         PlayScreens.House(k);
         ItemScripts.Attach(scene);
+        Sounds(k);
+    }
+
+    /// <summary>The house creaks and its clock ticks; outside the wind; the living-room fire crackles.</summary>
+    private static void Sounds(LevelKit k)
+    {
+        k.Ambience(StandardClips.HouseNight, StandardClips.Wind, HouseRooms.All);
+        k.SoundSpot("FireplaceSound", HouseRooms.LivingRoom.At(0.4f, 0.5f, 5.5f), StandardClips.FireCrackle, reach: 7f, volume: 0.5f);
     }
 
     /// <summary>The player on the bed's side, the grandparents in their places, the dog in its kennel, the screen layer.</summary>

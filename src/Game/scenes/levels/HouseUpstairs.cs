@@ -46,13 +46,17 @@ public static class HouseUpstairs
         // the far end, by the doors of the small bedroom and the storage room, has its own bulb: one lamp left it black
         k.Lamp("LandingLampNorth", room.At(1.4f, 2.1f, 11.4f), Palette.WarmBulb, range: 6f, intensity: 0.7f);
         k.Picture("LandingPicture", room.At(0.16f, 1.5f, 5.5f), Facing.East, 0.4f, 0.5f, new Color(50, 50, 70));
+        k.Portrait("LandingPortrait", room.At(0.16f, 1.55f, 10), Facing.East, 0.4f, 0.55f, Palette.ClothesRed);
+        k.Painting("LandingPainting", room.At(3.84f, 1.5f, 6), Facing.West, 0.6f, 0.4f, Palette.PaintedSky, Palette.PaintedField);
+        k.Rug("LandingRunner", room.At(1.4f, 0, 7), 0.8f, 11f, Palette.FabricBrown);
+        k.Curtains("LandingCurtains", room.At(2, 1.5f, 0.15f), Facing.North, Palette.CurtainBlue, 1.0f);
     }
 
     /// <summary>The bedroom the player wakes in: locked from the landing, the way out is through the bathroom.</summary>
     private static void WakeBedroom(LevelKit k)
     {
         var room = HouseRooms.WakeBedroom;
-        k.Room(room, Palette.PlasterBlue, Palette.FloorOak,
+        k.Room(room, Palette.WallpaperBlue, Palette.FloorOak,
             north: Side.With(Gap.Door(room.X(3))), south: Side.With(Gap.Pane(room.X(3))),
             east: Side.With(Gap.Door(room.Z(3))), west: Side.With(Gap.Pane(room.Z(3))), ceiling: Palette.PlanksGrey);
         // locked from outside for good: only a pursuer pushing through ever opens it
@@ -61,13 +65,16 @@ public static class HouseUpstairs
             .With(new Door { Lock = true, LockNameKey = "KeyDark", Angle = 90f, typeGO = "door" });
         k.Bed("WakeBed", room.At(1.1f, 0, 1.3f), Facing.North, Palette.FabricGreen);
         k.Table("BedsideTable", room.At(2.3f, 0, 0.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
-        k.Lamp("BedsideLamp", room.At(2.3f, 0.75f, 0.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
+        k.Lamp("BedsideLamp", room.At(2.3f, 0.75f, 0.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false, stand: 0.15f);
         k.Wardrobe("Wardrobe1", "CameraHide1", room.At(5.55f, 0, 5), Facing.West).Door.AddComponent(new CameraHide());
         // it begins a step ahead of the bed: the first thing he is told, once the opening walk is over and he
         // gets up, is where to hide (waking inside it, he would be told during the film and miss it)
         k.Zone("HelpShkaff", room.At(3.6f, 0.9f, 4.25f), new Vector3(3.6f, 1.8f, 2.9f)).With(new HelpShkaff());
         k.Rug("WakeRug", room.At(3, 0, 3.5f), 2.0f, 1.4f, Palette.Fabric);
-        k.Picture("WakePicture", room.At(0.16f, 1.5f, 4.8f), Facing.East, 0.5f, 0.4f, new Color(120, 100, 60));
+        k.Painting("WakePicture", room.At(0.16f, 1.5f, 4.8f), Facing.East, 0.5f, 0.4f, Palette.PaintedSky, Palette.PaintedField);
+        k.Curtains("WakeCurtains", room.At(3, 1.5f, 0.15f), Facing.North, Palette.CurtainBlue, 1.0f);
+        k.Beam("WakeBeam", room.At(0, 0, 2.2f), room.At(6, 0, 2.2f), Height - 0.18f);
+        k.Stain("DampPatch", room.At(4.6f, 0, 1.3f), 0.8f, 0.6f, Palette.StainDamp, yaw: 20);
     }
 
     /// <summary>The bathroom: green tiles, a tub of murky water, a bare greenish bulb.</summary>
@@ -81,13 +88,16 @@ public static class HouseUpstairs
         k.Sink("Sink", room.At(4.2f, 0, 3.6f), Facing.South);
         k.Toilet("Toilet", room.At(0.5f, 0, 0.8f), Facing.East);
         k.Lamp("BathroomBulb", room.At(3, 2.2f, 2), Palette.SickGreen, range: 5f, intensity: 0.8f);
+        k.Block("Mirror", room.At(4.2f, 1.55f, 3.84f), new Vector3(0.5f, 0.6f, 0.02f), Palette.Metal, solid: false);
+        k.Block("MirrorFrame", room.At(4.2f, 1.55f, 3.845f), new Vector3(0.58f, 0.68f, 0.01f), Palette.WoodDark, solid: false);
+        k.Stain("RustUnderTheTub", room.At(2.4f, 0, 2.6f), 0.6f, 0.4f, Palette.StainRust);
     }
 
     /// <summary>The small bedroom under the eaves: a child's bed, a chest with the saw on it, the second wardrobe.</summary>
     private static void SmallBedroom(LevelKit k)
     {
         var room = HouseRooms.SmallBedroom;
-        k.Room(room, Palette.PlasterRose, Palette.FloorDark,
+        k.Room(room, Palette.WallpaperRose, Palette.FloorDark,
             north: Side.With(Gap.Pane(room.X(3))), south: Side.Solid,
             east: Side.With(Gap.Door(room.Z(2))), west: Side.Solid, ceiling: Palette.PlanksGrey);
         k.Door("Door_SmallBedroom", room.At(6, 0, 2), wallAlongX: false, Palette.WoodPainted)
@@ -97,6 +107,9 @@ public static class HouseUpstairs
         PlayerRig.Item(k, "gm_Saw", room.At(3.8f, 0.55f, 3.5f), Facing.East);
         k.Wardrobe("Wardrobe2", "CameraHide2", room.At(5.55f, 0, 0.8f), Facing.West, Palette.WoodPainted).Door.AddComponent(new CameraHide());
         k.Lamp("SmallBedroomLamp", room.At(3, 2.2f, 2), Palette.WarmBulb, range: 5f, intensity: 0.8f);
+        k.Painting("ChildPicture", room.At(0.16f, 1.45f, 1.6f), Facing.East, 0.45f, 0.35f, Palette.PaintedSky, Palette.PaintedField);
+        k.Curtains("SmallCurtains", room.At(3, 1.5f, 3.85f), Facing.South, Palette.CurtainRed, 1.0f);
+        k.Rug("SmallRug", room.At(3.3f, 0, 2.2f), 1.2f, 0.9f, Palette.FabricGreen);
     }
 
     /// <summary>
@@ -130,7 +143,11 @@ public static class HouseUpstairs
         PlayerRig.Item(k, "gm_wrench01", room.At(5.3f, 0.78f, 1), Facing.North);
         var shelf = k.Shelf("BackRoomShelf", room.At(3, 0, 5.6f), Facing.South, width: 1.4f, height: 1.6f, wood: Palette.WoodDark);
         k.Clutter(shelf, 0.6f, 1.3f, 6, seed: 31);
-        k.Lamp("BackRoomCandle", room.At(5.3f, 0.9f, 0.6f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false);
+        k.Lamp("BackRoomCandle", room.At(5.5f, 0.9f, 1.92f), Palette.Candle, range: 4f, intensity: 0.7f, hanging: false, stand: 0.12f);
+        k.Portrait("BackRoomPortrait", room.At(1.0f, 1.6f, 5.84f), Facing.South, 0.4f, 0.55f, Palette.ClothesDark);
+        // the rot spreads round the hole
+        k.Stain("RotNorth", room.At(1.0f, 0, 4.3f), 1.2f, 0.45f, Palette.StainDamp, yaw: 6);
+        k.Stain("RotEast", room.At(2.05f, 0, 3.0f), 0.45f, 1.3f, Palette.StainDamp, yaw: -4);
     }
 
     /// <summary>The storage room: crates and old things, and low in the north wall the vent cover held by four screws.</summary>
@@ -157,6 +174,10 @@ public static class HouseUpstairs
             LevelKit.Solid(screw, new Vector3(0.08f, 0.08f, 0.08f));
         }
         k.Lamp("StorageBulb", room.At(3, 2.2f, 4), Palette.WarmBulb, range: 5.5f, intensity: 0.7f);
+        k.Sack("StorageSack1", room.At(3.0f, 0, 0.5f), 20);
+        k.Sack("StorageSack2", room.At(3.6f, 0, 0.45f), -35);
+        k.Tyre("StorageTyre", room.At(0.6f, 0, 4.0f));
+        k.Beam("StorageBeam", room.At(0, 0, 3), room.At(6, 0, 3), Height - 0.18f);
     }
 
     /// <summary>
@@ -186,7 +207,8 @@ public static class HouseUpstairs
         k.Clutter(shelf, 0.48f, 1.1f, 4, seed: 41);
         k.Zone("HelpSafeZona", room.At(2, 0.9f, 1.4f), new Vector3(2.6f, 1.8f, 2.2f)).With(new HelpSafeZona());
         k.Zone("HelpSafeZona2", room.At(2, 0.9f, 3), new Vector3(2.6f, 1.8f, 1.2f));
-        k.Lamp("HiddenCandle", room.At(3.5f, 1.3f, 0.6f), Palette.Candle, range: 4f, intensity: 0.8f, hanging: false);
+        // on the shelf's top board
+        k.Lamp("HiddenCandle", room.At(3.6f, LevelKit.ShelfBoardTop(1.2f, 3) + 0.12f, 2.3f), Palette.Candle, range: 4f, intensity: 0.8f, hanging: false, stand: 0.12f);
         // the grandparents never find the way in: the room, the duct and the annex roof are off their map, so one
         // sent after a player hiding here stops outside, wherever the map comes nearest
         k.Marker("SafeRoomOffMap", room.At(2, 2.5f, 0.1f)).AddComponent(new NavigationExclude { Size = new Vector3(4.4f, 6f, 8.1f) });

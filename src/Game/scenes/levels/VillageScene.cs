@@ -30,6 +30,16 @@ public static class VillageScene
         OpeningFlight(k);
         PlayScreens.Village(k);
         ItemScripts.Attach(scene);
+        Sounds(k);
+    }
+
+    /// <summary>Crickets out of doors, creaks inside the houses, the campfire, the lake at the jetty, the river under the bridge.</summary>
+    private static void Sounds(LevelKit k)
+    {
+        k.Ambience(StandardClips.HouseNight, StandardClips.VillageDusk, VillageRooms.All);
+        k.SoundSpot("CampfireSound", new Vector3(-112, 0.4f, -100), StandardClips.FireCrackle, reach: 12f, volume: 0.6f);
+        k.SoundSpot("LakeSound", new Vector3(-85, 0, -112), StandardClips.WaterLap, reach: 16f);
+        k.SoundSpot("RiverSound", new Vector3(-62, -2, -78), StandardClips.WaterLap, reach: 18f, volume: 0.9f);
     }
 
     private static void Cast(LevelKit k)

@@ -72,6 +72,9 @@ public static class VillageSquare
         k.Caption("Pictures_1", room.At(7.7f, 1.5f, 3), Facing.West, "…", 0.06f);
         k.Barrel("SaltBarrel", room.At(7.3f, 0, 5.2f), Palette.WoodDark);
         k.Lamp("ButcherLamp", room.At(4, 2.2f, 2.5f), Palette.SickGreen, range: 6f, intensity: 0.9f);
+        k.Stain("BloodUnderTheBlock", room.At(4, 0, 3.5f), 1.6f, 1.3f, Palette.StainBlood, rim: false);
+        k.Stain("BloodTrail", room.At(4.3f, 0, 1.6f), 0.35f, 1.4f, Palette.StainBlood, yaw: 12, rim: false);
+        k.ToolBoard("ButcherTools", room.At(7.84f, 1.6f, 4.6f), Facing.West, 1.2f);
     }
 
     /// <summary>The green-doored house: locked with the green key; the dark key hangs inside.</summary>
@@ -89,6 +92,8 @@ public static class VillageSquare
         k.Bed("GreenBed", room.At(6, 0, 6.8f), Facing.South, Palette.Linen);
         k.Caption("Pictures_2", room.At(0.2f, 1.5f, 4), Facing.East, "…", 0.06f);
         k.Lamp("GreenLamp", room.At(4, 2.2f, 4), Palette.Candle, range: 6f, intensity: 0.9f);
+        k.Rug("GreenRug", room.At(5.5f, 0, 4.2f), 1.6f, 1.2f, Palette.Carpet);
+        k.Portrait("GreenPortrait", room.At(4, 1.6f, 7.84f), Facing.South, 0.45f, 0.6f, Palette.ClothesGreen);
     }
 
     /// <summary>An empty house west of the square, its door gone: an overturned chair, a cold stove, a map on the table.</summary>
@@ -103,7 +108,10 @@ public static class VillageSquare
         k.Stove("OldStove", room.At(0.5f, 0, 0.7f), Facing.East);
         k.Cabinet("OldCupboard", room.At(7.5f, 0, 0.6f), Facing.West, 1.0f, 1.8f, Palette.WoodDark);
         k.Wardrobe("OldWardrobe", "CameraHide1", room.At(1.4f, 0, 7.55f), Facing.South).Door.AddComponent(new CameraHide());
-        k.Lamp("OldHouseCandle", room.At(4, 0.9f, 4.4f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false);
+        k.Lamp("OldHouseCandle", room.At(4, 0.9f, 4.4f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false, stand: 0.12f);
+        k.Stain("OldHouseLeaves", room.At(6.4f, 0, 4.4f), 1.4f, 1.0f, Palette.MudStain, yaw: 30);
+        k.Painting("OldHousePainting", room.At(7.84f, 1.6f, 5.5f), Facing.West, 0.6f, 0.4f, Palette.PaintedSky, Palette.PaintedField);
+        k.Sack("OldHouseSack", room.At(0.5f, 0, 4.8f), 70);
     }
 
     /// <summary>
@@ -125,7 +133,13 @@ public static class VillageSquare
         k.HayBale("LoftHay", room.At(14.8f, 4, 1.5f));
         k.HayBale("BarnHay", room.At(1.4f, 0, 1.4f), 90);
         k.Crate("BarnCrate", room.At(1.2f, 0, 10.4f), 20);
-        k.Lamp("BarnLantern", room.At(4.5f, 3.4f, 6), Palette.Candle, range: 8f, intensity: 0.9f);
+        k.Lamp("BarnLantern", room.At(4.5f, 3.4f, 6), Palette.Candle, range: 8f, intensity: 1.1f);
         k.Lamp("LoftLantern", room.At(12.5f, 6.2f, 6), Palette.WarmBulb, range: 7f, intensity: 0.8f);
+        k.Sack("LoftSack1", room.At(15.3f, 4, 10.8f), 15);
+        k.Sack("LoftSack2", room.At(14.7f, 4, 11.1f), -40);
+        k.Litter("LoftStraw", room.At(12.5f, 4, 3.5f), 2.4f, 2.0f, Palette.Straw);
+        foreach (float z in new[] { 3f, 9f })
+            k.Beam("BarnBeam", room.At(0, 0, z), room.At(16, 0, z), 6.4f);
+        k.ToolBoard("BarnTools", room.At(3, 1.5f, 11.84f), Facing.South, 1.4f);
     }
 }

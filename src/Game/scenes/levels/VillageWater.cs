@@ -95,6 +95,9 @@ public static class VillageWater
         k.Block("CodeDoorGreen", new Vector3(-70.42f, 2.0f, -79.3f), new Vector3(0.06f, 0.1f, 0.1f), Palette.Bulb(Color.Green), solid: false, isStatic: false);
         k.Block("GateLampHousing", new Vector3(-70.41f, 2.0f, -79.3f), new Vector3(0.05f, 0.14f, 0.14f), Palette.Iron, solid: false);
         k.Lamp("GateLamp", new Vector3(-70.8f, 2.6f, -80.2f), Palette.ColdTube, range: 7f, intensity: 0.9f, hanging: false);
+        // the gate lamp's post and the arm it hangs from
+        k.Block("GateLampPost", new Vector3(-70.8f, 1.35f, -80.45f), new Vector3(0.1f, 2.7f, 0.1f), Palette.Iron, solid: false);
+        k.Block("GateLampArm", new Vector3(-70.8f, 2.7f, -80.32f), new Vector3(0.04f, 0.04f, 0.3f), Palette.Iron, solid: false);
         k.Block("SignBoard6", new Vector3(-70.16f, 2.25f, -76.0f), new Vector3(0.04f, 0.45f, 2.8f), Palette.WoodDark, solid: false);
         k.Caption("Pictures_6", new Vector3(-70.2f, 2.25f, -76.0f), Facing.West, "We are not waiting for you!", 0.2f, new Color(220, 215, 200));
 
@@ -106,6 +109,7 @@ public static class VillageWater
         k.Block("Wire", new Vector3(-70.2f, 3.4f, -78.2f), new Vector3(0.03f, 2.4f, 0.03f), Palette.Iron, solid: false);
         k.Block("RedCabel", new Vector3(-76, 1.0f, -81.32f), new Vector3(0.05f, 0.7f, 0.05f), Palette.Cable, isStatic: false).With(new RedCabel());
         k.Lamp("PoleLamp", new Vector3(-76, 4.2f, -81.4f), Palette.SickGreen, range: 6f, intensity: 0.7f, hanging: false);
+        k.Block("PoleLampArm", new Vector3(-76, 4.28f, -81.25f), new Vector3(0.04f, 0.04f, 0.32f), Palette.Iron, solid: false);
     }
 
     /// <summary>

@@ -32,6 +32,8 @@ public static class Yard
         k.Block("HousePath", new Vector3(-110, 0.005f, -102.5f), new Vector3(20f, 0.01f, 2.0f), Palette.Gravel, solid: false);
         var moon = k.Scene.Create("Moon", k.Group).Turned(55, 200);
         moon.AddComponent(new Light { Kind = LightKind.Directional, Color = Palette.Moonlight, Intensity = 0.4f });
+        // the moon itself, low over the trees on the side its light comes from
+        k.NightMoon(yaw: 20, elevation: 22);
     }
 
     /// <summary>A tall plank fence all round; the gate in the south side stays shut (the car drives through it at the end).</summary>
@@ -89,6 +91,9 @@ public static class Yard
         PlayerRig.Item(k, "gm_crowbar", new Vector3(-111.4f, 0.95f, -81.2f), Facing.North);
         k.Barrel("RainBarrel", new Vector3(-106.7f, 0, -83.2f), Palette.WoodDark);
         k.Lamp("ShedBulb", new Vector3(-109, 2.0f, -81), Palette.WarmBulb, range: 5f, intensity: 0.8f);
+        k.ToolBoard("ShedTools", new Vector3(-106.16f, 1.5f, -80.6f), Facing.West, 1.6f);
+        k.Sack("ShedSack", new Vector3(-111.5f, 0, -83.3f), 30);
+        k.Stain("ShedMud", new Vector3(-109, 0, -83.2f), 0.9f, 0.6f, Palette.MudStain);
     }
 
     /// <summary>
@@ -102,6 +107,7 @@ public static class Yard
         k.Door("DoorCode", new Vector3(-98, 0, -80), wallAlongX: false, Palette.Metal).With(new DoorCode { Angle = 90f }, new ClosedToPursuers());
         Keypad(k, new Vector3(-98.05f, 1.35f, -78.8f));
         k.Lamp("CodeDoorLamp", new Vector3(-98.6f, 2.6f, -80), Palette.ColdTube, range: 6f, intensity: 0.9f, hanging: false);
+        k.Block("CodeDoorLampArm", new Vector3(-98.3f, 2.68f, -80), new Vector3(0.6f, 0.04f, 0.04f), Palette.Iron, solid: false);
 
         k.Wall("GarageBackWall", new Vector2(-97.85f, -77), new Vector2(-86.15f, -77), 0, 3.0f, Palette.Brick, LevelKit.WallThickness,
             new Gap(-88.5f, 1.2f, 2.2f));
@@ -124,7 +130,16 @@ public static class Yard
         var wall = k.Shelf("ToolWall", new Vector3(-86.4f, 0, -78.6f), Facing.West, width: 1.6f, height: 2.0f, wood: Palette.WoodDark);
         k.Clutter(wall, 0.7f, 1.5f, 6, seed: 71);
         k.Block("OilStain", new Vector3(-93, 0.006f, -80), new Vector3(2.0f, 0.01f, 3.0f), Palette.Mud, solid: false);
-        k.Block("CarLift", new Vector3(-93, 0.1f, -80), new Vector3(2.2f, 0.2f, 4.0f), Palette.Iron);
+        var lift = k.Block("CarLift", new Vector3(-93, 0.1f, -80), new Vector3(2.2f, 0.2f, 4.0f), Palette.Metal);
+        // the lift's yellow edges, so its plate reads against the floor
+        var warning = Palette.Painted(new Color(190, 150, 40));
+        LevelKit.Part(lift, "EdgeW", PrimitiveShape.Box, new Vector3(-1.06f, 0.002f, 0), new Vector3(0.1f, 0.2f, 4.0f), warning);
+        LevelKit.Part(lift, "EdgeE", PrimitiveShape.Box, new Vector3(1.06f, 0.002f, 0), new Vector3(0.1f, 0.2f, 4.0f), warning);
+        k.Tyre("GarageTyre1", new Vector3(-96.9f, 0, -82.9f));
+        k.Tyre("GarageTyre2", new Vector3(-96.9f, 0, -82.9f), lift: 0.22f);
+        k.Tyre("GarageTyre3", new Vector3(-96.9f, 0, -82.9f), lift: 0.44f);
+        k.ToolBoard("GarageTools", new Vector3(-95.5f, 1.6f, -83.84f), Facing.North, 1.6f);
+        k.Stain("GarageOil", new Vector3(-90.4f, 0, -82.5f), 0.8f, 0.6f, Palette.StainOil, yaw: 15);
         k.Lamp("GarageTube", new Vector3(-92, 2.6f, -80), Palette.ColdTube, range: 8f, intensity: 1.1f);
         k.Lamp("GarageBackBulb", new Vector3(-91, 2.6f, -75.5f), Palette.SickGreen, range: 5f, intensity: 0.6f);
     }
@@ -175,13 +190,30 @@ public static class Yard
         k.Crate("BarnCrate", new Vector3(-95.8f, 0, -86), 5);
         k.Lamp("BarnLantern", new Vector3(-92, 3.5f, -90), Palette.Candle, range: 8f, intensity: 0.9f);
         k.Lamp("LoftLantern", new Vector3(-84, 6.2f, -90), Palette.WarmBulb, range: 7f, intensity: 0.8f);
+        k.Sack("LoftSack1", new Vector3(-80.3f, 4.0f, -94.9f), 10);
+        k.Sack("LoftSack2", new Vector3(-80.9f, 4.0f, -95.3f), -30);
+        k.Sack("LoftSack3", new Vector3(-79.8f, 4.0f, -93.9f), 60);
+        k.Tyre("LoftTyre", new Vector3(-86.0f, 4.0f, -95.2f));
+        k.Litter("LoftStraw", new Vector3(-83.5f, 4.0f, -88.0f), 3.0f, 2.2f, Palette.Straw, yaw: 10);
+        foreach (float z in new[] { -93f, -87f })
+            k.Beam("BarnBeam", new Vector3(-97, 0, z), new Vector3(-79, 0, z), 6.4f);
+        k.ToolBoard("BarnTools", new Vector3(-96.84f, 1.5f, -90), Facing.East, 1.6f);
+        k.Sack("BarnSack", new Vector3(-96.3f, 0, -87.8f), 45);
+        k.Litter("BarnStraw", new Vector3(-93.5f, 0, -91.5f), 3.0f, 3.0f, Palette.Straw);
     }
 
     /// <summary>The kennel, woodpile and trees of the yard, and the dark pines outside the fence.</summary>
     private static void Surroundings(LevelKit k)
     {
         k.Kennel("Kennel", new Vector3(-130.5f, 0, -112.5f), Facing.North);
+        // a dim lamp by the kennel: the dog is seen before it is heard
+        k.Lamppost("KennelLamp", new Vector3(-128.6f, 0, -113.8f), Palette.Candle, height: 2.4f, range: 7f);
         k.Block("Woodpile", new Vector3(-132.6f, 0.5f, -90), new Vector3(1.0f, 1.0f, 4.0f), Palette.Logs);
+        k.Block("WoodpileRoof", new Vector3(-132.6f, 1.35f, -90), new Vector3(1.4f, 0.06f, 4.4f), Palette.PlanksGrey, solid: false);
+        // mud where the dog paces and where the yard is walked most
+        k.Stain("KennelMud", new Vector3(-130.5f, 0, -110.6f), 2.4f, 1.8f, Palette.MudStain, rim: false);
+        k.Stain("PorchMud", new Vector3(-116.2f, 0, -103.6f), 1.6f, 1.0f, Palette.MudStain, yaw: 10, rim: false);
+        k.Stain("GateMud", new Vector3(-102.4f, 0, -112.5f), 1.2f, 2.2f, Palette.MudStain, rim: false);
         k.Tree("YardTree1", new Vector3(-128, 0, -76), 8f, pine: false);
         k.Tree("YardTree2", new Vector3(-80, 0, -110), 7f, pine: false);
         k.Tree("YardTree3", new Vector3(-104, 0, -72), 6f, pine: false);

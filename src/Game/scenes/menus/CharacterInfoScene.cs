@@ -15,11 +15,17 @@ public static class CharacterInfoScene
         var env = scene.Environment;
         env.Background = new Color(10, 7, 9);
         env.Ambient = new Color(70, 60, 64);
-        env.FogEnabled = false;
+        // the stage stands clear; the wood behind it sinks into the night
+        env.FogEnabled = true;
+        env.FogColor = new Color(10, 8, 12);
+        env.FogStart = 12f;
+        env.FogEnd = 60f;
         scene.Create("VariblesGlobalText").With(new VariblesGlobalText());
         scene.Create("Main Camera").At(-0.9f, 1.45f, 3.6f).Turned(8, 180 - 12).With(new Camera { FieldOfView = 45 });
         scene.Create("Spot").At(0.6f, 4f, 2.4f).With(new Light { Color = new Color(255, 226, 196), Intensity = 2.4f, Range = 10f });
         scene.Create("Rim").At(-1.5f, 2f, -2f).With(new Light { Color = new Color(200, 40, 30), Intensity = 1.6f, Range = 6f });
+
+        Backdrop(scene);
 
         // left of the text card
         var turntable = scene.Create("Turntable").At(0.75f, 0, 0);
@@ -49,6 +55,28 @@ public static class CharacterInfoScene
             MenuLook.IconButton(row, buttons[i].Name, new ButtonBinding(buttons[i].Operation, controller),
                 UIRect.Centered(new Vector2(120, 120), new Vector2((i - 1.5f) * 150f, 0)), buttons[i].Draw);
         MenuLook.Keys(scene, controller, nameof(ChInfoMain.BackMenu));
+    }
+
+    /// <summary>
+    /// Behind the stage, far off in the dark: the edge of a pine wood sinking into the fog under a few stars,
+    /// and a faint cold moonlight from behind that outlines whoever stands on the stage.
+    /// </summary>
+    private static void Backdrop(Scene scene)
+    {
+        var k = new LevelKit(scene);
+        using (k.Inside("Backdrop"))
+        {
+            k.Block("Field", new Vector3(0, -0.12f, -20), new Vector3(80, 0.1f, 44), Palette.Painted(new Color(34, 36, 28)), solid: false);
+            var rnd = new System.Random(5);
+            for (int i = 0; i < 14; i++)
+                k.Tree("Pine", new Vector3(-22 + i * 3.4f + (float)rnd.NextDouble(), -0.1f, -22 - (float)rnd.NextDouble() * 6), 6f + rnd.Next(0, 4));
+            for (int i = 0; i < 40; i++)
+            {
+                var star = k.Block("Star", new Vector3(-40 + (float)rnd.NextDouble() * 70, 5 + (float)rnd.NextDouble() * 12, -38), new Vector3(0.09f), Palette.Bulb(new Color(200, 204, 220)), solid: false);
+                star.GetComponent<MeshRenderer>()!.CastsShadow = false;
+            }
+            scene.Create("Moonlight").At(-12, 5.5f, -34).Turned(20, 200).With(new Light { Kind = LightKind.Directional, Color = Palette.Moonlight, Intensity = 0.35f });
+        }
     }
 
     /// <summary>A pursuer's own figure as a display model: its camera, its footsteps and its turntable script, nothing that chases.</summary>

@@ -26,6 +26,7 @@ public static class MenuLook
         if (Camera.Shown(scene) is null) scene.Create("Main Camera").At(0, 1.6f, -4f).With(new Camera());
         var canvas = Ui.Canvas(scene, GameUi.CanvasName);
         Ui.Panel(canvas, "Backdrop", UIRect.Fill(), new Color(12, 9, 11, 255));
+        NightSky(canvas);
         // a dull red glow rising from the bottom edge, in soft bands
         for (int i = 0; i < 6; i++)
             Ui.Image(canvas, "Glow" + i, new Color(110, 16, 12, 26), new UIRect
@@ -34,6 +35,31 @@ public static class MenuLook
             }, raycastTarget: false);
         ScreenshotNotice.Build(scene);
         return canvas;
+    }
+
+    /// <summary>Faint stars over the upper half and a cold moon in a halo, high on the right, behind everything else.</summary>
+    private static void NightSky(GameObject canvas)
+    {
+        var sky = Ui.Panel(canvas, "NightSky", UIRect.Fill());
+        var rnd = new System.Random(31);
+        for (int i = 0; i < 70; i++)
+        {
+            var at = new Vector2((float)rnd.NextDouble(), 0.02f + (float)rnd.NextDouble() * 0.5f);
+            float size = 2f + (float)rnd.NextDouble() * 3.5f;
+            byte light = (byte)rnd.Next(150, 235);
+            Ui.Image(sky, "Star", new Color(light, light, (byte)Math.Min(255, light + 15), (byte)rnd.Next(70, 200)),
+                UIRect.Anchored(at, new Vector2(size, size)), UIShape.Circle, raycastTarget: false);
+        }
+        var moonAt = new Vector2(0.8f, 0.14f);
+        UIRect Round(float size, float dx = 0, float dy = 0) =>
+            new() { AnchorMin = moonAt, AnchorMax = moonAt, Pivot = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(size, size), AnchoredPosition = new Vector2(dx, dy) };
+        // the halo in thin rings one over another, so it fades outwards
+        foreach (float size in new[] { 320f, 270f, 225f, 185f, 150f })
+            Ui.Image(sky, "MoonHalo", new Color(130, 140, 180, 7), Round(size), UIShape.Circle, raycastTarget: false);
+        Ui.Image(sky, "Moon", new Color(226, 222, 200, 235), Round(118), UIShape.Circle, raycastTarget: false);
+        // the dark seas of its face
+        Ui.Image(sky, "MoonSea", new Color(190, 186, 168, 210), Round(38, -18, 10), UIShape.Circle, raycastTarget: false);
+        Ui.Image(sky, "MoonSea2", new Color(196, 192, 174, 200), Round(24, 20, -16), UIShape.Circle, raycastTarget: false);
     }
 
     public static GameObject Title(GameObject parent, string name, string text, float y = 60f, float size = 110f) =>
