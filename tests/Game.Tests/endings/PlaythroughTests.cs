@@ -240,6 +240,10 @@ public class PlaythroughTests(ITestOutputHelper output)
         bot.WalkTo(new Vector3(-114.3f, 3.0f, -97.4f), 0.4f, "over the board to the desk", straight: true);
     }
 
-    private static void OutOfTheBackRoom(PlayBot bot) =>
+    private static void OutOfTheBackRoom(PlayBot bot)
+    {
+        // a bot that ran off to hide on the way is out already
+        if (HouseChain.Chain.AreaOf(bot.Position)?.Name != HouseRooms.BackRoom.Name) return;
         bot.WalkTo(new Vector3(-119.0f, 3.0f, -97f), 0.4f, "back over the board to the landing", straight: true);
+    }
 }
