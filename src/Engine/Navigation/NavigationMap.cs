@@ -176,14 +176,7 @@ public sealed partial class NavigationMap
     /// </summary>
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => FindPath(from, to, corners, out _, out _);
 
-    /// <summary>
-    /// As <see cref="FindPath(Vector3, Vector3, List{Vector3})"/>, but the shortest way over the grid alone, without the
-    /// coarse graph that makes searches quick and their ways up to a quarter longer: slower, for a planner that
-    /// needs the best way rather than a quick one.
-    /// </summary>
-    public bool FindShortestPath(Vector3 from, Vector3 to, List<Vector3> corners) => FindPath(from, to, corners, out _, out _, shortest: true);
-
-    internal bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners, out int startNode, out int goalNode, bool shortest = false)
+    internal bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners, out int startNode, out int goalNode)
     {
         corners.Clear();
         goalNode = -1;
@@ -194,7 +187,7 @@ public sealed partial class NavigationMap
         if (goalNode < 0) return false;
         var start = PointIn(startNode, from);
         var end = PointIn(goalNode, to);
-        if (!Search(startNode, goalNode, shortest)) return false;
+        if (!Search(startNode, goalNode)) return false;
         Smooth(startNode, start, goalNode, end, corners);
         return true;
     }

@@ -17,9 +17,9 @@ public sealed partial class NavigationMap
     }
 
     /// <summary>A whole search at once, in the map's own scratch state.</summary>
-    private bool Search(int start, int goal, bool wholeMap = false)
+    private bool Search(int start, int goal)
     {
-        search.Begin(start, goal, wholeMap);
+        search.Begin(start, goal);
         while (!search.Continue(int.MaxValue)) { }
         return search.Found;
     }
@@ -73,8 +73,7 @@ public sealed partial class NavigationMap
         /// <summary>The nodes of the way found, start first.</summary>
         public List<int> Nodes { get; } = new();
 
-        /// <param name="overWholeMap">search the grid alone for the shortest way, leaving the coarse graph aside</param>
-        public void Begin(int start, int goal, bool overWholeMap = false)
+        public void Begin(int start, int goal)
         {
             stamp++;
             if (stamp == int.MaxValue)
@@ -88,7 +87,7 @@ public sealed partial class NavigationMap
             Start = start; Goal = goal;
             Found = false;
             expanded = 0;
-            chained = !wholeMap && !overWholeMap && regions is not null && regions.RegionOf[start] != regions.RegionOf[goal] && FindChain(start, goal);
+            chained = !wholeMap && regions is not null && regions.RegionOf[start] != regions.RegionOf[goal] && FindChain(start, goal);
             cost[start] = 0; parent[start] = -1; seen[start] = stamp;
             open.Enqueue(start, Estimate(start));
             Running = true;

@@ -119,7 +119,7 @@ public sealed partial class PlayBot
                 float a = i / 16f * MathF.Tau;
                 if (!map.SamplePosition(Position + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius), out var spot, 2f)) continue;
                 float from = pursuers.Count == 0 ? 0 : pursuers.Min(p => Vector3.Distance(p, spot));
-                if (from <= farthest || !map.FindShortestPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                if (from <= farthest || !map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
                 farthest = from;
                 best = spot;
             }
@@ -140,7 +140,7 @@ public sealed partial class PlayBot
         foreach (var wardrobe in Scene.ComponentsOf<CameraHide>())
         {
             var at = wardrobe.Transform.Position;
-            if (!map.FindShortestPath(Position, at, corners) || Vector3.Distance(corners[^1], at) > 2.5f) continue;
+            if (!map.FindPath(Position, at, corners) || Vector3.Distance(corners[^1], at) > 2.5f) continue;
             float length = 0;
             for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
             if (pursuers.Any(p => Vector3.Distance(p, at) < length * 0.8f)) continue;

@@ -54,7 +54,7 @@ public sealed partial class PlayBot
                 if (!map.SamplePosition(probe, out var spot, 1.5f)) continue;
                 if (Vector3.Distance(spot, at) > reach * 0.9f || Flat(spot, probe) > 0.4f) continue;
                 if (VisiblePoint(target, spot + eyeRise) is null) continue;
-                if (!map.FindShortestPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                if (!map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
                 float length = 0;
                 for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
                 if (length < bestLength) { bestLength = length; best = spot; }

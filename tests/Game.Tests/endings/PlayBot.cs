@@ -159,16 +159,16 @@ public sealed partial class PlayBot
         var map = host.Runtime.Navigation().Map;
         if (!straight)
         {
-            bool reaches = map.FindShortestPath(Position, target, corners) && Reaches(corners[^1], target);
+            bool reaches = map.FindPath(Position, target, corners) && Reaches(corners[^1], target);
             if (reaches) route.AddRange(corners.Skip(1));
             else if (StepOntoTheMap(target) is { } onto)
             {
                 // standing where the map does not go (a room behind a door that was shut when it was made)
                 route.Add(onto);
-                map.FindShortestPath(onto, target, corners);
+                map.FindPath(onto, target, corners);
                 route.AddRange(corners.Skip(1));
             }
-            else if (LastStop(target) is { } stop && map.FindShortestPath(Position, stop, corners))
+            else if (LastStop(target) is { } stop && map.FindPath(Position, stop, corners))
                 route.AddRange(corners.Skip(1)); // the same, at the far end
         }
         route.Add(target);
@@ -199,7 +199,7 @@ public sealed partial class PlayBot
                 if (door.GetComponent<Door>() is { Lock: true } locked && locked.LockNameKey != Vars.SelectObject)
                     throw Stuck($"walking to {what}: the door \"{door.Name}\" is locked and wants \"{locked.LockNameKey}\"");
                 OpenDoor(door.Name);
-                if (!straight && map.FindShortestPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
+                if (!straight && map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
             }
             else if (Vector3.Distance(Position, lastMark) < 0.3f)
             {
@@ -221,7 +221,7 @@ public sealed partial class PlayBot
                     Step(30);
                 }
                 else StepAside(unsticks);
-                if (!straight && map.FindShortestPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
+                if (!straight && map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
             }
             lastMark = Position;
             markTime = PlayTime;
@@ -277,7 +277,7 @@ public sealed partial class PlayBot
                 float a = i / 32f * MathF.Tau;
                 var probe = Position + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
                 if (!map.SamplePosition(probe, out var spot, 1.2f) || MathF.Abs(spot.Y - Position.Y) > 1.0f || !ClearWay(Position, spot)) continue;
-                if (map.FindShortestPath(spot, target, corners) && Reaches(corners[^1], target)) return spot;
+                if (map.FindPath(spot, target, corners) && Reaches(corners[^1], target)) return spot;
             }
         return null;
     }
@@ -296,7 +296,7 @@ public sealed partial class PlayBot
                 if (!ClearWay(spot, target)) continue;
                 float score = Flat(spot, target);
                 if (score >= bestScore) continue;
-                if (!map.FindShortestPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                if (!map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
                 bestScore = score;
                 best = spot;
             }

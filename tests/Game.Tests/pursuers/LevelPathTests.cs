@@ -29,7 +29,6 @@ public class LevelPathTests
         var random = new Random(level.Length);
         var coarseCorners = new List<Vector3>();
         var gridCorners = new List<Vector3>();
-        var shortestCorners = new List<Vector3>();
         float coarseTotal = 0, gridTotal = 0;
         for (int i = 0; i < 150; i++)
         {
@@ -40,9 +39,6 @@ public class LevelPathTests
             if (!foundGrid) continue;
             Assert.True(Vector3.Distance(gridCorners[^1], coarseCorners[^1]) < 0.01f, $"{from} → {to}: ends at {coarseCorners[^1]}, the grid's at {gridCorners[^1]}");
             float c = Length(coarseCorners), g = Length(gridCorners);
-            // asked for the shortest way, the map with the coarse graph gives the grid's own
-            Assert.True(coarse.FindShortestPath(from, to, shortestCorners));
-            Assert.Equal(g, Length(shortestCorners), 3);
             Assert.True(c <= g * 1.25f + 1f, $"{from} → {to}: {c:0.0} m against the grid's {g:0.0} m");
             coarseTotal += c;
             gridTotal += g;
