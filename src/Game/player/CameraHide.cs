@@ -28,6 +28,8 @@ public sealed class CameraHide : GameScript
     {
         if (TapRule.ScreenTook(ref clickTime, e)) return;
         if (Player is null || DistanceToPlayer() > Reach) return;
+        // already inside, or held by a catch: there is no getting into a wardrobe now
+        if (VariblesGlobal.PlayerHide != 0) return;
         if (VariblesGlobal.PaSee == 0 && VariblesGlobal.MaSee == 0) TapRule.Press(ref clickTime, Time);
         else MessageBox.Open(Scene!, VariblesGlobalText.Text4);
     }
@@ -35,6 +37,8 @@ public sealed class CameraHide : GameScript
     public override void OnPointerUp(PointerEvent e)
     {
         if (Player is null) return;
+        // a catch that began between the press and the release holds him outside
+        if (VariblesGlobal.PlayerHide != 0) return;
         if (!TapRule.Acts(clickTime, Time, DistanceToPlayer() <= Reach)) return;
         HideMe();
     }

@@ -15,4 +15,10 @@ public sealed class ShowMe : GameScript
         if (Cam is not null) Cam.Enabled = false;
         Destroy(GameObject);
     }
+
+    /// <summary>Out of every wardrobe at once, as when a catch puts the player back at the spawn point.</summary>
+    public static void ComeOutOfEvery(Scene scene)
+    {
+        foreach (var showMe in scene.ComponentsOf<ShowMe>()) showMe.ShowMePls();
+    }
 }

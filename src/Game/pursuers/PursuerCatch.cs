@@ -93,6 +93,8 @@ public sealed class PursuerCatch
 
     private void LetGo()
     {
+        // he wakes at the spawn point, never still in a wardrobe's view with its come-out button left behind
+        ShowMe.ComeOutOfEvery(owner.Scene!);
         VariblesGlobal.tCanvasUpDown = 0;
         VariblesGlobal.PlayerHide = 0;
         VariblesGlobal.Death += 1;

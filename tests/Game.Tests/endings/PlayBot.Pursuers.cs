@@ -12,22 +12,32 @@ public sealed partial class PlayBot
     /// <summary>Between two frames of walking: a catch ends the errand; being seen sends the bot into hiding.</summary>
     private void Watch()
     {
+        if (Scene.Name != Level) return; // driven out: the closing film has no pursuers and no player
         CheckCaught();
-        if (!Watchful || evading || !Seen || Vars.PlayerHide == 1) return;
+        if (!Watchful || evading || Vars.PlayerHide == 1) return;
+        if (!Seen && !Footsteps()) return;
         evading = true;
         try { Hide(); }
         finally { evading = false; }
         interrupted = true;
     }
 
+    private bool holdNoted;
+
     private void CheckCaught()
     {
+        if (!holdNoted && Scene.ComponentsOf<Pursuer>().FirstOrDefault(q => q.State is 3 or 4) is { } holder)
+        {
+            holdNoted = true;
+            Note($"is held by {holder.Name} at {Where(Position)}");
+        }
         if (Vars.Death != deathsSeen)
         {
             deathsSeen = Vars.Death;
+            holdNoted = false;
             Catches++;
             LetGoOfStick();
-            Note($"was caught at {Where(Position)} by {NearestPursuer()}");
+            Note($"wakes at {Where(Position)}");
             // the catch plays out and puts the player back at the spawn
             for (float t = 0; t < 12f && (Vars.PlayerHide == 1 || Vars.tCanvasBlood == 1); t += FrameTime) Step();
             Step(10);
@@ -39,46 +49,46 @@ public sealed partial class PlayBot
     private bool interrupted;
 
     /// <summary>
-    /// Runs to the nearest wardrobe, gets in as soon as nobody watches (the wardrobe refuses while one does), waits
-    /// until nobody has seen him for a while and the pursuers have walked off, and comes out again.
+    /// Runs for the nearest wardrobe the pursuers would not reach first (or, with none, away from them), gets in as soon
+    /// as nobody watches (the wardrobe refuses while one does), waits until no pursuer walks his floor close by or is
+    /// on the way to a spot there, and comes out again.
     /// </summary>
     private void Hide()
     {
-        Note($"is seen by {NearestPursuer()}, runs");
+        Note(Seen ? $"is seen by {Watcher()}, runs" : $"hears {NearestPursuer()} coming");
+        var best = SafeWardrobe();
+        if (best is not null)
+        {
+            // round the corners on the way to it he is out of their sight; at the door he waits for their eyes to lose him
+            try { WalkTo(best.Transform.Position, 2.6f, "the wardrobe"); }
+            catch (BotStuckException) { }
+            for (float t = 0; t < 1.5f && Seen; t += FrameTime) { Step(); CheckCaught(); }
+        }
         // out of sight first: a wardrobe takes nobody in while one of them watches
         for (int run = 0; run < 4 && Seen; run++) RunAway(Scene.FindAllWithTag("Bot").Select(b => b.Transform.Position).ToList());
         if (Seen) return;
-        var map = host.Runtime.Navigation().Map;
-        var pursuers = Scene.FindAllWithTag("Bot").Select(b => b.Transform.Position).ToList();
-        GameObject? best = null;
-        float shortest = float.PositiveInfinity;
-        foreach (var wardrobe in Scene.ComponentsOf<CameraHide>())
-        {
-            var at = wardrobe.Transform.Position;
-            if (!map.FindPath(Position, at, corners)) continue;
-            float length = 0;
-            for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
-            // not one the pursuer would get to first
-            if (pursuers.Any(p => Vector3.Distance(p, at) < length * 0.8f)) continue;
-            if (length < shortest) { shortest = length; best = wardrobe.GameObject; }
-        }
-        if (best is null || shortest > 20f) return;
-        Tap(best, () => Vars.PlayerHide == 1, "the wardrobe", reach: 3.5f);
+        best = SafeWardrobe();
+        if (best is null) return;
+        // inside is the come-out button; a catch holds him too, but that is no hiding
+        Tap(best, () => Scene.Find("icoShowMe") is not null || Catching, "the wardrobe", reach: 3.5f);
+        if (Catching) { WaitForTheCatch(); return; }
         Hides++;
         Note("hides in the wardrobe");
         float clear = 0;
-        for (float t = 0; t < 150f && clear < 5f; t += FrameTime)
+        for (float t = 0; t < 150f && clear < 3f; t += FrameTime)
         {
             Step();
             CheckCaught();
-            bool near = Scene.FindAllWithTag("Bot").Any(b => Vector3.Distance(b.Transform.Position, Position) < 5f);
-            clear = Seen || near ? 0 : clear + FrameTime;
+            // out only once nobody walks this floor close by: she comes up to where she caught him, and searches
+            clear = Seen || Threatened() ? 0 : clear + FrameTime;
         }
         for (int tries = 0; tries < 5 && Vars.PlayerHide == 1; tries++)
         {
             if (Scene.Find("ButtonShowMe") is { } button) ClickElement(button);
             Step(5);
             CheckCaught();
+            // out of the door and straight into someone's arms: the catch plays out and puts him back at the spawn
+            WaitForTheCatch();
         }
         if (Vars.PlayerHide == 1)
             throw Stuck($"the eye button does not let him out of the wardrobe (button {(Scene.Find("ButtonShowMe") is null ? "gone" : "there")}, " +
@@ -90,7 +100,7 @@ public sealed partial class PlayBot
     /// <summary>Back at the spawn after a catch: with a pursuer close by, into the wardrobe until the coast is clear.</summary>
     private void LieLow()
     {
-        if (!Scene.FindAllWithTag("Bot").Any(b => Vector3.Distance(b.Transform.Position, Position) < 12f)) return;
+        if (!Threatened()) return;
         evading = true;
         try { Hide(); }
         catch (BotCaughtException) { }
@@ -118,6 +128,78 @@ public sealed partial class PlayBot
         try { Walk(best.Value, 1.0f, "away from the pursuers", straight: false); }
         catch (BotStuckException) { }
     }
+
+    /// <summary>The nearest wardrobe within a short run that no pursuer is nearer to than he is, if there is one.</summary>
+    private GameObject? SafeWardrobe()
+    {
+        var map = host.Runtime.Navigation().Map;
+        var pursuers = Scene.ComponentsOf<Pursuer>().Where(q => q.State != 2).Select(q => q.Transform.Position).ToList();
+        var closed = Scene.ComponentsOf<DoorBase>().Where(d => !d.Open && d.IsActiveAndEnabled).Select(d => d.Transform.Position).ToList();
+        GameObject? best = null;
+        float shortest = float.PositiveInfinity;
+        foreach (var wardrobe in Scene.ComponentsOf<CameraHide>())
+        {
+            var at = wardrobe.Transform.Position;
+            if (!map.FindPath(Position, at, corners) || Vector3.Distance(corners[^1], at) > 2.5f) continue;
+            float length = 0;
+            for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
+            if (pursuers.Any(p => Vector3.Distance(p, at) < length * 0.8f)) continue;
+            // a shut door on the way costs the time to open it, with someone on his heels
+            if (closed.Any(d => corners.Any(c => Flat(c, d) < 1.5f && MathF.Abs(c.Y - d.Y) < 1.5f))) length += 8f;
+            if (length < shortest) { shortest = length; best = wardrobe.GameObject; }
+        }
+        return shortest <= 20f ? best : null;
+    }
+
+    /// <summary>
+    /// A grandparent or the dog, not knocked out, on his floor close by, or a grandparent on the way to a spot there
+    /// (the grandmother walks up to where she last caught him): the footsteps a player would hear, the bot reads.
+    /// </summary>
+    private bool Threatened()
+    {
+        if (Scene.ComponentsOf<Pursuer>().Any(q => q.State != 2 && Near(q.Transform.Position, ComingOutClearance))) return true;
+        bool Heading(string name, Vector3 target) =>
+            Scene.Find(name)?.GetComponent<Pursuer>() is { State: 0 or 1 } && Near(target, ComingOutClearance);
+        return Heading("GrandMA", Run.HumanMa.PositionGo) || Heading("GrandPA", Run.HumanPa.PositionGo);
+    }
+
+    private bool Catching => Scene.ComponentsOf<Pursuer>().Any(q => q.State is 3 or 4);
+
+    /// <summary>A catch under way plays out; its end (one more death) ends the errand.</summary>
+    private void WaitForTheCatch()
+    {
+        for (float t = 0; t < 8f && Catching; t += FrameTime)
+        {
+            Step();
+            CheckCaught();
+        }
+        CheckCaught();
+    }
+
+    /// <summary>
+    /// A grandparent walking his floor a few rooms off towards a spot close to him, while a wardrobe is nearer to him
+    /// than to them: the footsteps a player hears coming, and he slips into the wardrobe before he is seen.
+    /// </summary>
+    private bool Footsteps()
+    {
+        if (host.Runtime.Time.FrameCount % 10 != 0) return false;
+        bool Coming(string name, Vector3 target) =>
+            Scene.Find(name)?.GetComponent<Pursuer>() is { State: 0 } q && Near(q.Transform.Position, HearingRange) && Near(target, 5f);
+        if (!Coming("GrandMA", Run.HumanMa.PositionGo) && !Coming("GrandPA", Run.HumanPa.PositionGo)) return false;
+        return SafeWardrobe() is not null;
+    }
+
+    private const float HearingRange = 9f;
+
+    /// <summary>Who has the bot in sight, for the journal.</summary>
+    private string Watcher() =>
+        Vars.PaSee == 1 ? "GrandPA" : Vars.MaSee == 1 ? "GrandMA" : Vars.DogSee == 1 ? "DogGrandPa" : NearestPursuer();
+
+    /// <summary>How far off, on his floor, a pursuer that is not knocked out must be before the bot leaves a wardrobe.</summary>
+    private const float ComingOutClearance = 12f;
+
+    /// <summary>Within <paramref name="metres"/> on the same floor: the grandfather at home under the bedroom is not near.</summary>
+    private bool Near(Vector3 p, float metres) => Flat(p, Position) < metres && MathF.Abs(p.Y - Position.Y) < 1.5f;
 
     private string NearestPursuer() =>
         Scene.FindAllWithTag("Bot").OrderBy(b => Vector3.Distance(b.Transform.Position, Position)).FirstOrDefault()?.Name ?? "nobody";

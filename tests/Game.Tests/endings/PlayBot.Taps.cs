@@ -85,9 +85,11 @@ public sealed partial class PlayBot
         {
             if (done()) return;
             var point = VisiblePoint(target);
-            if (point is null || Vector3.Distance(Position, target.Transform.Position) > reach * 0.95f)
+            // taps from the edge of reach that did nothing: closer for the next ones
+            float near = attempt < 2 ? reach : reach * 0.7f;
+            if (point is null || Vector3.Distance(Position, target.Transform.Position) > near * 0.95f)
             {
-                var spot = ApproachPoint(target, reach);
+                var spot = ApproachPoint(target, near);
                 try
                 {
                     if (spot is null) WalkTo(target.Transform.Position, 1.0f, what);
@@ -117,7 +119,12 @@ public sealed partial class PlayBot
             Step(4);
             Watch();
         }
-        if (!done()) throw Stuck($"tapping {what} does nothing (holds \"{Vars.SelectObject}\")");
+        if (!done())
+        {
+            var centre = host.Runtime.Screen.Size * 0.5f;
+            string over = EventSystem.Of(host.Runtime)?.RaycastUI(centre) is { } ui ? $", the screen's \"{ui.Name}\" over the middle, \"{EventSystem.Of(host.Runtime)?.CurrentSelectedGameObject?.Name}\" selected" : "";
+            throw Stuck($"tapping {what} does nothing (holds \"{Vars.SelectObject}\"{over})");
+        }
     }
 
     private bool AimedAt(GameObject target)

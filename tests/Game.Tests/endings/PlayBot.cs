@@ -96,7 +96,7 @@ public sealed partial class PlayBot
 
     public BotStuckException Stuck(string why) =>
         new($"{Level} seed {Seed}: stuck at {(Scene.Find("FPSController") is { } p ? Where(p.Transform.Position) : "no player")} after {PlayTime:0} s: {why}\n  what it did:\n    " +
-            string.Join("\n    ", journal.TakeLast(40)));
+            string.Join("\n    ", journal.TakeLast(int.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_BOT_JOURNAL"), out var lines) ? lines : 40)));
 
     // ---- the stick ----
 
@@ -142,6 +142,13 @@ public sealed partial class PlayBot
     /// </summary>
     public void WalkTo(Vector3 target, float within, string what, bool straight = false)
     {
+        // the bedroom where he wakes is locked from the landing (the pursuers' map runs through its door): out by the bathroom
+        bool inBedroom(Vector3 p) => Level == "game" && HouseChain.Chain.AreaOf(p)?.Name == HouseRooms.WakeBedroom.Name;
+        if (!straight && inBedroom(Position) && !inBedroom(target))
+        {
+            Walk(BedroomDoorway, 0.4f, "the bathroom door", straight: false);
+            Walk(BathroomDoorway, 0.4f, "through the bathroom", straight: true);
+        }
         if (!straight && Flight(Position, target) is { } via)
         {
             Walk(via[0], 0.4f, "the foot of a flight of stairs" , straight: false);
@@ -207,7 +214,18 @@ public sealed partial class PlayBot
                     throw Stuck($"walking to {what}: keeps walking into something on the way to {Where(route[next])}; the way: " +
                         string.Join(" ", route.Select(c => $"({c.X:0.0},{c.Y:0.0},{c.Z:0.0})")));
                 }
-                StepAside(unsticks);
+                // a door a pursuer pushed open the other way may stand across the way: shut it and open it again
+                if (unsticks == 4 && OpenDoorNearby() is { } leaf)
+                {
+                    LetGoOfStick();
+                    var swing = leaf.GetComponent<DoorBase>()!;
+                    Note($"swings \"{leaf.Name}\" shut and open again");
+                    Tap(leaf, () => !swing.Open, leaf.Name, reach: 2.5f);
+                    Step(30);
+                    Tap(leaf, () => swing.Open, leaf.Name, reach: 2.5f);
+                    Step(30);
+                }
+                else StepAside(unsticks);
                 if (!straight && map.FindPath(Position, target, corners)) { route.Clear(); route.AddRange(corners.Skip(1)); route.Add(target); next = 0; }
             }
             lastMark = Position;
@@ -240,6 +258,9 @@ public sealed partial class PlayBot
         }
         return null;
     }
+
+    private static readonly Vector3 BedroomDoorway = new(-125f, HouseUpstairs.FloorY, -94.3f);
+    private static readonly Vector3 BathroomDoorway = new(-122.3f, HouseUpstairs.FloorY, -92f);
 
     private static bool Reaches(Vector3 end, Vector3 target) => Flat(end, target) <= 1.0f && MathF.Abs(end.Y - target.Y) <= 1.6f;
 
@@ -291,6 +312,11 @@ public sealed partial class PlayBot
     private GameObject? ClosedDoorNearby() =>
         Scene.ComponentsOf<DoorBase>().Where(d => !d.Open && d.IsActiveAndEnabled && Flat(d.Transform.Position, Position) < 2.2f
                 && MathF.Abs(d.Transform.Position.Y - Position.Y) < 1.5f)
+            .OrderBy(d => Flat(d.Transform.Position, Position)).FirstOrDefault()?.GameObject;
+
+    private GameObject? OpenDoorNearby() =>
+        Scene.ComponentsOf<DoorBase>().Where(d => d.Open && d.IsActiveAndEnabled && Flat(d.Transform.Position, Position) < 2.2f
+                && MathF.Abs(d.Transform.Position.Y - Position.Y) < 1.5f && d.GetComponent<Door>() is not { Lock: true })
             .OrderBy(d => Flat(d.Transform.Position, Position)).FirstOrDefault()?.GameObject;
 
     /// <summary>Backs off and sidesteps, to the left and to the right in turn, to get round a door leaf or a post.</summary>

@@ -78,6 +78,19 @@ public class HousePursuitTests
     }
 
     [Fact]
+    public void None_of_the_grandmothers_places_is_in_the_bedroom_where_the_player_wakes_after_a_catch()
+    {
+        var host = House(mode: 0);
+        var spawn = host.Scene.Find("SpawnPoint")!.Transform.Position;
+        Assert.Equal(HouseRooms.WakeBedroom.Name, HouseChain.Chain.AreaOf(spawn)?.Name);
+        foreach (var name in HumanMa.PatrolPlaces["game"])
+        {
+            var place = host.Scene.Find(name)!.Transform.Position;
+            Assert.NotEqual(HouseRooms.WakeBedroom.Name, HouseChain.Chain.AreaOf(place)?.Name);
+        }
+    }
+
+    [Fact]
     public void The_closed_code_door_is_no_way_for_them_until_it_stands_open()
     {
         var host = House(mode: 0);

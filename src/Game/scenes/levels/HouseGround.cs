@@ -90,6 +90,9 @@ public static class HouseGround
         k.Armchair("GrandpaArmchair", room.At(1.7f, 0, 3.8f), Facing.North, Palette.FabricBrown);
         k.Chair("ChairMainRoom", room.At(4.8f, 0, 4.8f), Facing.West);
         k.Sofa("Sofa", room.At(3, 0, 0.7f), Facing.North, Palette.Fabric);
+        // the grandmother's fifth place, at the end of the sofa: she keeps her rounds on the ground floor, so the bedroom
+        // where a caught player wakes, the landing out of it and the two wardrobes up there are hers only when called
+        k.Table("sideTable_4", room.At(0.6f, 0, 1.2f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         var radioTable = k.Cabinet("RadioCabinet", room.At(5.45f, 0, 0.8f), Facing.West, width: 0.9f, height: 0.8f, wood: Palette.WoodDark);
         k.Radio("RadioAchiv", room.At(5.45f, 0.8f, 0.8f), Facing.West);
         k.Shelf("Bookcase", room.At(5.55f, 0, 6.4f), Facing.West, width: 1.0f, height: 2.0f);

@@ -100,7 +100,7 @@ public static class HouseScene
             new(-95.0f, 0, -82.5f),       // garage floor
             new(-124.9f, 3.0f, -92.8f),   // bathroom floor
             new(-129.0f, 0, -111.0f),     // yard, by the kennel
-            new(-125.7f, 3.6f, -99.5f),   // wake bedroom, on "sideTable_4"
+            new(-125.7f, 3.6f, -99.5f),   // wake bedroom, on the bedside table
         };
 
         public static readonly Vector3[] Wheel =

@@ -64,7 +64,7 @@ public static class HouseUpstairs
         k.Door("Door_WakeBedroom", room.At(6, 0, 3), wallAlongX: false, Palette.WoodDark)
             .With(new Door { Lock = true, LockNameKey = "KeyDark", Angle = 90f, typeGO = "door" });
         k.Bed("WakeBed", room.At(1.1f, 0, 1.3f), Facing.North, Palette.FabricGreen);
-        k.Table("sideTable_4", room.At(2.3f, 0, 0.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
+        k.Table("BedsideTable", room.At(2.3f, 0, 0.5f), 0, width: 0.5f, depth: 0.45f, wood: Palette.WoodDark, height: 0.6f);
         k.Lamp("BedsideLamp", room.At(2.3f, 0.75f, 0.5f), Palette.Candle, range: 4.5f, intensity: 0.7f, hanging: false, stand: 0.15f);
         k.Wardrobe("Wardrobe1", "CameraHide1", room.At(5.55f, 0, 5), Facing.West).Door.AddComponent(new CameraHide());
         // it begins a step ahead of the bed: the first thing he is told, once the opening walk is over and he
