@@ -88,33 +88,19 @@ public sealed class DogGrandpa : Pursuer
         return marker?.Transform.Position ?? Transform.Position;
     }
 
+    // once it has seen the player the dog runs at him, and its attack has a sound of its own
+    protected override void Sighted()
+    {
+        if (Agent is not null) Agent.Speed = RunSpeed;
+    }
+
+    protected override void CatchBegins() => Scene!.Instantiate("sound/soundDogAttack", Transform.Position);
+
     public override void Update()
     {
         if (VariblesGlobal.PauseGame) TeleporteT(Transform.Position);
 
-        if (State != 2 && State != 5 && Sees(CloseRange, out float distance))
-        {
-            if (Agent is not null) Agent.Speed = RunSpeed;
-            VariblesGlobal.DogSee = 1;
-            TimerSee = 0;
-            TimerSearch = 0;
-            if (distance <= CatchRange && State != 3 && State != 4)
-            {
-                State = 3;
-                Scene!.Instantiate("sound/soundDogAttack", Transform.Position);
-            }
-            DogGrandpa.PositionGo = PlayerPosition;
-        }
-
-        if (VariblesGlobal.DogSee == 1)
-        {
-            TimerSee += Time.DeltaTime;
-            if (TimerSee > LoseSightAfter)
-            {
-                VariblesGlobal.DogSee = 0;
-                DogGrandpa.PositionGo = PlayerPosition;
-            }
-        }
+        WatchThePlayer(ref VariblesGlobal.DogSee, CloseRange, LoseSightAfter, canSee: State != 2 && State != 5);
 
         switch (State)
         {

@@ -71,24 +71,7 @@ public sealed partial class HumanMa : Pursuer
     {
         if (VariblesGlobal.PauseGame) TeleporteT(Transform.Position);
 
-        if (State != 2 && Sees(CloseRange, out float distance))
-        {
-            VariblesGlobal.MaSee = 1;
-            TimerSee = 0;
-            TimerSearch = 0;
-            if (distance <= CatchRange && State != 3 && State != 4) State = 3;
-            HumanMa.PositionGo = PlayerPosition;
-        }
-
-        if (VariblesGlobal.MaSee == 1)
-        {
-            TimerSee += Time.DeltaTime;
-            if (TimerSee > LoseSightAfter)
-            {
-                VariblesGlobal.MaSee = 0;
-                HumanMa.PositionGo = PlayerPosition;
-            }
-        }
+        WatchThePlayer(ref VariblesGlobal.MaSee, CloseRange, LoseSightAfter, canSee: State != 2);
 
         switch (State)
         {

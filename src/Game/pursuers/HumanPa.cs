@@ -64,24 +64,7 @@ public sealed class HumanPa : Pursuer
     {
         if (VariblesGlobal.PauseGame) TeleporteT(Transform.Position);
 
-        if (State != 2 && Sees(CloseRange, out float distance))
-        {
-            VariblesGlobal.PaSee = 1;
-            TimerSee = 0;
-            TimerSearch = 0;
-            if (distance <= CatchRange && State != 3 && State != 4) State = 3;
-            HumanPa.PositionGo = PlayerPosition;
-        }
-
-        if (VariblesGlobal.PaSee == 1)
-        {
-            TimerSee += Time.DeltaTime;
-            if (TimerSee > LoseSightAfter)
-            {
-                VariblesGlobal.PaSee = 0;
-                HumanPa.PositionGo = PlayerPosition;
-            }
-        }
+        WatchThePlayer(ref VariblesGlobal.PaSee, CloseRange, LoseSightAfter, canSee: State != 2);
 
         if (HumanPa.State2 == 1)
         {

@@ -64,6 +64,45 @@ public abstract class Pursuer : GameScript
     /// <summary>Where this kind of pursuer is walking to (each kind keeps its own class-wide target).</summary>
     protected abstract Vector3 Target { get; set; }
 
+    /// <summary>Each frame he sees the player, before the catch may begin.</summary>
+    protected virtual void Sighted() { }
+
+    /// <summary>The frame a catch begins.</summary>
+    protected virtual void CatchBegins() { }
+
+    /// <summary>
+    /// The sight test, then the losing of sight. <paramref name="seeFlag"/>, his field of the shared record, is 1 while he
+    /// sees the player and for <paramref name="loseSightAfter"/> seconds after; seen within the catch range he begins the
+    /// catch; seen, and once more when sight is lost, he heads for where the player is. <paramref name="canSee"/> is
+    /// false in the states that see nothing (stunned; the dog at its meal).
+    /// </summary>
+    protected void WatchThePlayer(ref int seeFlag, float closeRange, float loseSightAfter, bool canSee)
+    {
+        if (canSee && Sees(closeRange, out float distance))
+        {
+            Sighted();
+            seeFlag = 1;
+            TimerSee = 0;
+            TimerSearch = 0;
+            if (distance <= CatchRange && State != 3 && State != 4)
+            {
+                State = 3;
+                CatchBegins();
+            }
+            Target = PlayerPosition;
+        }
+
+        if (seeFlag == 1)
+        {
+            TimerSee += Time.DeltaTime;
+            if (TimerSee > loseSightAfter)
+            {
+                seeFlag = 0;
+                Target = PlayerPosition;
+            }
+        }
+    }
+
     /// <summary>Its position at the end of the previous frame (class-wide, like the target).</summary>
     protected abstract Vector3 LastPosition { get; set; }
 
