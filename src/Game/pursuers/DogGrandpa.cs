@@ -118,10 +118,7 @@ public sealed class DogGrandpa : Pursuer
                 }
                 break;
             case 2:
-                TeleporteT(Transform.Position);
-                SetAnimate("die");
-                TimerDie -= Time.DeltaTime;
-                if (TimerDie <= 0) State = 0;
+                StunnedStep();
                 break;
             case 5:
                 Eat();

@@ -54,17 +54,7 @@ public sealed partial class HumanMa : Pursuer
         if (first is not null && PlaceOf(first) is { } place) HumanMa.PositionGo = place;
         HumanMaPos = Transform.Position;
         SetAnimate("walk");
-        switch (VariblesGlobal.GameMode)
-        {
-            case 3:
-                AngleSee = 90.0f;
-                if (Agent is not null) Agent.Speed = 1.8f;
-                break;
-            case 2:
-                AngleSee = 160.0f;
-                if (Agent is not null) Agent.Speed = 3.5f;
-                break;
-        }
+        TakeTheMode(easyAngle: 90.0f, easySpeed: 1.8f, hardAngle: 160.0f, hardSpeed: 3.5f);
     }
 
     public override void Update()
@@ -89,10 +79,7 @@ public sealed partial class HumanMa : Pursuer
                 }
                 break;
             case 2:
-                TeleporteT(Transform.Position);
-                SetAnimate("die");
-                TimerDie -= Time.DeltaTime;
-                if (TimerDie <= 0) State = 0;
+                StunnedStep();
                 break;
             default:
                 CatchStep();

@@ -47,17 +47,7 @@ public sealed class HumanPa : Pursuer
         HumanPa.PositionGo = DefaultPosition = HumanPAPos = home?.Transform.Position ?? Transform.Position;
         SetAnimate("idle");
         if (home is not null) Destroy(home);
-        switch (VariblesGlobal.GameMode)
-        {
-            case 3:
-                AngleSee = 100.0f;
-                if (Agent is not null) Agent.Speed = 2.0f;
-                break;
-            case 2:
-                AngleSee = 180.0f;
-                if (Agent is not null) Agent.Speed = 3.8f;
-                break;
-        }
+        TakeTheMode(easyAngle: 100.0f, easySpeed: 2.0f, hardAngle: 180.0f, hardSpeed: 3.8f);
     }
 
     public override void Update()
@@ -93,10 +83,7 @@ public sealed class HumanPa : Pursuer
                 }
                 break;
             case 2:
-                TeleporteT(Transform.Position);
-                SetAnimate("die");
-                TimerDie -= Time.DeltaTime;
-                if (TimerDie <= 0) State = 0;
+                StunnedStep();
                 break;
             default:
                 CatchStep();

@@ -64,6 +64,24 @@ public abstract class Pursuer : GameScript
     /// <summary>Where this kind of pursuer is walking to (each kind keeps its own class-wide target).</summary>
     protected abstract Vector3 Target { get; set; }
 
+    /// <summary>The mode changes the cone and the pace: easy (3) and hard (2) have their own; ghost and classic keep the scene's.</summary>
+    protected void TakeTheMode(float easyAngle, float easySpeed, float hardAngle, float hardSpeed)
+    {
+        int mode = VariblesGlobal.GameMode;
+        if (mode != 2 && mode != 3) return;
+        AngleSee = mode == 3 ? easyAngle : hardAngle;
+        if (Agent is not null) Agent.Speed = mode == 3 ? easySpeed : hardSpeed;
+    }
+
+    /// <summary>Knocked out by a dart: held where he fell until the stun wears off.</summary>
+    protected void StunnedStep()
+    {
+        TeleporteT(Transform.Position);
+        SetAnimate("die");
+        TimerDie -= Time.DeltaTime;
+        if (TimerDie <= 0) State = 0;
+    }
+
     /// <summary>Each frame he sees the player, before the catch may begin.</summary>
     protected virtual void Sighted() { }
 
