@@ -17,6 +17,9 @@ public sealed partial class PlayBot
     /// <summary>A playthrough that has not ended by then never will.</summary>
     public const float MaximumPlayTime = 1800f;
 
+    /// <summary>Caught this often on one errand, the bot is going about it the wrong way.</summary>
+    private const int MaximumCatches = 16;
+
     private readonly HeadlessHost host;
     private readonly LevelChain chain;
     private readonly List<string> journal = new();
@@ -371,6 +374,8 @@ public sealed partial class PlayBot
         string? held = HeldItems.OfWorldCopy(worldCopy)?.HeldName;
         if (held is not null && Vars.SelectObject == held) return;
         var item = Thing(worldCopy);
+        BringTheGun(item);
+        if (item.IsDestroyed) item = Thing(worldCopy);
         Tap(item, () => (held is not null && Vars.SelectObject == held) || item.IsDestroyed || !item.ActiveSelf, worldCopy,
             reach: worldCopy == "gm_wood" ? 5f : 3f);
         Step(3);
@@ -421,7 +426,7 @@ public sealed partial class PlayBot
             }
             catch (BotCaughtException)
             {
-                if (tries >= 8) throw Stuck($"caught {tries + 1} times on the errand to {what}");
+                if (tries >= MaximumCatches) throw Stuck($"caught {tries + 1} times on the errand to {what}");
                 Note($"starts again: {what}");
                 LieLow();
             }

@@ -7,7 +7,8 @@ namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Each chapter played to its end by <see cref="PlayBot"/> on the real level, through the input layer only. One seed
-/// each by default; PANSELHILL_ALL_SEEDS=1 plays every seed of the list. Each run prints the game time it took.
+/// each by default; PANSELHILL_ALL_SEEDS=1 plays every seed of the list, PANSELHILL_SEEDS=4,5 plays the seeds named.
+/// Each run prints the game time it took.
 /// </summary>
 public class PlaythroughTests(ITestOutputHelper output)
 {
@@ -29,7 +30,9 @@ public class PlaythroughTests(ITestOutputHelper output)
     private static TheoryData<int> Of(int[] seeds)
     {
         var data = new TheoryData<int>();
-        foreach (var seed in AllSeeds ? seeds : seeds.Take(1)) data.Add(seed);
+        var named = (Environment.GetEnvironmentVariable("PANSELHILL_SEEDS") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(s => int.TryParse(s, out var seed) ? seed : (int?)null).OfType<int>().ToArray();
+        foreach (var seed in named.Length > 0 ? named : AllSeeds ? seeds : seeds.Take(1)) data.Add(seed);
         return data;
     }
 
@@ -122,7 +125,7 @@ public class PlaythroughTests(ITestOutputHelper output)
         var bot = PlayBot.Play("game", seed, Classic);
         bot.Watchful = true;
         DriveOutOfTheFarm(bot);
-        Report(bot, $"by car, caught {bot.Catches} times, hid {bot.Hides} times,");
+        Report(bot, $"by car, caught {bot.Catches} times, hid {bot.Hides} times, fired {bot.Shots} darts ({bot.Stuns} knocked a pursuer out),");
     }
 
     /// <summary>The whole farm, one thing in hand at a time, from waking up to driving off; each errand again after a catch.</summary>
@@ -143,6 +146,15 @@ public class PlaythroughTests(ITestOutputHelper output)
         }
 
         bot.Errand("the cellar door", () => { if (!Open("Door_Cellar")) { bot.Take("gm_KeyRed"); bot.OpenDoor("Door_Cellar"); } });
+        // the corridor camera by the cellar door calls the grandfather from his post: the pliers cut its cable in the cellar
+        if (bot.Watchful && Environment.GetEnvironmentVariable("EXP_CABLE") == "1") bot.Errand("the corridor camera's cable", () =>
+        {
+            if (bot.Scene.Find("RedCabel") is not { } cable) return;
+            bot.Take("gm_kusachki");
+            bot.Tap(cable, () => cable.IsDestroyed, "the corridor camera's cable");
+        });
+        // against the grandparents: the stun gun out of the cellar's barrels and boxes, and its darts
+        if (bot.Watchful) bot.Errand("the stun gun", () => ArmYourself(bot));
         bot.Errand("the front door", () => { if (!Open("Door_Front")) { bot.Take("gm_KeyGreen"); bot.OpenDoor("Door_Front"); } });
 
         // the saw cuts the board off the shed shelf; the board bridges the rotten floor to the back room
@@ -235,6 +247,28 @@ public class PlaythroughTests(ITestOutputHelper output)
         Assert.True(Vars.Level >= 1);
 
         bool Open(string door) => bot.Scene.Find(door)?.GetComponent<DoorBase>() is { Open: true };
+    }
+
+    /// <summary>
+    /// The axe breaks the barrel and the boxes that hide the gun's two parts and the two darts; the parts go together
+    /// on the workbench, and the gun comes to hand (the axe is put down there).
+    /// </summary>
+    private static void ArmYourself(PlayBot bot)
+    {
+        var hiding = new (string Box, string Loot)[] { ("ActionBochka_1", "PartPistol_1"), ("ActionBox_1", "PartPistol_2"), ("ActionBox_2", "Battery_1"), ("ActionBox_3", "Battery_2") };
+        foreach (var (box, loot) in hiding.OrderBy(h => bot.Scene.Find(h.Box) is { } b ? Vector3.Distance(b.Transform.Position, bot.Position) : 0f))
+        {
+            if (bot.Scene.Find(box) is { } shut)
+            {
+                bot.Take("gm_axe");
+                bot.Tap(shut, () => shut.IsDestroyed, box, reach: 3f);
+            }
+            if (bot.Scene.Find(loot) is not null) bot.Take(loot);
+        }
+        var bench = bot.Thing("warbench").GetComponent<warbench>()!;
+        if (bench.State == 0) bot.Tap(bench.GameObject, () => bench.State != 0, "the workbench", reach: 3f);
+        bot.Take("gm_Pistol");
+        Assert.Equal(2, Vars.Ammo + bot.Shots);
     }
 
     /// <summary>Over the board laid across the rotten floor: the pursuers' map leaves the hole out, so the bot walks it straight.</summary>

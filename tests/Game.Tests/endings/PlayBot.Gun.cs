@@ -1,0 +1,156 @@
+using System.Numerics;
+using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
+
+namespace Panselhill.Game.Tests;
+
+/// <summary>
+/// The bot with the stun gun: while it has darts it keeps the gun in hand between errands when fetching it costs
+/// little, and a grandparent in a clear line of fire, coming for it or close, gets a dart: the fire button, as a
+/// player's thumb would press it, with the view turned onto him by drags on the look field.
+/// </summary>
+public sealed partial class PlayBot
+{
+    /// <summary>Darts fired, and darts that knocked a pursuer out.</summary>
+    public int Shots { get; private set; }
+    public int Stuns { get; private set; }
+
+    /// <summary>Farther than this a dart drops too far or the turn takes too long.</summary>
+    private const float FiringRange = 11f;
+
+    /// <summary>One who has not seen him yet is shot only this close, before he turns the corner into him.</summary>
+    private const float AmbushRange = 8f;
+
+    /// <summary>The longest way round the bot walks to bring the gun along to the next thing it takes.</summary>
+    private const float GunDetour = 14f;
+
+    private bool GunInHand => Vars.SelectObject == "Pistol" && Vars.Ammo > 0 && Scene.Find("IcoShoot") is not null;
+
+    private bool Sees(Pursuer q) => q.Name switch
+    {
+        "GrandPA" => Vars.PaSee == 1,
+        "GrandMA" => Vars.MaSee == 1,
+        _ => Vars.DogSee == 1,
+    };
+
+    private static Vector3 Chest(Pursuer q) => q.Transform.Position + new Vector3(0, 1.1f, 0);
+
+    /// <summary>The nearest pursuer on his feet (not holding him, not knocked out) that a dart would reach.</summary>
+    private Pursuer? InTheLineOfFire()
+    {
+        foreach (var q in Scene.ComponentsOf<Pursuer>().Where(q => q.State is 0 or 1).OrderBy(q => Vector3.Distance(q.Transform.Position, Position)))
+        {
+            float distance = Vector3.Distance(q.Transform.Position, Position);
+            if (distance > FiringRange || (!Sees(q) && distance > AmbushRange)) continue;
+            if (ClearLine(View.Position, Chest(q))) return q;
+        }
+        return null;
+    }
+
+    private bool ClearLine(Vector3 from, Vector3 to)
+    {
+        var way = to - from;
+        return !host.Runtime.Physics().Raycast(new Ray(from, way), out _, MathF.Max(0, way.Length() - 0.4f), Layers.AllMask & ~Layers.Mask(Layers.IgnoreRaycast));
+    }
+
+    /// <summary>
+    /// Turns onto <paramref name="q"/> (a little ahead of where he walks, a little above his chest for the dart's
+    /// drop) and presses the fire button; a dart that knocks him down counts as a stun.
+    /// </summary>
+    private void Shoot(Pursuer q)
+    {
+        Note($"fires at {q.Name} {Vector3.Distance(q.Transform.Position, Position):0.0} away");
+        for (int aim = 0; aim < 4; aim++)
+        {
+            float distance = Vector3.Distance(Chest(q), View.Position);
+            var ahead = q.Agent is { } agent ? agent.Velocity * (0.55f + distance / DartSpeed) : Vector3.Zero;
+            // the muzzle sits to the right of the eye: aim as far to the left
+            var point = Chest(q) + ahead + new Vector3(0, DartDrop(distance), 0) - View.Right * 0.22f;
+            if (AimError(point) < MathF.Atan2(0.12f, distance) * Rotations.Rad2Deg) break;
+            TurnTowards(point);
+            CheckCaught();
+            if (q.State is not (0 or 1)) break;
+        }
+        if (q.State is not (0 or 1) || !GunInHand) { Note($"holds fire: {q.Name} is in state {q.State}"); return; }
+        ClickElement(Scene.Find("IcoShoot")!);
+        Shots++;
+        for (float t = 0; t < 0.8f && q.State != 2; t += FrameTime) { Step(); CheckCaught(); }
+        if (q.State == 2) { Stuns++; Note($"knocks {q.Name} out ({Vars.Ammo} darts left)"); }
+        else Note($"misses {q.Name} ({Vars.Ammo} darts left)");
+    }
+
+    private static float DartSpeed => IcoShoot.DartForce * 0.02f;
+
+    /// <summary>How far a dart falls on its way, and the muzzle sits a little under the eye.</summary>
+    private static float DartDrop(float distance)
+    {
+        float t = distance / DartSpeed;
+        return 0.5f * 9.81f * t * t + 0.2f;
+    }
+
+    /// <summary>The angle in degrees between the line of sight and the way to <paramref name="point"/>.</summary>
+    private float AimError(Vector3 point)
+    {
+        var to = Vector3.Normalize(point - View.Position);
+        return MathF.Acos(Math.Clamp(Vector3.Dot(to, View.Forward), -1f, 1f)) * Rotations.Rad2Deg;
+    }
+
+    /// <summary>A quick turn onto a moving point: one drag, not the careful aim of a tap.</summary>
+    private void TurnTowards(Vector3 point)
+    {
+        LetGoOfStick();
+        var delta = point - View.Position;
+        float turn = Rotations.WrapDegrees(YawOf(delta) - YawOf(Player.Transform.Forward) + 180f) - 180f;
+        float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * Rotations.Rad2Deg;
+        float lookUp = MathF.Asin(Math.Clamp(View.Forward.Y, -1f, 1f)) * Rotations.Rad2Deg;
+        if (MathF.Abs(turn) < 0.5f && MathF.Abs(pitch - lookUp) < 0.5f) return;
+        var drag = new Vector2(turn, -(pitch - lookUp)) / Vars.Sensitivity;
+        var startAt = new Vector2(host.Runtime.Screen.Width * 0.5f, host.Runtime.Screen.Height * 0.3f);
+        host.Input.MoveMouse(startAt);
+        host.Input.MouseDown();
+        Step();
+        for (int i = 1; i <= 12; i++)
+        {
+            host.Input.MoveMouse(startAt + drag * i / 12);
+            Step();
+        }
+        Step(2);
+        host.Input.MouseUp();
+        Step(2);
+    }
+
+    /// <summary>Between two frames: with the gun in hand and a pursuer in the line of fire, a dart for him.</summary>
+    private bool ShotFired()
+    {
+        if (!GunInHand || host.Runtime.Time.FrameCount % 3 != 0 || InTheLineOfFire() is not { } q) return false;
+        Shoot(q);
+        return true;
+    }
+
+    /// <summary>
+    /// Before walking off to take <paramref name="item"/>: with darts left and the gun lying a short way off the walk,
+    /// the gun first, so that it is in hand on the way (and is put down where the other thing is taken).
+    /// </summary>
+    private void BringTheGun(GameObject item)
+    {
+        if (!Watchful || Vars.Ammo < 1 || Vars.SelectObject == "Pistol" || item.Name == "gm_Pistol") return;
+        if (Scene.Find("gm_Pistol") is not { } gun || gun.Transform.Position.Y < -50f) return;
+        // nobody to shoot at: both knocked out
+        if (!Scene.ComponentsOf<Pursuer>().Any(q => q.State != 2)) return;
+        float direct = WayLength(Position, item.Transform.Position), toGun = WayLength(Position, gun.Transform.Position),
+            onward = WayLength(gun.Transform.Position, item.Transform.Position);
+        if (toGun + onward - direct > GunDetour) return;
+        Note($"takes the stun gun along ({Vars.Ammo} darts)");
+        Take("gm_Pistol");
+    }
+
+    /// <summary>The length of the map's way between two points; a long way when it has none.</summary>
+    private float WayLength(Vector3 from, Vector3 to)
+    {
+        var map = host.Runtime.Navigation().Map;
+        if (!map.FindPath(from, to, corners)) return 1000f;
+        float length = Vector3.Distance(corners[^1], to);
+        for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
+        return length;
+    }
+}
