@@ -119,20 +119,23 @@ public sealed partial class PlayBot
     private void RunAway(List<Vector3> pursuers)
     {
         var map = host.Runtime.Navigation().Map;
-        Vector3? best = null;
-        float farthest = 0;
+        Vector3? best = null, anyWay = null;
+        float farthest = 0, farthestAnyWay = 0;
         for (float radius = 8f; radius <= 24f; radius += 4f)
             for (int i = 0; i < 16; i++)
             {
                 float a = i / 16f * MathF.Tau;
                 if (!map.SamplePosition(Position + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius), out var spot, 2f)) continue;
                 float from = pursuers.Count == 0 ? 0 : pursuers.Min(p => Vector3.Distance(p, spot));
-                if (from <= farthest || !map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                if ((from <= farthest && from <= farthestAnyWay) || !map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                if (from > farthestAnyWay) { farthestAnyWay = from; anyWay = spot; }
                 // not past them on the way: the way must keep clear of each by more than he is off now
-                if (pursuers.Any(p => ClosestApproach(p) < MathF.Min(4f, Vector3.Distance(p, Position) - 0.5f))) continue;
+                if (from <= farthest || pursuers.Any(p => ClosestApproach(p) < MathF.Min(4f, Vector3.Distance(p, Position) - 0.5f))) continue;
                 farthest = from;
                 best = spot;
             }
+        // cornered, any way out is better than standing still
+        best ??= anyWay;
         if (best is null) return;
         Note("runs away");
         try { Walk(best.Value, 1.0f, "away from the pursuers", straight: false); }

@@ -146,13 +146,9 @@ public class PlaythroughTests(ITestOutputHelper output)
         }
 
         bot.Errand("the cellar door", () => { if (!Open("Door_Cellar")) { bot.Take("gm_KeyRed"); bot.OpenDoor("Door_Cellar"); } });
-        // the corridor camera by the cellar door calls the grandfather from his post: the pliers cut its cable in the cellar
-        if (bot.Watchful && Environment.GetEnvironmentVariable("EXP_CABLE") == "1") bot.Errand("the corridor camera's cable", () =>
-        {
-            if (bot.Scene.Find("RedCabel") is not { } cable) return;
-            bot.Take("gm_kusachki");
-            bot.Tap(cable, () => cable.IsDestroyed, "the corridor camera's cable");
-        });
+        // the corridor camera by the cellar door calls the grandfather from his post: the pliers cut its cable in the cellar,
+        // now if they lie in the house, else once the garage is open
+        if (bot.Watchful && InTheHouse(bot.Thing("gm_kusachki"))) bot.Errand("the corridor camera's cable", () => CutTheCable(bot));
         // against the grandparents: the stun gun out of the cellar's barrels and boxes, and its darts
         if (bot.Watchful) bot.Errand("the stun gun", () => ArmYourself(bot));
         bot.Errand("the front door", () => { if (!Open("Door_Front")) { bot.Take("gm_KeyGreen"); bot.OpenDoor("Door_Front"); } });
@@ -194,6 +190,8 @@ public class PlaythroughTests(ITestOutputHelper output)
             }
             bot.OpenDoor("DoorCode");
         });
+
+        if (bot.Watchful) bot.Errand("the corridor camera's cable", () => CutTheCable(bot));
 
         // the crowbar opens the cellar grating, the hammer behind it breaks the garage's back wall and frees the petrol
         bot.Errand("the cellar grating", () => { if (!Open("DoorReshetka")) { bot.Take("gm_crowbar"); bot.OpenDoor("DoorReshetka"); } });
@@ -247,6 +245,16 @@ public class PlaythroughTests(ITestOutputHelper output)
         Assert.True(Vars.Level >= 1);
 
         bool Open(string door) => bot.Scene.Find(door)?.GetComponent<DoorBase>() is { Open: true };
+    }
+
+    private static bool InTheHouse(GameObject thing) =>
+        HouseChain.Chain.AreaOf(thing.Transform.Position)?.Name is { } area && HouseRooms.All.Any(r => r.Name == area);
+
+    private static void CutTheCable(PlayBot bot)
+    {
+        if (bot.Scene.Find("RedCabel") is not { } cable) return;
+        bot.Take("gm_kusachki");
+        bot.Tap(cable, () => cable.IsDestroyed, "the corridor camera's cable");
     }
 
     /// <summary>
