@@ -147,8 +147,8 @@ public class PlaythroughTests(ITestOutputHelper output)
 
         bot.Errand("the cellar door", () => { if (!Open("Door_Cellar")) { bot.Take("gm_KeyRed"); bot.OpenDoor("Door_Cellar"); } });
         // the corridor camera by the cellar door calls the grandfather from his post: the pliers cut its cable in the cellar,
-        // now if they lie in the house, else once the garage is open
-        if (bot.Watchful && InTheHouse(bot.Thing("gm_kusachki"))) bot.Errand("the corridor camera's cable", () => CutTheCable(bot));
+        // now, unless they lie in the garage
+        if (bot.Watchful && !PastTheGarageDoor(bot.Thing("gm_kusachki"))) bot.Errand("the corridor camera's cable", () => CutTheCable(bot));
         // against the grandparents: the stun gun out of the cellar's barrels and boxes, and its darts
         if (bot.Watchful) bot.Errand("the stun gun", () => ArmYourself(bot));
         bot.Errand("the front door", () => { if (!Open("Door_Front")) { bot.Take("gm_KeyGreen"); bot.OpenDoor("Door_Front"); } });
@@ -247,8 +247,9 @@ public class PlaythroughTests(ITestOutputHelper output)
         bool Open(string door) => bot.Scene.Find(door)?.GetComponent<DoorBase>() is { Open: true };
     }
 
-    private static bool InTheHouse(GameObject thing) =>
-        HouseChain.Chain.AreaOf(thing.Transform.Position)?.Name is { } area && HouseRooms.All.Any(r => r.Name == area);
+    /// <summary>In the garage, or in the barn or the loft beyond it: out of reach until the code opens the garage.</summary>
+    private static bool PastTheGarageDoor(GameObject thing) =>
+        HouseChain.Chain.AreaOf(thing.Transform.Position)?.Name is "Garage" or "GarageBack" or "Barn" or "Loft";
 
     private static void CutTheCable(PlayBot bot)
     {
