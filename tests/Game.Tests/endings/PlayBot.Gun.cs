@@ -22,7 +22,7 @@ public sealed partial class PlayBot
     private const float AmbushRange = 8f;
 
     /// <summary>The longest way round the bot walks to bring the gun along to the next thing it takes.</summary>
-    private const float GunDetour = 14f;
+    private const float GunDetour = 25f;
 
     private bool GunInHand => Vars.SelectObject == "Pistol" && Vars.Ammo > 0 && Scene.Find("IcoShoot") is not null;
 

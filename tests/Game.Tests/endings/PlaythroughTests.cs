@@ -17,8 +17,7 @@ public class PlaythroughTests(ITestOutputHelper output)
     private const int Classic = 1;
 
     private static readonly int[] GhostSeeds = { 1, 2, 3, 4, 5 };
-    /// <summary>Against the grandparents the first seed CI plays is one the bot wins today; the others still end with a stuck report.</summary>
-    private static readonly int[] ClassicSeeds = { 2, 1, 3 };
+    private static readonly int[] ClassicSeeds = { 1, 2, 3 };
 
     private static bool AllSeeds => Environment.GetEnvironmentVariable("PANSELHILL_ALL_SEEDS") is "1" or "true" or "yes";
 
@@ -125,6 +124,7 @@ public class PlaythroughTests(ITestOutputHelper output)
         var bot = PlayBot.Play("game", seed, Classic);
         bot.Watchful = true;
         DriveOutOfTheFarm(bot);
+        Assert.True(bot.Shots > 0, "the bot drove off without once firing the stun gun at a grandparent");
         Report(bot, $"by car, caught {bot.Catches} times, hid {bot.Hides} times, fired {bot.Shots} darts ({bot.Stuns} knocked a pursuer out),");
     }
 
