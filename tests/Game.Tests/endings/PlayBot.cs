@@ -73,6 +73,7 @@ public sealed partial class PlayBot
             Level = level, Seed = seed, startedAt = host.Runtime.Time.TimeSinceStart - host.Runtime.Time.TimeSinceSceneLoad,
         };
         bot.Note($"starts {level} with seed {seed} in mode {mode}");
+        bot.WaitForTheStick();
         return bot;
     }
 
@@ -92,6 +93,9 @@ public sealed partial class PlayBot
     private void RunSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / host.FrameTime - 1e-4f)));
 
     // ---- what happened ----
+
+    /// <summary>The last <paramref name="lines"/> things the bot did, one a line.</summary>
+    public string Journal(int lines) => string.Join("\n", journal.TakeLast(lines));
 
     public void Note(string what) => journal.Add($"{PlayTime,6:0.0}s {what}");
 
@@ -118,6 +122,16 @@ public sealed partial class PlayBot
         host.Input.FingerMove(0, rect.Center + new Vector2(local.X, -local.Y) * rect.Width * 0.5f);
         Step();
         Watch();
+    }
+
+    /// <summary>The level opens under a black screen and a pause: a finger put down on it would never reach the stick.</summary>
+    private void WaitForTheStick()
+    {
+        bool ready() => !Vars.PauseGame && EventSystem.Of(host.Runtime)?.RaycastUI(StickRect.Center) is { } under
+            && Part(under, Scene.Find("Fixed Joystick")!);
+        for (float t = 0; t < 30f && !ready(); t += FrameTime) Step();
+        if (!ready()) throw Stuck("the stick cannot be touched 30 s after the level started");
+        Note("the stick can be touched");
     }
 
     private void LetGoOfStick()
@@ -417,6 +431,7 @@ public sealed partial class PlayBot
     /// </summary>
     public void Errand(string what, Action steps)
     {
+        Note($"sets out: {what}");
         for (int tries = 0; ; tries++)
         {
             try

@@ -35,8 +35,12 @@ public class PlaythroughTests(ITestOutputHelper output)
         return data;
     }
 
-    private void Report(PlayBot bot, string ending) =>
+    /// <summary>The ending and its game time; with PANSELHILL_BOT_JOURNAL=N, the bot's last N steps as well.</summary>
+    private void Report(PlayBot bot, string ending)
+    {
         output.WriteLine($"{bot.Level} seed {bot.Seed}: {ending} after {bot.PlayTime:0.0} s of game time");
+        if (int.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_BOT_JOURNAL"), out var lines)) output.WriteLine(bot.Journal(lines));
+    }
 
     [Theory, MemberData(nameof(Seeds))]
     public void Chapter_2_is_won_over_the_bridge_in_ghost_mode(int seed)
