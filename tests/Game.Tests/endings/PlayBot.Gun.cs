@@ -22,7 +22,7 @@ public sealed partial class PlayBot
     private const float AmbushRange = 8f;
 
     /// <summary>The longest way round the bot walks to bring the gun along to the next thing it takes.</summary>
-    private const float GunDetour = 25f;
+    private const float GunDetour = 40f;
 
     private bool GunInHand => Vars.SelectObject == "Pistol" && Vars.Ammo > 0 && Scene.Find("IcoShoot") is not null;
 
@@ -42,10 +42,14 @@ public sealed partial class PlayBot
         {
             float distance = Vector3.Distance(q.Transform.Position, Position);
             if (distance > FiringRange || (!Sees(q) && distance > AmbushRange)) continue;
-            if (ClearLine(View.Position, Chest(q))) return q;
+            if (ClearLine(View.Position, Chest(q)) && (Scene.Find("BulletPos") is not { } muzzle || ClearLine(muzzle.Transform.Position, Chest(q)))) return q;
         }
         return null;
     }
+
+    /// <summary>For the journal: how far off each one on his feet stands, and whether the dart's way to him is clear.</summary>
+    private string WhyNoShot() => string.Join(", ", Scene.ComponentsOf<Pursuer>().Where(q => q.State is 0 or 1).Select(q =>
+        $"{q.Name} {Vector3.Distance(q.Transform.Position, Position):0.0} away{(ClearLine(View.Position, Chest(q)) ? "" : " out of sight")}"));
 
     private bool ClearLine(Vector3 from, Vector3 to)
     {
@@ -60,23 +64,35 @@ public sealed partial class PlayBot
     private void Shoot(Pursuer q)
     {
         Note($"fires at {q.Name} {Vector3.Distance(q.Transform.Position, Position):0.0} away");
-        for (int aim = 0; aim < 4; aim++)
+        bool aimed = false;
+        for (int aim = 0; aim < 4 && !aimed; aim++)
         {
-            float distance = Vector3.Distance(Chest(q), View.Position);
-            var ahead = q.Agent is { } agent ? agent.Velocity * (0.55f + distance / DartSpeed) : Vector3.Zero;
-            // the muzzle sits to the right of the eye: aim as far to the left
-            var point = Chest(q) + ahead + new Vector3(0, DartDrop(distance), 0) - View.Right * 0.22f;
-            if (AimError(point) < MathF.Atan2(0.12f, distance) * Rotations.Rad2Deg) break;
-            TurnTowards(point);
+            var point = AimPoint(q, out float distance);
+            // he is wider than a dart's wobble and much taller
+            var (across, up) = AimError(point);
+            aimed = across < MathF.Atan2(0.25f, distance) * Rotations.Rad2Deg && up < MathF.Atan2(0.45f, distance) * Rotations.Rad2Deg;
+            if (!aimed) TurnTowards(point);
             CheckCaught();
             if (q.State is not (0 or 1)) break;
         }
-        if (q.State is not (0 or 1) || !GunInHand) { Note($"holds fire: {q.Name} is in state {q.State}"); return; }
+        string? why = q.State is not (0 or 1) ? $"{q.Name} is in state {q.State}" : !GunInHand ? "the gun is not in hand"
+            : !aimed ? "the view is not on him yet"
+            : Scene.Find("BulletPos") is { } muzzle && !ClearLine(muzzle.Transform.Position, Chest(q)) ? "something stands in the dart's way" : null;
+        if (why is not null) { Note($"holds fire: {why}"); return; }
         ClickElement(Scene.Find("IcoShoot")!);
         Shots++;
         for (float t = 0; t < 0.8f && q.State != 2; t += FrameTime) { Step(); CheckCaught(); }
         if (q.State == 2) { Stuns++; Note($"knocks {q.Name} out ({Vars.Ammo} darts left)"); }
         else Note($"misses {q.Name} ({Vars.Ammo} darts left)");
+    }
+
+    /// <summary>Where to aim the view: a little ahead of where he walks, above his chest for the drop, left for the muzzle.</summary>
+    private Vector3 AimPoint(Pursuer q, out float distance)
+    {
+        distance = Vector3.Distance(Chest(q), View.Position);
+        // the press lands two frames on; then the dart's flight
+        var ahead = q.Agent is { } agent ? agent.Velocity * (0.1f + distance / DartSpeed) : Vector3.Zero;
+        return Chest(q) + ahead + new Vector3(0, DartDrop(distance), 0) - View.Right * 0.22f;
     }
 
     private static float DartSpeed => IcoShoot.DartForce * 0.02f;
@@ -88,11 +104,14 @@ public sealed partial class PlayBot
         return 0.5f * 9.81f * t * t + 0.2f;
     }
 
-    /// <summary>The angle in degrees between the line of sight and the way to <paramref name="point"/>.</summary>
-    private float AimError(Vector3 point)
+    /// <summary>How far in degrees the line of sight is off the way to <paramref name="point"/>, across and up or down.</summary>
+    private (float Across, float Up) AimError(Vector3 point)
     {
-        var to = Vector3.Normalize(point - View.Position);
-        return MathF.Acos(Math.Clamp(Vector3.Dot(to, View.Forward), -1f, 1f)) * Rotations.Rad2Deg;
+        var delta = point - View.Position;
+        float across = MathF.Abs(Rotations.WrapDegrees(YawOf(delta) - YawOf(View.Forward) + 180f) - 180f);
+        float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * Rotations.Rad2Deg;
+        float lookUp = MathF.Asin(Math.Clamp(View.Forward.Y, -1f, 1f)) * Rotations.Rad2Deg;
+        return (across, MathF.Abs(pitch - lookUp));
     }
 
     /// <summary>A quick turn onto a moving point: one drag, not the careful aim of a tap.</summary>
@@ -100,7 +119,7 @@ public sealed partial class PlayBot
     {
         LetGoOfStick();
         var delta = point - View.Position;
-        float turn = Rotations.WrapDegrees(YawOf(delta) - YawOf(Player.Transform.Forward) + 180f) - 180f;
+        float turn = Rotations.WrapDegrees(YawOf(delta) - YawOf(View.Forward) + 180f) - 180f;
         float pitch = MathF.Atan2(delta.Y, new Vector2(delta.X, delta.Z).Length()) * Rotations.Rad2Deg;
         float lookUp = MathF.Asin(Math.Clamp(View.Forward.Y, -1f, 1f)) * Rotations.Rad2Deg;
         if (MathF.Abs(turn) < 0.5f && MathF.Abs(pitch - lookUp) < 0.5f) return;
@@ -119,13 +138,33 @@ public sealed partial class PlayBot
         Step(2);
     }
 
-    /// <summary>Between two frames: with the gun in hand and a pursuer in the line of fire, a dart for him.</summary>
+    /// <summary>
+    /// Between two frames: with the gun in hand and a pursuer in the line of fire, a dart for him. Seen from farther
+    /// off, the bot stands its ground, turned to him, until he walks into range.
+    /// </summary>
     private bool ShotFired()
     {
-        if (!GunInHand || host.Runtime.Time.FrameCount % 3 != 0 || InTheLineOfFire() is not { } q) return false;
-        Shoot(q);
+        if (!GunInHand) return false;
+        bool seen = Seen;
+        // the ambush is looked for now and then; one who sees him is answered at once
+        if (!seen && host.Runtime.Time.FrameCount % 3 != 0) return false;
+        if (InTheLineOfFire() is { } q) { Shoot(q); return true; }
+        if (!seen || Scene.ComponentsOf<Pursuer>().FirstOrDefault(p => p.State is 0 or 1 && Sees(p)) is not { } watcher
+            || Vector3.Distance(watcher.Transform.Position, Position) > StandingRange || !ClearLine(View.Position, Chest(watcher))) return false;
+        Note($"stands its ground, {watcher.Name} {Vector3.Distance(watcher.Transform.Position, Position):0.0} away");
+        TurnTowards(Chest(watcher));
+        for (float t = 0; t < 10f && watcher.State is 0 or 1; t += FrameTime)
+        {
+            Step();
+            CheckCaught();
+            if (InTheLineOfFire() is { } near) { Shoot(near); return true; }
+            if (!Seen) { Note($"{watcher.Name} lost sight of him"); return true; }
+        }
         return true;
     }
+
+    /// <summary>Seen from within this, with the gun in hand, he waits for the one who saw him to come into range.</summary>
+    private const float StandingRange = 30f;
 
     /// <summary>
     /// Before walking off to take <paramref name="item"/>: with darts left and the gun lying a short way off the walk,
@@ -139,16 +178,26 @@ public sealed partial class PlayBot
         if (!Scene.ComponentsOf<Pursuer>().Any(q => q.State != 2)) return;
         float direct = WayLength(Position, item.Transform.Position), toGun = WayLength(Position, gun.Transform.Position),
             onward = WayLength(gun.Transform.Position, item.Transform.Position);
-        if (toGun + onward - direct > GunDetour) return;
+        if (toGun + onward - direct > GunDetour || unreachableGun is { } there && Vector3.Distance(there, gun.Transform.Position) < 0.3f) return;
         Note($"takes the stun gun along ({Vars.Ammo} darts)");
-        Take("gm_Pistol");
+        try { Take("gm_Pistol"); }
+        catch (BotStuckException e) when (Vars.SelectObject != "Pistol")
+        {
+            // where it lies the map's way does not reach after all: on without it
+            unreachableGun = gun.Transform.Position;
+            Note($"leaves the stun gun where it lies: {e.Message.Split('\n')[0]}");
+        }
     }
+
+    /// <summary>Where the gun lay when the bot could not get to it.</summary>
+    private Vector3? unreachableGun;
 
     /// <summary>The length of the map's way between two points; a long way when it has none.</summary>
     private float WayLength(Vector3 from, Vector3 to)
     {
         var map = host.Runtime.Navigation().Map;
-        if (!map.FindPath(from, to, corners)) return 1000f;
+        // a way that stops short of arm's reach does not get there (the loft's edge, the far side of a wall)
+        if (!map.FindPath(from, to, corners) || Flat(corners[^1], to) > 2.5f || MathF.Abs(corners[^1].Y - to.Y) > 1.6f) return 1000f;
         float length = Vector3.Distance(corners[^1], to);
         for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
         return length;

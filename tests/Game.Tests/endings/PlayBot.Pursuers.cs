@@ -7,7 +7,8 @@ namespace Panselhill.Game.Tests;
 /// <summary>The bot in Classic mode: it keeps an eye out, runs out of sight and hides, and starts an errand again after a catch.</summary>
 public sealed partial class PlayBot
 {
-    private bool Seen => Vars.PaSee == 1 || Vars.MaSee == 1 || Vars.DogSee == 1;
+    /// <summary>One on his feet has him in sight (a sight flag outlasts a dart by a moment).</summary>
+    private bool Seen => Scene.ComponentsOf<Pursuer>().Any(q => q.State != 2 && Sees(q));
 
     /// <summary>Between two frames of walking: a catch ends the errand; being seen sends the bot into hiding.</summary>
     private void Watch()
@@ -63,7 +64,7 @@ public sealed partial class PlayBot
     /// </summary>
     private void Hide()
     {
-        Note(Seen ? $"is seen by {Watcher()}, runs" : $"hears {NearestPursuer()} coming");
+        Note(Seen ? $"is seen by {Watcher()}, runs{(GunInHand ? $" (no clear shot: {WhyNoShot()})" : "")}" : $"hears {NearestPursuer()} coming");
         var best = SafeWardrobe();
         if (best is not null)
         {

@@ -15,7 +15,7 @@ public sealed partial class PlayBot
     public const float FrameTime = 0.025f;
 
     /// <summary>A playthrough that has not ended by then never will.</summary>
-    public const float MaximumPlayTime = 3000f;
+    public const float MaximumPlayTime = 3600f;
 
     /// <summary>Caught this often on one errand, the bot is going about it the wrong way.</summary>
     private const int MaximumCatches = 16;

@@ -128,8 +128,8 @@ public class PlaythroughTests(ITestOutputHelper output)
         var bot = PlayBot.Play("game", seed, Classic);
         bot.Watchful = true;
         DriveOutOfTheFarm(bot);
-        Assert.True(bot.Shots > 0, "the bot drove off without once firing the stun gun at a grandparent");
         Report(bot, $"by car, caught {bot.Catches} times, hid {bot.Hides} times, fired {bot.Shots} darts ({bot.Stuns} knocked a pursuer out),");
+        Assert.True(bot.Shots > 0, "the bot drove off without once firing the stun gun at a grandparent");
     }
 
     /// <summary>The whole farm, one thing in hand at a time, from waking up to driving off; each errand again after a catch.</summary>
