@@ -5,9 +5,9 @@ using static Panselhill.Game.Tests.TestGame;
 namespace Panselhill.Game.Tests;
 
 /// <summary>
-/// The bot with the stun gun: while it has darts it keeps the gun in hand between errands when fetching it costs
-/// little, and a grandparent in a clear line of fire, coming for it or close, gets a dart: the fire button, as a
-/// player's thumb would press it, with the view turned onto him by drags on the look field.
+/// The bot with the stun gun: while it has darts it brings the gun along to the next thing it takes when the way
+/// round is not too long, and a grandparent in a clear line of fire, who sees it or is close, gets a dart: the fire
+/// button, as a player's thumb would press it, with the view turned onto him by drags on the look field.
 /// </summary>
 public sealed partial class PlayBot
 {
@@ -63,7 +63,7 @@ public sealed partial class PlayBot
     /// </summary>
     private void Shoot(Pursuer q)
     {
-        Note($"fires at {q.Name} {Vector3.Distance(q.Transform.Position, Position):0.0} away");
+        Note($"aims at {q.Name} {Vector3.Distance(q.Transform.Position, Position):0.0} away");
         bool aimed = false;
         for (int aim = 0; aim < 4 && !aimed; aim++)
         {
@@ -81,6 +81,7 @@ public sealed partial class PlayBot
         if (why is not null) { Note($"holds fire: {why}"); return; }
         ClickElement(Scene.Find("IcoShoot")!);
         Shots++;
+        Note("fires");
         for (float t = 0; t < 0.8f && q.State != 2; t += FrameTime) { Step(); CheckCaught(); }
         if (q.State == 2) { Stuns++; Note($"knocks {q.Name} out ({Vars.Ammo} darts left)"); }
         else Note($"misses {q.Name} ({Vars.Ammo} darts left)");
