@@ -427,9 +427,10 @@ public sealed partial class PlayBot
 
     /// <summary>
     /// One errand of a playthrough (fetch a thing and use it): done again from the start when a pursuer catches
-    /// the bot on the way, since the catch puts him back at the spawn with empty hands.
+    /// the bot on the way, since the catch puts him back at the spawn with empty hands. An errand the escape can do
+    /// without is put off after <paramref name="putOffAfter"/> catches (false: not done yet).
     /// </summary>
-    public void Errand(string what, Action steps)
+    public bool Errand(string what, Action steps, int? putOffAfter = null)
     {
         Note($"sets out: {what}");
         for (int tries = 0; ; tries++)
@@ -437,11 +438,17 @@ public sealed partial class PlayBot
             try
             {
                 steps();
-                return;
+                return true;
             }
             catch (BotCaughtException)
             {
                 if (tries >= MaximumCatches) throw Stuck($"caught {tries + 1} times on the errand to {what}");
+                if (putOffAfter is { } most && tries + 1 >= most)
+                {
+                    Note($"puts off: {what}");
+                    LieLow();
+                    return false;
+                }
                 Note($"starts again: {what}");
                 LieLow();
             }

@@ -154,7 +154,8 @@ public class PlaythroughTests(ITestOutputHelper output)
         // now, unless they lie in the garage
         if (bot.Watchful && !PastTheGarageDoor(bot.Thing("gm_kusachki"))) bot.Errand("the corridor camera's cable", () => CutTheCable(bot));
         // against the grandparents: the stun gun out of the cellar's barrels and boxes, and its darts
-        if (bot.Watchful) bot.Errand("the stun gun", () => ArmYourself(bot));
+        // with the grandfather still called by the camera it may cost too many catches: then after the cable is cut
+        bool armed = !bot.Watchful || bot.Errand("the stun gun", () => ArmYourself(bot), putOffAfter: 8);
         bot.Errand("the front door", () => { if (!Open("Door_Front")) { bot.Take("gm_KeyGreen"); bot.OpenDoor("Door_Front"); } });
 
         // the saw cuts the board off the shed shelf; the board bridges the rotten floor to the back room
@@ -196,6 +197,7 @@ public class PlaythroughTests(ITestOutputHelper output)
         });
 
         if (bot.Watchful) bot.Errand("the corridor camera's cable", () => CutTheCable(bot));
+        if (!armed) bot.Errand("the stun gun", () => ArmYourself(bot));
 
         // the crowbar opens the cellar grating, the hammer behind it breaks the garage's back wall and frees the petrol
         bot.Errand("the cellar grating", () => { if (!Open("DoorReshetka")) { bot.Take("gm_crowbar"); bot.OpenDoor("DoorReshetka"); } });
