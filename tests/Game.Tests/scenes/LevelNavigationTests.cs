@@ -139,6 +139,64 @@ public class LevelNavigationTests
         Assert.False(inRoom, $"the way into the safe room ends inside it at {end}");
     }
 
+    /// <summary>Where the pursuers set out from in the house: their own places, where the grandfather waits, where the grandmother searches.</summary>
+    private static readonly string[] HouseSetOuts =
+    {
+        "GrandPA", "GrandMA", "PosGrandPA", "table45", "ChairMainRoom", "pumpkin371", "kitchenFridge", "sideTable_4", "NormalCar1", "benchCushion782q1",
+    };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_pursuer_gets_into_the_safe_room_from_anywhere_they_set_out_whether_the_garage_is_shut_or_open(bool garageOpen)
+    {
+        var (built, _) = Level("game");
+        var from = HouseSetOuts.Select(name => (name, At(built, name))).ToList();
+        // started, the garage's code door keeps its doorway off the map while it is shut
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadSceneNow("game");
+        host.Step();
+        if (garageOpen)
+        {
+            TestGame.Vars.CODEnumberGenerateOpen = "OPEN";
+            host.Scene.Find("DoorCode")!.GetComponent<DoorBase>()!.OpenClose();
+            host.Step(2);
+        }
+        var map = host.Runtime.Navigation().Map;
+        var corners = new List<Vector3>();
+        var garage = new Vector3(-93f, 0, -81.5f);
+        bool intoGarage = map.FindPath(new Vector3(-110f, 0, -108f), garage, corners) && Vector3.Distance(corners[^1], garage) < 0.5f;
+        Assert.True(intoGarage == garageOpen, $"the way from the yard into the garage ends at {corners.LastOrDefault()}");
+        var room = HouseRooms.HiddenRoom;
+        const float floor = HouseUpstairs.FloorY;
+        bool inside(Vector3 p) => p.X > room.X0 && p.X < room.X1 && p.Z > room.Z0 && p.Z < room.Z1 && p.Y > floor - 0.5f && p.Y < floor + room.Height;
+        var onTheMap = Enumerable.Range(0, map.NodeCount).Select(map.NodePosition).Where(inside).ToList();
+        Assert.True(onTheMap.Count == 0, $"the safe room is walkable at {string.Join(" ", onTheMap.Take(5))}");
+        // sent anywhere in the room or the vent, a pursuer's way ends outside
+        var targets = new List<Vector3>();
+        for (float x = room.X0 + 0.5f; x < room.X1; x += 1f)
+            for (float z = room.Z0 + 0.5f; z < room.Z1; z += 1f)
+                targets.Add(new Vector3(x, floor, z));
+        targets.Add(At(built, "Ventilyaciya") with { Y = floor });
+        var gotIn = new List<string>();
+        foreach (var (name, at) in from)
+            foreach (var target in targets)
+                if (map.FindPath(at, target, corners) && Along(corners).FirstOrDefault(inside) is var p && inside(p))
+                    gotIn.Add($"from {name} to {target}: through {p}");
+        Assert.True(gotIn.Count == 0, string.Join("\n", gotIn));
+        Assert.True(from.All(f => map.FindPath(f.Item2, targets[0], corners)), "a pursuer's place is off the map");
+    }
+
+    /// <summary>Points every fifth of a metre along a path's stretches, its corners among them.</summary>
+    private static IEnumerable<Vector3> Along(List<Vector3> corners)
+    {
+        for (int i = 1; i < corners.Count; i++)
+        {
+            int steps = Math.Max(1, (int)(Vector3.Distance(corners[i - 1], corners[i]) / 0.2f));
+            for (int k = 0; k <= steps; k++) yield return Vector3.Lerp(corners[i - 1], corners[i], k / (float)steps);
+        }
+    }
+
     [Fact]
     public void The_vent_is_for_crawling_only()
     {

@@ -6,10 +6,10 @@ namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Every item of both levels can really be taken: for each place a random item may turn up, and for each item
-/// that lies in a fixed place, the player stands on the pursuers' map within reach, where the line from his
-/// eyes meets the item before anything else, turns to it and clicks it through the input layer. The level is
-/// first cleared as the escape clears it: every door open and every obstacle given way, so what an obstacle
-/// guards counts too.
+/// that lies in a fixed place, the player stands on ground he walks to from the start (or climbs to from there)
+/// within reach, where the line from his eyes meets the item before anything else, turns to it and clicks it
+/// through the input layer. The level is first cleared as the escape clears it: every door open (the garage's
+/// with its code typed) and every obstacle given way, so what an obstacle guards counts too.
 /// </summary>
 public class LevelReachTests
 {
@@ -24,29 +24,30 @@ public class LevelReachTests
         ["game2"] = GameLoad.SpawnRows.Select(r => (r.Item, VillageScene.Spots.For(r.Tag))).ToArray(),
     };
 
-    private static LevelPlayer Cleared(string level)
+    private static (LevelPlayer, PlayerReach) Cleared(string level)
     {
         var p = LevelPlayer.Load(level);
         Vars.PartPistol = 2; // both parts found: the workbench puts the stun gun together
+        Vars.CODEnumberGenerateOpen = "OPEN"; // the code typed: the garage door opens
         foreach (var door in p.Scene.ComponentsOf<DoorBase>().ToList())
             if (!door.Open) door.OpenClose();
         foreach (var obstacle in p.Scene.ComponentsOf<Obstacle>().ToList())
             if (obstacle.IsActiveAndEnabled) obstacle.TakeObject();
         p.Host.RunSeconds(3f); // the pieces of what broke come to rest
         CloseMessage(p.Scene);
-        return p;
+        return (p, new PlayerReach(p));
     }
 
     /// <summary>Takes <paramref name="item"/> as a player would; what went wrong, or null.</summary>
-    private static string? Take(LevelPlayer p, GameObject item, string what)
+    private static string? Take(LevelPlayer p, PlayerReach reach, GameObject item, string what)
     {
-        var places = p.PlacesToTapFrom(item, Reach).ToList();
-        if (places.Count == 0) return $"{what} at {item.Transform.Position}: from nowhere on the map within {Reach} does the eye see it first";
-        var feet = places[0];
+        if (reach.TapPlace(item, Reach) is not { } place)
+            return $"{what} at {item.Transform.Position}: from nowhere the player gets to from the start, within {Reach}, does the eye see it first";
+        var feet = place.Feet;
         Vars.SelectObject = Vars.SelectObjectOld = "";
         var counts = (Vars.Ammo, Vars.PartPistol, Vars.BankaEnergy, Vars.game2_Gvozdi);
-        p.StandAt(feet, item.GetComponent<Collider>()!.Bounds.Center);
-        p.Click(item);
+        p.StandAt(feet, place.Aim);
+        p.ClickAt(place.Aim);
         bool taken = item.IsDestroyed || !item.ActiveSelf || Vars.SelectObject != ""
             || counts != (Vars.Ammo, Vars.PartPistol, Vars.BankaEnergy, Vars.game2_Gvozdi);
         CloseMessage(p.Scene);
@@ -65,7 +66,7 @@ public class LevelReachTests
     [Theory, MemberData(nameof(Levels))]
     public void Every_random_spot_puts_its_item_where_the_player_can_take_it(string level)
     {
-        var p = Cleared(level);
+        var (p, reach) = Cleared(level);
         var failures = new List<string>();
         foreach (var (name, places) in RandomSpots[level])
         {
@@ -75,7 +76,7 @@ public class LevelReachTests
                 item.SetActive(true);
                 item.Transform.Position = places[i];
                 p.Host.Step();
-                if (Take(p, item, $"{name} on its marker {i}") is { } failure) failures.Add(failure);
+                if (Take(p, reach, item, $"{name} on its marker {i}") is { } failure) failures.Add(failure);
             }
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
@@ -84,7 +85,7 @@ public class LevelReachTests
     [Theory, MemberData(nameof(Levels))]
     public void Every_item_in_a_fixed_place_can_be_taken(string level)
     {
-        var p = Cleared(level);
+        var (p, reach) = Cleared(level);
         var random = RandomSpots[level].Select(r => r.Item).ToHashSet();
         var unused = p.Scene.FindIncludingHidden("UnusedItems");
         var items = p.Scene.Objects
@@ -99,7 +100,7 @@ public class LevelReachTests
         {
             item.SetActive(true); // what a script shows only later (the stun gun off the workbench) lies where it will be shown
             p.Host.Step();
-            if (Take(p, item, item.Name) is { } failure) failures.Add(failure);
+            if (Take(p, reach, item, item.Name) is { } failure) failures.Add(failure);
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }

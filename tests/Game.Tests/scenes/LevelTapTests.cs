@@ -62,7 +62,7 @@ public class LevelTapTests
         foreach (var s in Unscrews("screwObject_", "Krishka")) yield return s;
         yield return Says("NormalCar1"); // nothing fitted yet
         yield return new("DoorCode", "", "stays shut without the code", (_, o) => !o.GetComponent<DoorBase>()!.Open);
-        yield return new("CODE_", null, "takes the code", (_, _) => Vars.CODEnumberGenerateOpen == "OPEN");
+        yield return new("CODE_", null, "beeps at every button and takes the code", (p, _) => Sounds(p.Scene, "soundBeep") >= 10 && Vars.CODEnumberGenerateOpen == "OPEN");
         yield return Opens("DoorCode");
         yield return GivesWay("WallBreak", "Molotok");
         foreach (var s in Unscrews("screwObject3_", "Dver")) yield return s;
@@ -134,7 +134,9 @@ public class LevelTapTests
     {
         var p = LevelPlayer.Load(level);
         var reach = new PlayerReach(p);
-        var steps = level == "game" ? House() : Village(ending);
+        var steps = (level == "game" ? House() : Village(ending)).ToList();
+        var tappable = p.Scene.Objects.Where(o => o.ActiveInHierarchy && o.Components.Any(c => c is Obstacle or DoorBase or CODE or RedCabel or ladder or ActionCar or canoe))
+            .Select(o => o.Name).ToHashSet();
         foreach (var step in steps)
         {
             if (step.Holding is { } held) Hold(p, reach, held);
@@ -155,6 +157,11 @@ public class LevelTapTests
             reach.Update();
         }
         Assert.NotEqual(level, p.Scene.Name);
+        if (ending != "bridge")
+        {
+            var untried = tappable.Where(name => !steps.Any(s => name == s.Thing || (s.Thing == "CODE_" && name.StartsWith("CODE_")))).ToList();
+            Assert.True(untried.Count == 0, $"never tapped: {string.Join(", ", untried)}");
+        }
     }
 
     /// <summary>Puts <paramref name="held"/> in the hand the way a player does: fetched from wherever its world copy lies now.</summary>
@@ -182,10 +189,10 @@ public class LevelTapTests
         Assert.True(Vars.SelectObject == held, $"a tap on {copy} from {p.Player.Transform.Position} did not put it in the hand (holding \"{Vars.SelectObject}\")");
     }
 
-    /// <summary>Types the code off the note on the keypad, a button at a time.</summary>
+    /// <summary>Presses every button of the keypad once, then types the code off the note, a button at a time.</summary>
     private static void TypeTheCode(LevelPlayer p, PlayerReach reach)
     {
-        foreach (char digit in Vars.CODEnumberGenerate)
+        foreach (char digit in "0123456789" + Vars.CODEnumberGenerate)
         {
             var button = p.Scene.Find("CODE_" + digit)!;
             if (reach.Tap(button, CODE.Reach) is { } failure) Assert.Fail($"typing the code: {failure}");

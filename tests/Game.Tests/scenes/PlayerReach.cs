@@ -20,20 +20,36 @@ public sealed class PlayerReach
     private NavigationMap map = null!;
     private readonly List<int> reached = new();
 
+    /// <summary>The solid things the level keeps hidden until a tap shows them (a board laid over a hole, a mended ladder).</summary>
+    private readonly List<GameObject> hidden;
+
     public PlayerReach(LevelPlayer player)
     {
         this.player = player;
+        hidden = player.Scene.Objects
+            .Where(o => !o.ActiveInHierarchy && o.GetComponents<Collider>().Any(c => c.Enabled && !c.IsTrigger && c.BlocksNavigation))
+            .ToList();
         Update();
     }
 
     public NavigationMap Map => map;
 
-    /// <summary>Bakes the ground again from the level as it stands now; call it after a door opened or something gave way.</summary>
+    private string? bakedFor;
+
+    /// <summary>
+    /// Bakes the ground again when a door has opened, something in a doorway gave way or something hidden came into
+    /// the level since the last bake. A box broken since then still stands on the map, which only makes it the smaller.
+    /// </summary>
     public void Update()
     {
         var scene = player.Scene;
-        var shut = scene.ComponentsOf<DoorBase>().Where(d => d.IsActiveAndEnabled && !d.Open).Select(d => d.GameObject)
+        var inTheWay = scene.ComponentsOf<DoorBase>().Where(d => d.IsActiveAndEnabled && !d.Open).Select(d => d.GameObject)
             .Concat(InDoorways.Select(scene.Find).OfType<GameObject>())
+            .ToList();
+        string state = string.Join(",", inTheWay.Select(o => o.Name).Concat(hidden.Where(o => o.ActiveInHierarchy && !o.IsDestroyed).Select(o => o.Name)));
+        if (state == bakedFor) return;
+        bakedFor = state;
+        var shut = inTheWay
             .SelectMany(o => o.GetComponents<Collider>())
             .Where(c => c.IsActiveAndEnabled && !c.IsTrigger && !c.BlocksNavigation)
             .ToList();
