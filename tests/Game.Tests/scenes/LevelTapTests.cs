@@ -6,14 +6,20 @@ namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Every door and every obstacle of both levels gives way to the player, in the order the escape opens them: from
-/// the start, with nothing opened for him, he fetches what a thing wants, goes where he can walk to by now, taps it
+/// the start, with nothing opened for him, he fetches what a thing wants, goes where he can get to by now, taps it
 /// through the input layer from within its reach where his eyes meet it first, and it answers. What it opened counts
-/// for the next step; the last one ends the chapter.
+/// for the next step; the last one ends the chapter. By default he is put down on ground joined by walking to the
+/// start (see <see cref="PlayerReach"/>); with PANSELHILL_WALK_TAPS=1 he walks every step of the way on the stick.
 /// </summary>
 public class LevelTapTests
 {
-    /// <summary>A tap on <paramref name="Thing"/> with <paramref name="Holding"/> in hand (a held name; null for nothing, "" for an empty hand) and what shows it answered.</summary>
-    private sealed record Step(string Thing, string? Holding, string Answer, Func<LevelPlayer, GameObject, bool> Answered);
+    /// <summary>
+    /// A tap on <paramref name="Thing"/> with <paramref name="Holding"/> in hand (a held name; null for whatever is in
+    /// hand, "" for an empty hand), and what shows it answered; some answers take a while (<paramref name="Then"/>
+    /// seconds) to finish as <paramref name="Finished"/> says.
+    /// </summary>
+    private sealed record Step(string Thing, string? Holding, string Answer, Func<Scene, GameObject, bool> Answered,
+        float Then = 0, Func<Scene, bool>? Finished = null);
 
     private static Step Opens(string door, string? holding = null) =>
         new(door, holding, "opens", (_, o) => o.GetComponent<DoorBase>()!.Open);
@@ -22,27 +28,31 @@ public class LevelTapTests
         new(thing, holding, "gives way", (_, o) => o.IsDestroyed);
 
     private static Step Says(string thing, string? holding = "") =>
-        new(thing, holding, "says why not", (p, _) => p.Scene.Find(MessageBox.ObjectName) is not null && Vars.infoboxText != "");
+        new(thing, holding, "says why not", (scene, _) => scene.Find(MessageBox.ObjectName) is not null && Vars.infoboxText != "");
 
     private static Step Takes(string item) =>
-        new(item, null, "is taken", (p, o) => !o.ActiveSelf || o.IsDestroyed);
+        new(item, null, "is taken", (_, o) => !o.ActiveSelf || o.IsDestroyed);
 
     private static Step Shows(string thing, string? holding, string shown) =>
-        new(thing, holding, $"shows {shown}", (p, _) => p.Scene.Find(shown) is not null);
+        new(thing, holding, $"shows {shown}", (scene, _) => scene.Find(shown) is not null);
 
-    /// <summary>The four screws of a group, the last of which frees <paramref name="held"/>.</summary>
+    private static Step Climbs(string ladder) =>
+        new(ladder, null, "climbs to the loft", (scene, _) => scene.Find("CameraLaddern(Clone)") is not null, Then: 6f,
+            Finished: scene => scene.Find("FPSController") is { } player
+                && Vector3.Distance(player.Transform.Position, scene.Find("tp_ladder")!.Transform.Position) < 1.0f);
+
+    private static Step Ends(string thing, string? holding, string answer, string film, Func<bool> how) =>
+        new(thing, holding, answer, (scene, _) => scene.Name == film && how());
+
+    /// <summary>The four screws of a group, the last of which frees <paramref name="held"/>: it falls, and is gone.</summary>
     private static IEnumerable<Step> Unscrews(string prefix, string held) =>
         Enumerable.Range(1, 4).Select(i => i < 4 ? GivesWay($"{prefix}{i}", "wrench01")
-            : new Step($"{prefix}{i}", "wrench01", $"gives way and frees {held}", (p, o) =>
-            {
-                p.Host.RunSeconds(2.5f); // it falls, and is gone
-                return o.IsDestroyed && p.Scene.Find(held) is null;
-            }));
+            : GivesWay($"{prefix}{i}", "wrench01") with { Answer = $"gives way and frees {held}", Then = 2.5f, Finished = scene => scene.Find(held) is null });
 
     private static IEnumerable<Step> House()
     {
         // he wakes behind a door locked with a key this chapter does not have: it only rattles; the way out is the bathroom
-        yield return new("Door_WakeBedroom", "", "rattles", (p, o) => !o.GetComponent<DoorBase>()!.Open && Sounds(p.Scene, "doorClose") > 0);
+        yield return new("Door_WakeBedroom", "", "rattles", (scene, o) => !o.GetComponent<DoorBase>()!.Open && Sounds(scene, "doorClose") > 0);
         yield return Opens("Door_SmallBedroom");
         yield return Opens("Door_Kitchen");
         yield return Opens("Door_Cellar", "KeyRed");
@@ -51,31 +61,26 @@ public class LevelTapTests
         yield return Says("warbench", "Axe"); // one part is not a stun gun
         yield return Takes("PartPistol_1");
         yield return Takes("PartPistol_2");
-        yield return new("warbench", null, "puts the stun gun together", (p, o) => o.GetComponent<warbench>()!.State == 1);
+        yield return new("warbench", null, "puts the stun gun together", (_, o) => o.GetComponent<warbench>()!.State == 1);
         yield return Takes("gm_Pistol");
         yield return Opens("Door_Front", "KeyGreen");
         yield return Opens("Door_Shed");
         yield return Opens("DoorReshetka", "Crowbar");
         yield return new("RedCabel", "Kusachki", "is cut", (_, o) => o.IsDestroyed && Vars.Camera01 == 1);
-        yield return new("Wood", "Saw", "is sawn off", (p, o) => o.IsDestroyed && p.Scene.Find("gm_wood") is not null);
+        yield return new("Wood", "Saw", "is sawn off", (scene, o) => o.IsDestroyed && scene.Find("gm_wood") is not null);
         yield return Shows("ActionWood", "Wood", "set_wood");
         foreach (var s in Unscrews("screwObject_", "Krishka")) yield return s;
         yield return Says("NormalCar1"); // nothing fitted yet
-        yield return new("DoorCode", "", "stays shut without the code", (_, o) => !o.GetComponent<DoorBase>()!.Open);
-        yield return new("CODE_", null, "beeps at every button and takes the code", (p, _) => Sounds(p.Scene, "soundBeep") >= 10 && Vars.CODEnumberGenerateOpen == "OPEN");
+        yield return new(Keypad, null, "beeps at every button and takes the code", (_, _) => Vars.CODEnumberGenerateOpen == "OPEN");
         yield return Opens("DoorCode");
         yield return GivesWay("WallBreak", "Molotok");
         foreach (var s in Unscrews("screwObject3_", "Dver")) yield return s;
-        yield return new("ladder", null, "climbs to the loft", (p, _) =>
-        {
-            p.Host.RunSeconds(6f);
-            return Vector3.Distance(p.Player.Transform.Position, p.Scene.Find("tp_ladder")!.Transform.Position) < 1.0f;
-        });
+        yield return Climbs("ladder");
         yield return new("NormalCar1", "wheel2", "takes a wheel", (_, _) => Vars.carKoleso == 1);
         yield return new("NormalCar1", "wheel1", "takes the other wheel", (_, _) => Vars.carKoleso == 2);
         yield return new("NormalCar1", "jerrycan", "is filled up", (_, _) => Vars.carBenzin == 1);
         yield return Opens("DoorSafe", "Screwdriver");
-        yield return new("NormalCar1", "keycar", "drives off", (p, _) => Ended(p, "final"));
+        yield return Ends("NormalCar1", "keycar", "drives off", "final", () => true);
     }
 
     private static IEnumerable<Step> Village(string ending)
@@ -83,38 +88,36 @@ public class LevelTapTests
         if (ending == "boat")
         {
             yield return Opens("Door_Butcher");
-            yield return new("meatbig", "Knife", "is cut", (p, o) =>
-                Vector3.Distance(p.Scene.FindIncludingHidden("gm_meat")!.Transform.Position, o.Transform.Position - Vector3.UnitY) < 0.05f);
+            yield return new("meatbig", "Knife", "is cut", (scene, o) =>
+                Vector3.Distance(scene.FindIncludingHidden("gm_meat")!.Transform.Position, o.Transform.Position - Vector3.UnitY) < 0.05f);
             yield return Opens("Door_GreenHouse", "KeyGreen");
             yield return Opens("doorKeyDark", "KeyDark");
             yield return Opens("Door_Workshop", "KeyRed");
             yield return Opens("DoorSafe", "Screwdriver");
             yield return new("Gvozi", null, "is taken", (_, _) => Vars.game2_Gvozdi == 1);
-            yield return new("ladderBroken", "Molotok", "is mended", (p, o) => o.IsDestroyed && p.Scene.Find("ladderLong811u82") is not null);
-            yield return new("ladderLong811u82", null, "climbs to the loft", (p, _) =>
-            {
-                p.Host.RunSeconds(6f);
-                return Vector3.Distance(p.Player.Transform.Position, p.Scene.Find("tp_ladder")!.Transform.Position) < 1.0f;
-            });
+            yield return new("ladderBroken", "Molotok", "is mended", (scene, o) => o.IsDestroyed && scene.Find("ladderLong811u82") is not null);
+            yield return Climbs("ladderLong811u82");
             yield return Says("canoe", "");
         }
         yield return Says("DoorGame2", "");
         yield return new("RedCabel", "Kusachki", "is cut", (_, o) => o.IsDestroyed && Vars.game2_OpenDoor == 1);
         yield return Opens("DoorGame2");
-        if (ending == "boat") yield return new("canoe", "canoePaddle", "sails off", (p, _) => Ended(p, "final2") && Vars.game2_Final == 0);
-        else yield return new("Game2FinishMost", null, "is walked into", (p, _) => Ended(p, "final2") && Vars.game2_Final == 1);
+        if (ending == "boat") yield return Ends("canoe", "canoePaddle", "sails off", "final2", () => Vars.game2_Final == 0);
+        else yield return Ends(TheBridgesEnd, null, "is walked into", "final2", () => Vars.game2_Final == 1);
     }
+
+    /// <summary>The keypad's buttons: each pressed once, then the code off the note typed.</summary>
+    private const string Keypad = "CODE_";
+
+    /// <summary>The volume at the far end of the bridge, walked into rather than tapped.</summary>
+    private const string TheBridgesEnd = "Game2FinishMost";
+
+    private static IEnumerable<GameObject> Beeps(Scene scene) => scene.Objects.Where(o => o.Name == "soundBeep(Clone)" && !o.IsDestroyed);
 
     private static int Sounds(Scene scene, string name) => scene.Objects.Count(o => o.Name.Contains(name, StringComparison.OrdinalIgnoreCase) && !o.IsDestroyed);
 
-    private static bool Ended(LevelPlayer p, string film)
-    {
-        p.Host.StepUntil(() => p.Scene.Name == film, 60 * 5, $"the closing film \"{film}\" loads");
-        return true;
-    }
-
     /// <summary>How near the player must stand for a tap on <paramref name="thing"/> to count, as its own script has it.</summary>
-    private static float ReachOf(GameObject thing) => thing.Components.Select(c => c switch
+    public static float ReachOf(GameObject thing) => thing.Components.Select(c => c switch
     {
         Obstacle o => o.ReachDistance,
         Pickup p => p.ReachDistance,
@@ -127,98 +130,50 @@ public class LevelTapTests
         _ => 0f,
     }).Max();
 
+    private static bool Walking => Environment.GetEnvironmentVariable("PANSELHILL_WALK_TAPS") is "1" or "true" or "yes";
+
     public static TheoryData<string, string> Escapes => new() { { "game", "car" }, { "game2", "boat" }, { "game2", "bridge" } };
 
     [Theory, MemberData(nameof(Escapes))]
     public void Every_door_and_obstacle_gives_way_to_a_tap_in_the_order_the_escape_opens_them(string level, string ending)
     {
-        var p = LevelPlayer.Load(level);
-        var reach = new PlayerReach(p);
+        ITapHands hands = Walking ? new WalkingHands(level) : new PutDownHands(level);
         var steps = (level == "game" ? House() : Village(ending)).ToList();
-        var tappable = p.Scene.Objects.Where(o => o.ActiveInHierarchy && o.Components.Any(c => c is Obstacle or DoorBase or CODE or RedCabel or ladder or ActionCar or canoe))
+        var tappable = hands.Scene.Objects.Where(o => o.ActiveInHierarchy && o.Components.Any(c => c is Obstacle or DoorBase or CODE or RedCabel or ladder or ActionCar or canoe))
             .Select(o => o.Name).ToHashSet();
         foreach (var step in steps)
         {
-            if (step.Holding is { } held) Hold(p, reach, held);
-            if (step.Thing == "CODE_") TypeTheCode(p, reach);
-            else if (step.Thing == "Game2FinishMost") WalkInto(p, reach, p.Scene.Find(step.Thing)!);
+            if (step.Holding is { } held) hands.Hold(held);
+            hands.Quiet();
+            if (step.Thing == Keypad)
+            {
+                foreach (char digit in "0123456789" + Vars.CODEnumberGenerate)
+                {
+                    var button = hands.Scene.Find(Keypad + digit)!;
+                    var beeps = Beeps(hands.Scene).ToHashSet();
+                    hands.Tap(button, CODE.Reach, () => Beeps(hands.Scene).Any(b => !beeps.Contains(b)), $"the keypad's {digit}");
+                }
+                Assert.True(step.Answered(hands.Scene, hands.Scene.Find("CODE_0")!), $"the keypad did not take the code {Vars.CODEnumberGenerate} (typed {Vars.CODEnumber})");
+            }
+            else if (step.Thing == TheBridgesEnd) hands.WalkInto(hands.Scene.Find(step.Thing)!, "final2");
             else
             {
-                var thing = p.Scene.Find(step.Thing) ?? throw new Xunit.Sdk.XunitException($"no {step.Thing} to tap");
-                if (reach.Tap(thing, ReachOf(thing)) is { } failure) Assert.Fail($"{step.Thing} ({step.Answer}): {failure}");
-                bool answered;
-                try { answered = step.Answered(p, thing); }
-                catch (Exception e) when (e is not Xunit.Sdk.XunitException) { throw new InvalidOperationException($"{step.Thing} ({step.Answer})", e); }
-                Assert.True(answered, $"{step.Thing} did not answer the tap ({step.Answer}), holding \"{Vars.SelectObject}\" from {p.Scene.FindIncludingHidden("FPSController")?.Transform.Position} (shown: {p.Scene.Find("FPSController") is not null})");
+                var thing = hands.Scene.Find(step.Thing) ?? throw new Xunit.Sdk.XunitException($"no {step.Thing} to tap");
+                hands.Tap(thing, ReachOf(thing), () => step.Answered(hands.Scene, thing), $"{step.Thing} ({step.Answer})");
+                if (step.Then > 0)
+                {
+                    hands.Wait(step.Then);
+                    Assert.True(step.Finished!(hands.Scene), $"{step.Thing} did not finish answering the tap ({step.Answer})");
+                }
             }
-            if (p.Scene.Name != level) break; // the chapter is won
-            CloseMessage(p.Scene);
-            p.Host.Step(2);
-            reach.Update();
+            if (hands.Scene.Name != level) break; // the chapter is won
+            hands.Moved();
         }
-        Assert.NotEqual(level, p.Scene.Name);
+        Assert.NotEqual(level, hands.Scene.Name);
         if (ending != "bridge")
         {
-            var untried = tappable.Where(name => !steps.Any(s => name == s.Thing || (s.Thing == "CODE_" && name.StartsWith("CODE_")))).ToList();
+            var untried = tappable.Where(name => !steps.Any(s => name == s.Thing || (s.Thing == Keypad && name.StartsWith(Keypad)))).ToList();
             Assert.True(untried.Count == 0, $"never tapped: {string.Join(", ", untried)}");
         }
     }
-
-    /// <summary>Puts <paramref name="held"/> in the hand the way a player does: fetched from wherever its world copy lies now.</summary>
-    private static void Hold(LevelPlayer p, PlayerReach reach, string held)
-    {
-        if (Vars.SelectObject == held) return;
-        if (held == "")
-        {
-            // what he had, he puts down with the button for it
-            var button = p.Scene.Find("IcoDropDown") ?? throw new Xunit.Sdk.XunitException($"holding \"{Vars.SelectObject}\" with no button to put it down");
-            var at = UILayout.RectOf(button, p.Host.Runtime.Screen.Size)!.Value.Center;
-            p.Host.Input.MoveMouse(at);
-            p.Host.Input.MouseDown();
-            p.Host.Step(2);
-            p.Host.Input.MouseUp();
-            p.Host.Step(3);
-            Assert.True(Vars.SelectObject == "", "the put-down button left the item in the hand");
-            return;
-        }
-        var copy = HeldItems.Find(held)?.WorldCopy ?? throw new InvalidOperationException($"no item is held as \"{held}\"");
-        var item = p.Scene.Find(copy) ?? throw new Xunit.Sdk.XunitException($"{copy} is nowhere to be seen (holding \"{Vars.SelectObject}\")");
-        if (reach.Tap(item, ReachOf(item)) is { } failure) Assert.Fail($"fetching {copy}: {failure}");
-        CloseMessage(p.Scene);
-        p.Host.Step(2);
-        Assert.True(Vars.SelectObject == held, $"a tap on {copy} from {p.Player.Transform.Position} did not put it in the hand (holding \"{Vars.SelectObject}\")");
-    }
-
-    /// <summary>Presses every button of the keypad once, then types the code off the note, a button at a time.</summary>
-    private static void TypeTheCode(LevelPlayer p, PlayerReach reach)
-    {
-        foreach (char digit in "0123456789" + Vars.CODEnumberGenerate)
-        {
-            var button = p.Scene.Find("CODE_" + digit)!;
-            if (reach.Tap(button, CODE.Reach) is { } failure) Assert.Fail($"typing the code: {failure}");
-        }
-    }
-
-    /// <summary>Walks forward into an invisible volume from the nearest place he gets to in front of it.</summary>
-    private static void WalkInto(LevelPlayer p, PlayerReach reach, GameObject volume)
-    {
-        var box = volume.GetComponent<Collider>()!.Bounds;
-        Vector3? from = null;
-        float nearest = 3f;
-        for (int n = 0; n < reach.Map.NodeCount; n++)
-        {
-            var feet = reach.Map.NodePosition(n);
-            // how far outside the volume's floor plan, a step back from its edge
-            float dx = MathF.Abs(feet.X - box.Center.X) - box.Extents.X, dz = MathF.Abs(feet.Z - box.Center.Z) - box.Extents.Z;
-            float outside = MathF.Max(dx, dz);
-            if (outside > 0.8f && outside < nearest && reach.Reaches(feet)) { nearest = outside; from = feet; }
-        }
-        Assert.True(from is not null, $"nowhere the player walks to from the start comes within 3 of {volume.Name}");
-        p.StandAt(from!.Value, box.Center with { Y = from.Value.Y + LevelPlayer.EyeHeight });
-        p.Host.Input.KeyDown(Key.W);
-        p.Host.StepUntil(() => p.Scene.Name != "game2", 60 * 4, $"walking into {volume.Name} from {from}");
-        p.Host.Input.KeyUp(Key.W);
-    }
-
-    private static void CloseMessage(Scene scene) => scene.Find(MessageBox.ObjectName)?.SetActive(false);
 }

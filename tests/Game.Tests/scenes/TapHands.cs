@@ -1,0 +1,149 @@
+using System.Numerics;
+using Panselhill.Engine;
+using static Panselhill.Game.Tests.TestGame;
+
+namespace Panselhill.Game.Tests;
+
+/// <summary>How a test's player gets to a thing and taps it: put down on ground he walks to, or walking there himself.</summary>
+public interface ITapHands
+{
+    Scene Scene { get; }
+
+    /// <summary>Gets <paramref name="held"/> into the hand from wherever its world copy lies now ("" puts down what is in hand).</summary>
+    void Hold(string held);
+
+    /// <summary>Taps <paramref name="thing"/> from within <paramref name="reach"/>; fails unless <paramref name="answered"/> comes to hold, and fails if it held before.</summary>
+    void Tap(GameObject thing, float reach, Func<bool> answered, string what);
+
+    void Wait(float seconds);
+
+    /// <summary>Walks into an invisible volume until <paramref name="scene"/> loads.</summary>
+    void WalkInto(GameObject volume, string scene);
+
+    /// <summary>No message is up, so the next one shows.</summary>
+    void Quiet();
+
+    /// <summary>Something in the level gave way or opened.</summary>
+    void Moved();
+}
+
+/// <summary>Shared by both: the put-down button.</summary>
+internal static class Hands
+{
+    public static void PutDown(HeadlessHost host)
+    {
+        var button = host.Scene.Find("IcoDropDown") ?? throw new Xunit.Sdk.XunitException($"holding \"{Vars.SelectObject}\" with no button to put it down");
+        var at = UILayout.RectOf(button, host.Runtime.Screen.Size)!.Value.Center;
+        host.Input.MoveMouse(at);
+        host.Input.MouseDown();
+        host.Step(2);
+        host.Input.MouseUp();
+        host.Step(3);
+        Assert.True(Vars.SelectObject == "", "the put-down button left the item in the hand");
+    }
+
+    public static GameObject WorldCopyOf(Scene scene, string held)
+    {
+        var copy = HeldItems.Find(held)?.WorldCopy ?? throw new InvalidOperationException($"no item is held as \"{held}\"");
+        return scene.Find(copy) ?? throw new Xunit.Sdk.XunitException($"{copy} is nowhere to be seen (holding \"{Vars.SelectObject}\")");
+    }
+}
+
+/// <summary>The player put down on ground joined by walking to the start (<see cref="PlayerReach"/>), facing the thing, and clicking it.</summary>
+public sealed class PutDownHands : ITapHands
+{
+    private readonly LevelPlayer player;
+    private readonly PlayerReach reach;
+
+    public PutDownHands(string level)
+    {
+        player = LevelPlayer.Load(level);
+        reach = new PlayerReach(player);
+    }
+
+    public Scene Scene => player.Scene;
+
+    public void Hold(string held)
+    {
+        if (Vars.SelectObject == held) return;
+        if (held == "") { Hands.PutDown(player.Host); return; }
+        var item = Hands.WorldCopyOf(Scene, held);
+        Tap(item, LevelTapTests.ReachOf(item), () => Vars.SelectObject == held, $"fetching {item.Name}");
+        Quiet();
+    }
+
+    public void Tap(GameObject thing, float reach, Func<bool> answered, string what)
+    {
+        Assert.False(answered(), $"{what}: answered before the tap");
+        if (this.reach.Tap(thing, reach) is { } failure) Assert.Fail($"{what}: {failure}");
+        for (int frame = 0; frame < 30 && !answered(); frame++) player.Host.Step(); // a new scene loads a frame or two later
+        Assert.True(answered(), $"{what}: no answer to the tap from {player.Scene.FindIncludingHidden("FPSController")?.Transform.Position}, holding \"{Vars.SelectObject}\"");
+    }
+
+    public void Wait(float seconds) => player.Host.RunSeconds(seconds);
+
+    public void WalkInto(GameObject volume, string scene)
+    {
+        var box = volume.GetComponent<Collider>()!.Bounds;
+        Vector3? from = null;
+        float nearest = 3f;
+        for (int n = 0; n < reach.Map.NodeCount; n++)
+        {
+            var feet = reach.Map.NodePosition(n);
+            // how far outside the volume's floor plan, a step back from its edge
+            float outside = MathF.Max(MathF.Abs(feet.X - box.Center.X) - box.Extents.X, MathF.Abs(feet.Z - box.Center.Z) - box.Extents.Z);
+            if (outside > 0.8f && outside < nearest && reach.Reaches(feet)) { nearest = outside; from = feet; }
+        }
+        Assert.True(from is not null, $"nowhere the player walks to from the start comes within 3 of {volume.Name}");
+        player.StandAt(from!.Value, box.Center with { Y = from.Value.Y + LevelPlayer.EyeHeight });
+        player.Host.Input.KeyDown(Key.W);
+        player.Host.StepUntil(() => player.Scene.Name == scene, 60 * 4, $"walking into {volume.Name} from {from}");
+        player.Host.Input.KeyUp(Key.W);
+    }
+
+    public void Quiet() => Scene.Find(MessageBox.ObjectName)?.SetActive(false);
+
+    public void Moved()
+    {
+        player.Host.Step(2);
+        reach.Update();
+    }
+}
+
+/// <summary>The player walking every step of the way on the stick, and turning and tapping as a player does (<see cref="PlayBot"/>).</summary>
+public sealed class WalkingHands : ITapHands
+{
+    private readonly PlayBot bot;
+
+    public WalkingHands(string level)
+    {
+        bot = PlayBot.Play(level, seed: 1, mode: 0);
+        // nobody about to open a door for him or to catch him on the way
+        foreach (var name in new[] { "GrandPA", "GrandMA", "DogGrandPa" }) bot.Scene.Find(name)?.SetActive(false);
+        Vars.PlayerHide = 0;
+    }
+
+    public Scene Scene => bot.Scene;
+
+    public void Hold(string held)
+    {
+        if (Vars.SelectObject == held) return;
+        if (held == "") { Hands.PutDown(bot.Host); return; }
+        bot.Take(Hands.WorldCopyOf(Scene, held).Name);
+        Assert.True(Vars.SelectObject == held, $"holding \"{Vars.SelectObject}\", not {held}");
+    }
+
+    public void Tap(GameObject thing, float reach, Func<bool> answered, string what)
+    {
+        Assert.False(answered(), $"{what}: answered before the tap");
+        bot.Tap(thing, answered, what, reach);
+    }
+
+    public void Wait(float seconds) => bot.Wait(seconds);
+
+    public void WalkInto(GameObject volume, string scene) => bot.WalkInto(volume.Transform.Position, scene, volume.Name);
+
+    public void Quiet() => bot.WaitUntil(() => Scene.Find(MessageBox.ObjectName) is null, 10f, "the message to go");
+
+    public void Moved() { }
+}
