@@ -16,21 +16,29 @@ public sealed class PlayerReach
     /// <summary>What stands in a doorway until it gives way; the map for the pursuers runs through them.</summary>
     private static readonly string[] InDoorways = { "Dver", "Dver2", "Krishka", "WallBreak" };
 
-    private readonly LevelPlayer player;
+    private readonly HeadlessHost host;
     private NavigationMap map = null!;
     private readonly List<int> reached = new();
 
     /// <summary>The solid things the level keeps hidden until a tap shows them (a board laid over a hole, a mended ladder).</summary>
     private readonly List<GameObject> hidden;
 
-    public PlayerReach(LevelPlayer player)
+    public PlayerReach(LevelPlayer player) : this(player.Host)
     {
         this.player = player;
-        hidden = player.Scene.Objects
+    }
+
+    /// <summary>For a level played by other means (a bot): only where to stand is asked, not to tap.</summary>
+    public PlayerReach(HeadlessHost host)
+    {
+        this.host = host;
+        hidden = host.Scene.Objects
             .Where(o => !o.ActiveInHierarchy && o.GetComponents<Collider>().Any(c => c.Enabled && !c.IsTrigger && c.BlocksNavigation))
             .ToList();
         Update();
     }
+
+    private readonly LevelPlayer? player;
 
     public NavigationMap Map => map;
 
@@ -40,14 +48,15 @@ public sealed class PlayerReach
     /// Bakes the ground again when a door has opened, something in a doorway gave way or something hidden came into
     /// the level since the last bake. A box broken since then still stands on the map, which only makes it the smaller.
     /// </summary>
-    public void Update()
+    /// <returns>Whether it baked again.</returns>
+    public bool Update()
     {
-        var scene = player.Scene;
+        var scene = host.Scene;
         var inTheWay = scene.ComponentsOf<DoorBase>().Where(d => d.IsActiveAndEnabled && !d.Open).Select(d => d.GameObject)
             .Concat(InDoorways.Select(scene.Find).OfType<GameObject>())
             .ToList();
         string state = string.Join(",", inTheWay.Select(o => o.Name).Concat(hidden.Where(o => o.ActiveInHierarchy && !o.IsDestroyed).Select(o => o.Name)));
-        if (state == bakedFor) return;
+        if (state == bakedFor) return false;
         bakedFor = state;
         var shut = inTheWay
             .SelectMany(o => o.GetComponents<Collider>())
@@ -59,7 +68,7 @@ public sealed class PlayerReach
             // kinematic or not, a shut leaf is fixed in its frame for this bake
             var bodies = shut.Select(c => c.AttachedRigidbody).OfType<Rigidbody>().Where(b => !b.IsKinematic).Distinct().ToList();
             foreach (var b in bodies) b.IsKinematic = true;
-            map = NavigationBaker.Bake(scene, player.Host.Runtime.Navigation().Settings);
+            map = NavigationBaker.Bake(scene, host.Runtime.Navigation().Settings);
             foreach (var b in bodies) b.IsKinematic = false;
         }
         finally
@@ -84,6 +93,7 @@ public sealed class PlayerReach
                 if (up >= 0 && !Reaches(up)) { reached.Add(up); grew = true; }
             }
         }
+        return true;
     }
 
     private bool Reaches(int node) => node >= 0 && reached.Any(r => map.SameArea(r, node));
@@ -108,19 +118,26 @@ public sealed class PlayerReach
 
     /// <summary>
     /// The nearest reached place from which the eye sees one of <paramref name="thing"/>'s own solid colliders first,
-    /// with the point it sees; null when there is none within <paramref name="reach"/>.
+    /// with the point it sees; null when there is none within <paramref name="reach"/>. A <paramref name="preferred"/>
+    /// place comes first when there is one.
     /// </summary>
-    public (Vector3 Feet, Vector3 Aim)? TapPlace(GameObject thing, float reach)
+    public (Vector3 Feet, Vector3 Aim)? TapPlace(GameObject thing, float reach, Func<Vector3, bool>? preferred = null)
+    {
+        if (preferred is not null && FindTapPlace(thing, reach, preferred) is { } first) return first;
+        return FindTapPlace(thing, reach, null);
+    }
+
+    private (Vector3 Feet, Vector3 Aim)? FindTapPlace(GameObject thing, float reach, Func<Vector3, bool>? only)
     {
         var targets = thing.GetComponents<Collider>().Where(c => c.IsActiveAndEnabled && !c.IsTrigger).ToList();
         if (targets.Count == 0) return null;
-        var own = player.Player.GetComponentsInChildren<Collider>().Where(c => c.Enabled).ToList();
+        var own = (host.Scene.FindIncludingHidden("FPSController")?.GetComponentsInChildren<Collider>() ?? []).Where(c => c.Enabled).ToList();
         foreach (var c in own) c.Enabled = false;
-        var physics = player.Host.Runtime.Physics();
+        var physics = host.Runtime.Physics();
         try
         {
             int tried = 0;
-            foreach (var feet in Near(thing.Transform.Position, reach))
+            foreach (var feet in Near(thing.Transform.Position, reach, only))
             {
                 if (++tried > 400) break;
                 var eye = feet + new Vector3(0, LevelPlayer.EyeHeight, 0);
@@ -158,8 +175,9 @@ public sealed class PlayerReach
     {
         if (TapPlace(thing, reach) is not { } place)
             return $"{thing.Name} at {thing.Transform.Position}: from nowhere the player walks to from the start, within {reach}, does the eye see it first";
-        player.StandAt(place.Feet, place.Aim);
-        player.ClickAt(place.Aim);
+        var hands = player ?? throw new InvalidOperationException("no player to put down");
+        hands.StandAt(place.Feet, place.Aim);
+        hands.ClickAt(place.Aim);
         return null;
     }
 }

@@ -114,6 +114,7 @@ public sealed class PutDownHands : ITapHands
 public sealed class WalkingHands : ITapHands
 {
     private readonly PlayBot bot;
+    private readonly PlayerReach reach;
 
     public WalkingHands(string level)
     {
@@ -121,29 +122,81 @@ public sealed class WalkingHands : ITapHands
         // nobody about to open a door for him or to catch him on the way
         foreach (var name in new[] { "GrandPA", "GrandMA", "DogGrandPa" }) bot.Scene.Find(name)?.SetActive(false);
         Vars.PlayerHide = 0;
+        bot.WaitUntil(() => LevelStart.OpeningOver(bot.Scene), LevelStart.OpeningFrameLimit / 60f, "the opening film to hand over");
+        bot.Wait(0.1f);
+        reach = new PlayerReach(bot.Host);
     }
 
     public Scene Scene => bot.Scene;
+
+    /// <summary>
+    /// The two ways the map does not show: down from a loft off its open edge (the barn floor lies a jump below it
+    /// in both chapters), and into the bedroom he wakes in through the bathroom (its own door is locked from the landing).
+    /// </summary>
+    private void Towards(GameObject thing)
+    {
+        var at = thing.Transform.Position;
+        bool onLoft = bot.Position.Y > 3.5f && ChainArea(bot.Position) == "Loft";
+        if (!onLoft && ChainArea(at) == "Loft")
+        {
+            var ladder = Scene.ComponentsOf<ladder>().First(l => l.IsActiveAndEnabled).GameObject;
+            Walk(ladder, Game.ladder.Reach, "the ladder");
+            bot.Tap(ladder, () => Scene.Find("CameraLaddern(Clone)") is not null, "the ladder", Game.ladder.Reach);
+            bot.WaitUntil(() => bot.Position.Y > 3.5f && Scene.Find("CameraLaddern(Clone)") is null, 20f, "the climb to the loft");
+            return;
+        }
+        if (onLoft && at.Y < 3.5f)
+            bot.WalkTo(new Vector3(-90.5f, 0, -88.5f), 0.6f, "the barn floor, off the loft's edge", straight: true);
+        string bedroom = HouseRooms.WakeBedroom.Name;
+        if (Scene.Name == "game" && ChainArea(at) == bedroom && ChainArea(bot.Position) != bedroom)
+        {
+            bot.WalkTo(HouseRooms.Bathroom.Centre, 0.5f, "the bathroom");
+            bot.WalkTo(new Vector3(-125f, HouseUpstairs.FloorY, -94.3f), 0.4f, "the bedroom's door from the bathroom", straight: true);
+        }
+    }
+
+    /// <summary>Walks to where a player stands to tap <paramref name="thing"/>, as the ground he walks to has it.</summary>
+    private void Walk(GameObject thing, float within, string what)
+    {
+        // on this side of a door, if the thing is seen from here (the pursuers' map, which the bot walks by, runs through locked doors)
+        var here = ChainArea(bot.Position);
+        if (reach.TapPlace(thing, within, feet => ChainArea(feet) == here) is { } place) bot.WalkTo(place.Feet, 0.35f, what);
+    }
+
+    private string? ChainArea(Vector3 p) => (Scene.Name == "game" ? HouseChain.Chain : VillageChain.Chain).AreaOf(p + new Vector3(0, 0.05f, 0))?.Name;
 
     public void Hold(string held)
     {
         if (Vars.SelectObject == held) return;
         if (held == "") { Hands.PutDown(bot.Host); return; }
-        bot.Take(Hands.WorldCopyOf(Scene, held).Name);
+        var item = Hands.WorldCopyOf(Scene, held);
+        Towards(item);
+        Walk(item, LevelTapTests.ReachOf(item), item.Name);
+        bot.Take(item.Name);
         Assert.True(Vars.SelectObject == held, $"holding \"{Vars.SelectObject}\", not {held}");
     }
 
     public void Tap(GameObject thing, float reach, Func<bool> answered, string what)
     {
         Assert.False(answered(), $"{what}: answered before the tap");
+        Towards(thing);
+        Walk(thing, reach, what);
         bot.Tap(thing, answered, what, reach);
     }
 
     public void Wait(float seconds) => bot.Wait(seconds);
 
-    public void WalkInto(GameObject volume, string scene) => bot.WalkInto(volume.Transform.Position, scene, volume.Name);
+    public void WalkInto(GameObject volume, string scene)
+    {
+        Towards(volume);
+        bot.WalkInto(volume.Transform.Position, scene, volume.Name);
+    }
 
     public void Quiet() => bot.WaitUntil(() => Scene.Find(MessageBox.ObjectName) is null, 10f, "the message to go");
 
-    public void Moved() { }
+    public void Moved()
+    {
+        // the level's own map is not made again when a screwed door falls or a wall breaks: the bot walks by it, so it is
+        if (reach.Update()) bot.Host.Runtime.Navigation().Invalidate();
+    }
 }
