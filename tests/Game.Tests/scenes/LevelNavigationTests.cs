@@ -146,9 +146,10 @@ public class LevelNavigationTests
     };
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void No_pursuer_gets_into_the_safe_room_from_anywhere_they_set_out_whether_the_garage_is_shut_or_open(bool garageOpen)
+    [InlineData("as the level starts")]
+    [InlineData("with the garage open")]
+    [InlineData("with every door open and everything broken")]
+    public void No_pursuer_gets_into_the_safe_room_from_anywhere_they_set_out(string state)
     {
         var (built, _) = Level("game");
         var from = HouseSetOuts.Select(name => (name, At(built, name))).ToList();
@@ -156,11 +157,23 @@ public class LevelNavigationTests
         var host = GameTestScene.With(_ => { }, sceneName: "boot");
         host.Runtime.LoadSceneNow("game");
         host.Step();
+        bool garageOpen = state != "as the level starts";
         if (garageOpen)
         {
             TestGame.Vars.CODEnumberGenerateOpen = "OPEN";
             host.Scene.Find("DoorCode")!.GetComponent<DoorBase>()!.OpenClose();
             host.Step(2);
+        }
+        if (state.StartsWith("with every door"))
+        {
+            foreach (var door in host.Scene.ComponentsOf<DoorBase>().ToList())
+                if (!door.Open) door.OpenClose();
+            foreach (var obstacle in host.Scene.ComponentsOf<Obstacle>().ToList())
+                if (obstacle.IsActiveAndEnabled) obstacle.TakeObject();
+            foreach (var cover in new[] { "Krishka", "Dver" })
+                if (host.Scene.Find(cover) is { } fallen) host.Scene.Destroy(fallen);
+            host.RunSeconds(3f);
+            host.Runtime.Navigation().Invalidate();
         }
         var map = host.Runtime.Navigation().Map;
         var corners = new List<Vector3>();
