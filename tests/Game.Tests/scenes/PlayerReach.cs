@@ -5,8 +5,9 @@ namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Where the player gets to in a level as it stands now, and from where he can tap a thing there.
-/// The ground is the level's walkable map baked again with every door still shut, and everything still standing
-/// in a doorway (the screwed-on door, the weak wall), in the way: the part of it joined by walking to the spot he
+/// The ground is the level's walkable map baked again with every door leaf where it stands (a shut one closes its
+/// doorway, an open one stands out into the room), and everything still standing in a doorway (the screwed-on door,
+/// the weak wall), in the way: the part of it joined by walking to the spot he
 /// starts on, which is also where a caught player is put back, and the loft of every ladder he can climb from
 /// there. A place to tap from lies on that ground within the thing's reach, where the line from his eyes meets
 /// the thing before anything else.
@@ -45,17 +46,20 @@ public sealed class PlayerReach
     private string? bakedFor;
 
     /// <summary>
-    /// Bakes the ground again when a door has opened, something in a doorway gave way or something hidden came into
-    /// the level since the last bake. A box broken since then still stands on the map, which only makes it the smaller.
+    /// Bakes the ground again when a door has opened or shut, something in a doorway gave way or something hidden came
+    /// into the level since the last bake. A box broken since then still stands on the map, which only makes it the smaller.
     /// </summary>
     /// <returns>Whether it baked again.</returns>
     public bool Update()
     {
         var scene = host.Scene;
-        var inTheWay = scene.ComponentsOf<DoorBase>().Where(d => d.IsActiveAndEnabled && !d.Open).Select(d => d.GameObject)
+        var doors = scene.ComponentsOf<DoorBase>().Where(d => d.IsActiveAndEnabled).ToList();
+        var inTheWay = doors.Select(d => d.GameObject)
             .Concat(InDoorways.Select(scene.Find).OfType<GameObject>())
             .ToList();
-        string state = string.Join(",", inTheWay.Select(o => o.Name).Concat(hidden.Where(o => o.ActiveInHierarchy && !o.IsDestroyed).Select(o => o.Name)));
+        string state = string.Join(",", doors.Select(d => $"{d.Name}:{d.Open}")
+            .Concat(InDoorways.Where(n => scene.Find(n) is not null))
+            .Concat(hidden.Where(o => o.ActiveInHierarchy && !o.IsDestroyed).Select(o => o.Name)));
         if (state == bakedFor) return false;
         bakedFor = state;
         var shut = inTheWay
@@ -65,7 +69,7 @@ public sealed class PlayerReach
         foreach (var c in shut) c.BlocksNavigation = true;
         try
         {
-            // kinematic or not, a shut leaf is fixed in its frame for this bake
+            // kinematic or not, a leaf is fixed in its frame for this bake
             var bodies = shut.Select(c => c.AttachedRigidbody).OfType<Rigidbody>().Where(b => !b.IsKinematic).Distinct().ToList();
             foreach (var b in bodies) b.IsKinematic = true;
             map = NavigationBaker.Bake(scene, host.Runtime.Navigation().Settings);

@@ -129,10 +129,7 @@ public sealed class WalkingHands : ITapHands
 
     public Scene Scene => bot.Scene;
 
-    /// <summary>
-    /// The two ways the map does not show: down from a loft off its open edge (the barn floor lies a jump below it
-    /// in both chapters), and into the bedroom he wakes in through the bathroom (its own door is locked from the landing).
-    /// </summary>
+    /// <summary>The ways the map does not show: up a ladder, and down from a loft off its open edge (the barn floor lies a jump below it in both chapters).</summary>
     private void Towards(GameObject thing)
     {
         var at = thing.Transform.Position;
@@ -147,20 +144,19 @@ public sealed class WalkingHands : ITapHands
         }
         if (onLoft && at.Y < 3.5f)
             bot.WalkTo(new Vector3(-90.5f, 0, -88.5f), 0.6f, "the barn floor, off the loft's edge", straight: true);
-        string bedroom = HouseRooms.WakeBedroom.Name;
-        if (Scene.Name == "game" && ChainArea(at) == bedroom && ChainArea(bot.Position) != bedroom)
-        {
-            bot.WalkTo(HouseRooms.Bathroom.Centre, 0.5f, "the bathroom");
-            bot.WalkTo(new Vector3(-125f, HouseUpstairs.FloorY, -94.3f), 0.4f, "the bedroom's door from the bathroom", straight: true);
-        }
     }
 
-    /// <summary>Walks to where a player stands to tap <paramref name="thing"/>, as the ground he walks to has it.</summary>
+    /// <summary>
+    /// Walks to where a player stands to tap <paramref name="thing"/>, corner by corner along a path over the ground
+    /// he walks to: the pursuers' map, which the bot walks by on its own, runs through locked doors and open leaves.
+    /// </summary>
     private void Walk(GameObject thing, float within, string what)
     {
-        // on this side of a door, if the thing is seen from here (the pursuers' map, which the bot walks by, runs through locked doors)
         var here = ChainArea(bot.Position);
-        if (reach.TapPlace(thing, within, feet => ChainArea(feet) == here) is { } place) bot.WalkTo(place.Feet, 0.35f, what);
+        if (reach.TapPlace(thing, within, feet => ChainArea(feet) == here) is not { } place) return;
+        var corners = new List<Vector3>();
+        if (!reach.Map.FindPath(bot.Position, place.Feet, corners)) return;
+        foreach (var corner in corners.Skip(1)) bot.WalkTo(corner, 0.35f, what, straight: true);
     }
 
     private string? ChainArea(Vector3 p) => (Scene.Name == "game" ? HouseChain.Chain : VillageChain.Chain).AreaOf(p + new Vector3(0, 0.05f, 0))?.Name;
