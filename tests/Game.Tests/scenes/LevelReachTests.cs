@@ -6,11 +6,10 @@ namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Every item of both levels can really be taken: for each place a random item may turn up, and for each item
-/// that lies in a fixed place, the player stands on ground he walks to from the start (or climbs to from there)
-/// within reach, where the line from his eyes meets the item before anything else, turns to it and clicks it
-/// through the input layer. The level is first cleared as the escape clears it: every door open (the garage's
-/// with its code typed) and every obstacle given way, so what an obstacle guards counts too. With
-/// PANSELHILL_WALK_TAPS=1 he walks from item to item on the stick instead of being put down by each.
+/// that lies in a fixed place, the player walks from item to item on the stick to a place he gets to from the start
+/// (or climbs to from there) within reach, where the line from his eyes meets the item before anything else, turns
+/// to it and clicks it through the input layer. The level is first cleared as the escape clears it: every door
+/// open (the garage's with its code typed) and every obstacle given way, so what an obstacle guards counts too.
 /// </summary>
 public class LevelReachTests
 {
@@ -25,11 +24,9 @@ public class LevelReachTests
         ["game2"] = GameLoad.SpawnRows.Select(r => (r.Item, VillageScene.Spots.For(r.Tag))).ToArray(),
     };
 
-    private static bool WalkEverywhere => Environment.GetEnvironmentVariable("PANSELHILL_WALK_TAPS") is "1" or "true" or "yes";
-
     private static ITapHands Cleared(string level)
     {
-        ITapHands hands = WalkEverywhere ? new WalkingHands(level) : new PutDownHands(level);
+        var hands = ITapHands.For(level);
         var scene = hands.Scene;
         Vars.PartPistol = 2; // both parts found: the workbench puts the stun gun together
         Vars.CODEnumberGenerateOpen = "OPEN"; // the code typed: the garage door opens

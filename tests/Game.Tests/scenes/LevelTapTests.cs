@@ -8,9 +8,8 @@ namespace Panselhill.Game.Tests;
 /// Every door and every obstacle of both levels gives way to the player, in the order the escape opens them: from
 /// the start, with nothing opened for him, he fetches what a thing wants, goes where he can get to by now, taps it
 /// through the input layer from within its reach where his eyes meet it first, and it answers. What it opened counts
-/// for the next step; the last one ends the chapter. Either he walks every step of the way on the stick, or, to save
-/// time, he is put down on ground joined by walking to the start (see <see cref="PlayerReach"/>); with
-/// PANSELHILL_WALK_TAPS=1 he walks in every case.
+/// for the next step; the last one ends the chapter. He walks every step of the way on the stick
+/// (PANSELHILL_QUICK_REACH=1 puts him down there instead, see <see cref="ITapHands"/>).
 /// </summary>
 public class LevelTapTests
 {
@@ -131,18 +130,12 @@ public class LevelTapTests
         _ => 0f,
     }).Max();
 
-    private static bool WalkEverywhere => Environment.GetEnvironmentVariable("PANSELHILL_WALK_TAPS") is "1" or "true" or "yes";
-
-    /// <summary>The village is walked every time; the house, three times the walk, only when asked for.</summary>
-    public static TheoryData<string, string, bool> Escapes => new()
-    {
-        { "game", "car", WalkEverywhere }, { "game2", "boat", true }, { "game2", "bridge", WalkEverywhere },
-    };
+    public static TheoryData<string, string> Escapes => new() { { "game", "car" }, { "game2", "boat" }, { "game2", "bridge" } };
 
     [Theory, MemberData(nameof(Escapes))]
-    public void Every_door_and_obstacle_gives_way_to_a_tap_in_the_order_the_escape_opens_them(string level, string ending, bool walking)
+    public void Every_door_and_obstacle_gives_way_to_a_tap_in_the_order_the_escape_opens_them(string level, string ending)
     {
-        ITapHands hands = walking ? new WalkingHands(level) : new PutDownHands(level);
+        var hands = ITapHands.For(level);
         var steps = (level == "game" ? House() : Village(ending)).ToList();
         var tappable = hands.Scene.Objects.Where(o => o.ActiveInHierarchy && o.Components.Any(c => c is Obstacle or DoorBase or CODE or RedCabel or ladder or ActionCar or canoe))
             .Select(o => o.Name).ToHashSet();

@@ -4,9 +4,15 @@ using static Panselhill.Game.Tests.TestGame;
 
 namespace Panselhill.Game.Tests;
 
-/// <summary>How a test's player gets to a thing and taps it: put down on ground he walks to, or walking there himself.</summary>
+/// <summary>
+/// How a test's player gets to a thing and taps it: walking there himself, or, with PANSELHILL_QUICK_REACH=1 (about
+/// half the time, for trying out a change to a level), put down on the ground he would walk to.
+/// </summary>
 public interface ITapHands
 {
+    static ITapHands For(string level) =>
+        Environment.GetEnvironmentVariable("PANSELHILL_QUICK_REACH") is "1" or "true" or "yes" ? new PutDownHands(level) : new WalkingHands(level);
+
     Scene Scene { get; }
 
     /// <summary>Gets <paramref name="held"/> into the hand from wherever its world copy lies now ("" puts down what is in hand).</summary>
