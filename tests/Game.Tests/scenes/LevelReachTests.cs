@@ -55,7 +55,7 @@ public class LevelReachTests
         }
         catch (Exception e) when (e is Xunit.Sdk.XunitException or BotStuckException)
         {
-            return $"{what} at {item.Transform.Position}: {e.Message}";
+            return e.Message;
         }
         finally
         {

@@ -171,14 +171,16 @@ public sealed class PlayerReach
         Vector3.Zero, new(0, 0.6f, 0), new(0, -0.6f, 0), new(0.6f, 0, 0), new(-0.6f, 0, 0), new(0, 0, 0.6f), new(0, 0, -0.6f),
     };
 
+    public static string Nowhere(GameObject thing, float reach) =>
+        $"{thing.Name} at {thing.Transform.Position}: from nowhere the player walks to from the start, within {reach}, does the eye see it first";
+
     /// <summary>
     /// Stands the player where he can tap <paramref name="thing"/> and taps it through the input layer; what went
     /// wrong, or null.
     /// </summary>
     public string? Tap(GameObject thing, float reach)
     {
-        if (TapPlace(thing, reach) is not { } place)
-            return $"{thing.Name} at {thing.Transform.Position}: from nowhere the player walks to from the start, within {reach}, does the eye see it first";
+        if (TapPlace(thing, reach) is not { } place) return Nowhere(thing, reach);
         var hands = player ?? throw new InvalidOperationException("no player to put down");
         hands.StandAt(place.Feet, place.Aim);
         hands.ClickAt(place.Aim);

@@ -159,7 +159,8 @@ public sealed class WalkingHands : ITapHands
     private void Walk(GameObject thing, float within, string what)
     {
         var here = ChainArea(bot.Position);
-        if (reach.TapPlace(thing, within, feet => ChainArea(feet) == here) is not { } place) return;
+        if (reach.TapPlace(thing, within, feet => ChainArea(feet) == here) is not { } place)
+            throw new Xunit.Sdk.XunitException($"{what}: {PlayerReach.Nowhere(thing, within)}");
         var corners = new List<Vector3>();
         if (!reach.Map.FindPath(bot.Position, place.Feet, corners)) return;
         foreach (var corner in corners.Skip(1)) bot.WalkTo(corner, 0.35f, what, straight: true);
