@@ -66,28 +66,31 @@ public class LevelNavigationTests
         return false;
     }
 
+    /// <summary>Every room and spot a pursuer goes to in the house and the yard.</summary>
+    private static readonly Spot[] HouseSpots =
+    {
+        // upstairs
+        Place("landing", HouseRooms.Landing, 1.4f, 4.5f), Place("landing by the stairwell", HouseRooms.Landing, 1.4f, 10.5f),
+        Place("bathroom", HouseRooms.Bathroom, 3, 2), Place("small bedroom", HouseRooms.SmallBedroom, 3.5f, 1.7f), Place("storage room", HouseRooms.StorageRoom, 3, 4),
+        // the ground floor, the foot of the stairs among it
+        Place("hall", HouseRooms.Hall, 2, 3), Place("corridor", HouseRooms.Corridor, 1.4f, 4), Place("foot of the stairs", -118.8f, 0, HouseGround.StairsFootZ - 0.6f),
+        Place("living room", HouseRooms.LivingRoom, 3.5f, 2.5f), Place("dining room", HouseRooms.DiningRoom, 2, 4.5f), Place("kitchen", HouseRooms.Kitchen, 1.5f, 5.5f),
+        Place("pantry", HouseRooms.Pantry, 4, 1.7f),
+        // the cellar, where a broken barrel calls the grandmother
+        Place("cellar storeroom", HouseRooms.Storeroom, 4, 6), Place("cellar workshop", HouseRooms.CellarWorkshop, 4, 3.5f),
+        // the yard and the outbuildings with a door
+        Place("yard", -110f, 0, -108f), Place("shed", -109f, 0, -81.5f), Place("garage", -90f, 0, -82.5f),
+        new Spot("PosGrandPA", Within: 0.5f),
+        Patrol("table45"), Patrol("ChairMainRoom"), Patrol("pumpkin371"), Patrol("kitchenFridge"), Patrol("sideTable_4"),
+        Patrol("NormalCar1"), Patrol("benchCushion782q1"),
+    };
+
     [Fact]
     public void Every_room_a_pursuer_goes_to_in_the_house_and_yard_is_one_walk_from_the_bedroom()
     {
         var (scene, map) = Level("game");
-        const float up = HouseUpstairs.FloorY, down = HouseCellar.FloorY;
-        var spots = new[]
-        {
-            // upstairs
-            Place("landing", HouseRooms.Landing, 1.4f, 4.5f), Place("landing by the stairwell", HouseRooms.Landing, 1.4f, 10.5f),
-            Place("bathroom", HouseRooms.Bathroom, 3, 2), Place("small bedroom", HouseRooms.SmallBedroom, 3.5f, 1.7f), Place("storage room", HouseRooms.StorageRoom, 3, 4),
-            // the ground floor, the foot of the stairs among it
-            Place("hall", HouseRooms.Hall, 2, 3), Place("corridor", HouseRooms.Corridor, 1.4f, 4), Place("foot of the stairs", -118.8f, 0, HouseGround.StairsFootZ - 0.6f),
-            Place("living room", HouseRooms.LivingRoom, 3.5f, 2.5f), Place("dining room", HouseRooms.DiningRoom, 2, 4.5f), Place("kitchen", HouseRooms.Kitchen, 1.5f, 5.5f),
-            Place("pantry", HouseRooms.Pantry, 4, 1.7f),
-            // the cellar, where a broken barrel calls the grandmother
-            Place("cellar storeroom", HouseRooms.Storeroom, 4, 6), Place("cellar workshop", HouseRooms.CellarWorkshop, 4, 3.5f),
-            // the yard and the outbuildings with a door
-            Place("yard", -110f, 0, -108f), Place("shed", -109f, 0, -81.5f), Place("garage", -90f, 0, -82.5f),
-            new Spot("PosGrandPA", Within: 0.5f),
-            Patrol("table45"), Patrol("ChairMainRoom"), Patrol("pumpkin371"), Patrol("kitchenFridge"), Patrol("sideTable_4"),
-            Patrol("NormalCar1"), Patrol("benchCushion782q1"),
-        };
+        const float up = HouseUpstairs.FloorY;
+        var spots = HouseSpots;
         var missed = Unreached(scene, map, new Vector3(-125, up, -97), spots);
         Assert.True(missed.Count == 0, string.Join("\n", missed));
     }
@@ -239,23 +242,25 @@ public class LevelNavigationTests
         Assert.InRange(jetty.Y, 0.15f, 0.25f);
     }
 
+    /// <summary>Every spot a pursuer goes to in the village: the dog's posts, the grandparents' places, the houses, the lake and the bridge.</summary>
+    private static readonly Spot[] VillageSpots =
+    {
+        new Spot("DogPos0"), new Spot("DogPos1"), new Spot("DogPos2"), new Spot("DogPos3"),
+        new Spot("PosGrandPA", Within: 0.5f), new Spot("game2PaTrigger", Within: 1.2f), new Spot("game2PaTrigger2", Within: 1.2f),
+        Patrol("campfireStones"), Patrol("treeStump1"), Patrol("treeStump2"), Patrol("Stairs758"),
+        // up the stair on the slope and into both houses there, through their doors
+        Place("terrace", -112f, VillageTerrace.TopY, -116f), Place("dark house", -120f, VillageTerrace.TopY, -123.5f), Place("workshop house", -105.5f, VillageTerrace.TopY, -122f),
+        // the houses round the square, the barn under the loft, the lakeside, the bridge
+        Place("butcher's house", -114.5f, 0, -86.5f), Place("green house", -127.5f, 0, -87.5f), Place("old house", -126f, 0, -108f),
+        Place("barn", -92f, 0, -90f), Place("fisher's hut", -77f, 0, -103.5f), Place("lake shore", -92f, 0, -106.2f),
+        Place("middle of the bridge", -62f, 0.125f, -78f), Place("far bank", -55.5f, 0, -78f),
+    };
+
     [Fact]
     public void Every_spot_a_pursuer_goes_to_in_the_village_is_one_walk_from_the_square()
     {
         var (scene, map) = Level("game2");
-        const float top = VillageTerrace.TopY;
-        var spots = new[]
-        {
-            new Spot("DogPos0"), new Spot("DogPos1"), new Spot("DogPos2"), new Spot("DogPos3"),
-            new Spot("PosGrandPA", Within: 0.5f), new Spot("game2PaTrigger", Within: 1.2f), new Spot("game2PaTrigger2", Within: 1.2f),
-            Patrol("campfireStones"), Patrol("treeStump1"), Patrol("treeStump2"), Patrol("Stairs758"),
-            // up the stair on the slope and into both houses there, through their doors
-            Place("terrace", -112f, top, -116f), Place("dark house", -120f, top, -123.5f), Place("workshop house", -105.5f, top, -122f),
-            // the houses round the square, the barn under the loft, the lakeside, the bridge
-            Place("butcher's house", -114.5f, 0, -86.5f), Place("green house", -127.5f, 0, -87.5f), Place("old house", -126f, 0, -108f),
-            Place("barn", -92f, 0, -90f), Place("fisher's hut", -77f, 0, -103.5f), Place("lake shore", -92f, 0, -106.2f),
-            Place("middle of the bridge", -62f, 0.125f, -78f), Place("far bank", -55.5f, 0, -78f),
-        };
+        var spots = VillageSpots;
         var missed = Unreached(scene, map, At(scene, "DogPos0"), spots);
         Assert.True(missed.Count == 0, string.Join("\n", missed));
     }
@@ -292,5 +297,18 @@ public class LevelNavigationTests
             Assert.True(map.SamplePosition(at, out var on, 0.3f), $"{name} starts off the map at {at} (nearest {on})");
             Assert.True(map.FindPath(at, hub, corners) && Vector3.Distance(corners[^1], hub) < 0.5f, $"{name} cannot walk from {at} to {hub}");
         }
+    }
+
+    [Theory]
+    [InlineData("game", "GrandPA")]
+    [InlineData("game", "GrandMA")]
+    [InlineData("game2", "GrandPA")]
+    [InlineData("game2", "GrandMA")]
+    [InlineData("game2", "DogGrandPa")]
+    public void Every_place_a_pursuer_goes_to_is_one_walk_from_where_each_of_them_starts(string level, string pursuer)
+    {
+        var (scene, map) = Level(level);
+        var missed = Unreached(scene, map, At(scene, pursuer), level == "game" ? HouseSpots : VillageSpots);
+        Assert.True(missed.Count == 0, $"from {pursuer}'s start:\n" + string.Join("\n", missed));
     }
 }
