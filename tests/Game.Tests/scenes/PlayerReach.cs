@@ -18,7 +18,11 @@ public sealed class PlayerReach
     private static readonly string[] InDoorways = { "Dver", "Dver2", "Krishka", "WallBreak" };
 
     private readonly HeadlessHost host;
+    private readonly LevelPlayer? player;
     private NavigationMap map = null!;
+    private string? bakedFor;
+
+    /// <summary>One node of each stretch of ground the player gets to.</summary>
     private readonly List<int> reached = new();
 
     /// <summary>The solid things the level keeps hidden until a tap shows them (a board laid over a hole, a mended ladder).</summary>
@@ -39,11 +43,7 @@ public sealed class PlayerReach
         Update();
     }
 
-    private readonly LevelPlayer? player;
-
     public NavigationMap Map => map;
-
-    private string? bakedFor;
 
     /// <summary>
     /// Bakes the ground again when a door has opened or shut, something in a doorway gave way or something hidden came
@@ -62,22 +62,22 @@ public sealed class PlayerReach
             .Concat(hidden.Where(o => o.ActiveInHierarchy && !o.IsDestroyed).Select(o => o.Name)));
         if (state == bakedFor) return false;
         bakedFor = state;
-        var shut = inTheWay
+        var solids = inTheWay
             .SelectMany(o => o.GetComponents<Collider>())
             .Where(c => c.IsActiveAndEnabled && !c.IsTrigger && !c.BlocksNavigation)
             .ToList();
-        foreach (var c in shut) c.BlocksNavigation = true;
+        // kinematic or not, a leaf is fixed in its frame for this bake
+        var bodies = solids.Select(c => c.AttachedRigidbody).OfType<Rigidbody>().Where(b => !b.IsKinematic).Distinct().ToList();
+        foreach (var c in solids) c.BlocksNavigation = true;
+        foreach (var b in bodies) b.IsKinematic = true;
         try
         {
-            // kinematic or not, a leaf is fixed in its frame for this bake
-            var bodies = shut.Select(c => c.AttachedRigidbody).OfType<Rigidbody>().Where(b => !b.IsKinematic).Distinct().ToList();
-            foreach (var b in bodies) b.IsKinematic = true;
             map = NavigationBaker.Bake(scene, host.Runtime.Navigation().Settings);
-            foreach (var b in bodies) b.IsKinematic = false;
         }
         finally
         {
-            foreach (var c in shut) c.BlocksNavigation = false;
+            foreach (var c in solids) c.BlocksNavigation = false;
+            foreach (var b in bodies) b.IsKinematic = false;
         }
         reached.Clear();
         var start = scene.Find("SpawnPoint") ?? throw new InvalidOperationException("no SpawnPoint");

@@ -162,7 +162,8 @@ public sealed class WalkingHands : ITapHands
         if (reach.TapPlace(thing, within, feet => ChainArea(feet) == here) is not { } place)
             throw new Xunit.Sdk.XunitException($"{what}: {PlayerReach.Nowhere(thing, within)}");
         var corners = new List<Vector3>();
-        if (!reach.Map.FindPath(bot.Position, place.Feet, corners)) return;
+        if (!reach.Map.FindPath(bot.Position, place.Feet, corners) || Vector3.Distance(corners[^1], place.Feet) > 0.5f)
+            throw new Xunit.Sdk.XunitException($"{what}: no way over the ground from {bot.Position} to {place.Feet}");
         foreach (var corner in corners.Skip(1)) bot.WalkTo(corner, 0.35f, what, straight: true);
     }
 
