@@ -5,7 +5,7 @@ using static Panselhill.Game.Tests.TestGame;
 namespace Panselhill.Game.Tests;
 
 /// <summary>
-/// Every door and every obstacle of both levels gives way to the player, in the order the escape opens them: from
+/// Every door, every obstacle and every wardrobe of both levels answers the player, in the order the escape opens them: from
 /// the start, with nothing opened for him, he fetches what a thing wants, goes where he can get to by now, taps it
 /// through the input layer from within its reach where his eyes meet it first, and it answers. What it opened counts
 /// for the next step; the last one ends the chapter. He walks every step of the way on the stick
@@ -15,11 +15,11 @@ public class LevelTapTests
 {
     /// <summary>
     /// A tap on <paramref name="Thing"/> with <paramref name="Holding"/> in hand (a held name; null for whatever is in
-    /// hand, "" for an empty hand), and what shows it answered; some answers take a while (<paramref name="Then"/>
-    /// seconds) to finish as <paramref name="Finished"/> says.
+    /// hand, "" for an empty hand), and what shows it answered; some answers go on (a climb, a fall, a hiding place
+    /// left again) until <paramref name="Afterwards"/> says they are done.
     /// </summary>
     private sealed record Step(string Thing, string? Holding, string Answer, Func<Scene, GameObject, bool> Answered,
-        float Then = 0, Func<Scene, bool>? Finished = null);
+        Func<ITapHands, bool>? Afterwards = null);
 
     private static Step Opens(string door, string? holding = null) =>
         new(door, holding, "opens", (_, o) => o.GetComponent<DoorBase>()!.Open);
@@ -37,9 +37,20 @@ public class LevelTapTests
         new(thing, holding, $"shows {shown}", (scene, _) => scene.Find(shown) is not null);
 
     private static Step Climbs(string ladder) =>
-        new(ladder, null, "climbs to the loft", (scene, _) => scene.Find("CameraLaddern(Clone)") is not null, Then: 6f,
-            Finished: scene => scene.Find("FPSController") is { } player
-                && Vector3.Distance(player.Transform.Position, scene.Find("tp_ladder")!.Transform.Position) < 1.0f);
+        new(ladder, null, "climbs to the loft", (scene, _) => scene.Find("CameraLaddern(Clone)") is not null, hands =>
+        {
+            hands.Wait(6f);
+            return hands.Scene.Find("FPSController") is { } player
+                && Vector3.Distance(player.Transform.Position, hands.Scene.Find("tp_ladder")!.Transform.Position) < 1.0f;
+        });
+
+    /// <summary>A wardrobe takes him in; the eye button lets him out again.</summary>
+    private static Step Hides(string wardrobe) =>
+        new(wardrobe, null, "hides him, and lets him out", (_, _) => Vars.PlayerHide == 1, hands =>
+        {
+            hands.Press("ButtonShowMe");
+            return Vars.PlayerHide == 0 && Camera.Shown(hands.Scene)?.Name == "FirstPersonCharacter";
+        });
 
     private static Step Ends(string thing, string? holding, string answer, string film, Func<bool> how) =>
         new(thing, holding, answer, (scene, _) => scene.Name == film && how());
@@ -47,13 +58,23 @@ public class LevelTapTests
     /// <summary>The four screws of a group, the last of which frees <paramref name="held"/>: it falls, and is gone.</summary>
     private static IEnumerable<Step> Unscrews(string prefix, string held) =>
         Enumerable.Range(1, 4).Select(i => i < 4 ? GivesWay($"{prefix}{i}", "wrench01")
-            : GivesWay($"{prefix}{i}", "wrench01") with { Answer = $"gives way and frees {held}", Then = 2.5f, Finished = scene => scene.Find(held) is null });
+            : GivesWay($"{prefix}{i}", "wrench01") with
+            {
+                Answer = $"gives way and frees {held}",
+                Afterwards = hands =>
+                {
+                    hands.Wait(2.5f);
+                    return hands.Scene.Find(held) is null;
+                },
+            });
 
     private static IEnumerable<Step> House()
     {
         // he wakes behind a door locked with a key this chapter does not have: it only rattles; the way out is the bathroom
         yield return new("Door_WakeBedroom", "", "rattles", (scene, o) => !o.GetComponent<DoorBase>()!.Open && Sounds(scene, "doorClose") > 0);
+        yield return Hides("CameraHide1");
         yield return Opens("Door_SmallBedroom");
+        yield return Hides("CameraHide2");
         yield return Opens("Door_Kitchen");
         yield return Opens("Door_Cellar", "KeyRed");
         foreach (var barrel in new[] { "ActionBochka_1", "ActionBochka_2", "ActionBochka_3", "ActionBox_1", "ActionBox_2", "ActionBox_3" })
@@ -87,6 +108,7 @@ public class LevelTapTests
     {
         if (ending == "boat")
         {
+            yield return Hides("CameraHide1");
             yield return Opens("Door_Butcher");
             yield return new("meatbig", "Knife", "is cut", (scene, o) =>
                 Vector3.Distance(scene.FindIncludingHidden("gm_meat")!.Transform.Position, o.Transform.Position - Vector3.UnitY) < 0.05f);
@@ -127,17 +149,18 @@ public class LevelTapTests
         ladder => ladder.Reach,
         ActionCar => ActionCar.Reach,
         canoe => canoe.Reach,
+        CameraHide => CameraHide.Reach,
         _ => 0f,
     }).Max();
 
     public static TheoryData<string, string> Escapes => new() { { "game", "car" }, { "game2", "boat" }, { "game2", "bridge" } };
 
     [Theory, MemberData(nameof(Escapes))]
-    public void Every_door_and_obstacle_gives_way_to_a_tap_in_the_order_the_escape_opens_them(string level, string ending)
+    public void Every_door_obstacle_and_wardrobe_answers_a_tap_in_the_order_the_escape_opens_them(string level, string ending)
     {
         var hands = ITapHands.For(level);
         var steps = (level == "game" ? House() : Village(ending)).ToList();
-        var tappable = hands.Scene.Objects.Where(o => o.ActiveInHierarchy && o.Components.Any(c => c is Obstacle or DoorBase or CODE or RedCabel or ladder or ActionCar or canoe))
+        var tappable = hands.Scene.Objects.Where(o => o.ActiveInHierarchy && o.Components.Any(c => c is Obstacle or DoorBase or CODE or RedCabel or ladder or ActionCar or canoe or CameraHide))
             .Select(o => o.Name).ToHashSet();
         foreach (var step in steps)
         {
@@ -158,11 +181,8 @@ public class LevelTapTests
             {
                 var thing = hands.Scene.Find(step.Thing) ?? throw new Xunit.Sdk.XunitException($"no {step.Thing} to tap");
                 hands.Tap(thing, ReachOf(thing), () => step.Answered(hands.Scene, thing), $"{step.Thing} ({step.Answer})");
-                if (step.Then > 0)
-                {
-                    hands.Wait(step.Then);
-                    Assert.True(step.Finished!(hands.Scene), $"{step.Thing} did not finish answering the tap ({step.Answer})");
-                }
+                if (step.Afterwards is { } afterwards)
+                    Assert.True(afterwards(hands), $"{step.Thing} did not finish answering the tap ({step.Answer})");
             }
             if (hands.Scene.Name != level) break; // the chapter is won
             hands.Moved();

@@ -29,6 +29,9 @@ public interface ITapHands
     /// <summary>No message is up, so the next one shows.</summary>
     void Quiet();
 
+    /// <summary>A finger's short press on a screen button.</summary>
+    void Press(string button);
+
     /// <summary>Something in the level gave way or opened.</summary>
     void Moved();
 }
@@ -48,6 +51,16 @@ internal static class Hands
         Assert.True(Vars.SelectObject == "", "the put-down button left the item in the hand");
     }
 
+    public static void Press(HeadlessHost host, string name)
+    {
+        var button = host.Scene.Find(name) ?? throw new Xunit.Sdk.XunitException($"no \"{name}\" on the screen");
+        var at = UILayout.RectOf(button, host.Runtime.Screen.Size)!.Value.Center;
+        host.Input.FingerDown(4, at);
+        host.Step();
+        host.Input.FingerUp(4);
+        host.Step(3);
+    }
+
     public static GameObject WorldCopyOf(Scene scene, string held)
     {
         var copy = HeldItems.Find(held)?.WorldCopy ?? throw new InvalidOperationException($"no item is held as \"{held}\"");
@@ -64,6 +77,7 @@ public sealed class PutDownHands : ITapHands
     public PutDownHands(string level)
     {
         player = LevelPlayer.Load(level);
+        Vars.PaSee = Vars.MaSee = Vars.DogSee = 0; // what they saw of him before they were set aside
         reach = new PlayerReach(player);
     }
 
@@ -109,6 +123,8 @@ public sealed class PutDownHands : ITapHands
 
     public void Quiet() => Scene.Find(MessageBox.ObjectName)?.SetActive(false);
 
+    public void Press(string button) => Hands.Press(player.Host, button);
+
     public void Moved()
     {
         player.Host.Step(2);
@@ -128,6 +144,7 @@ public sealed class WalkingHands : ITapHands
         // nobody about to open a door for him or to catch him on the way
         foreach (var name in new[] { "GrandPA", "GrandMA", "DogGrandPa" }) bot.Scene.Find(name)?.SetActive(false);
         Vars.PlayerHide = 0;
+        Vars.PaSee = Vars.MaSee = Vars.DogSee = 0;
         bot.WaitUntil(() => LevelStart.OpeningOver(bot.Scene), LevelStart.OpeningFrameLimit / 60f, "the opening film to hand over");
         bot.Wait(0.1f);
         reach = new PlayerReach(bot.Host);
@@ -197,6 +214,8 @@ public sealed class WalkingHands : ITapHands
     }
 
     public void Quiet() => bot.WaitUntil(() => Scene.Find(MessageBox.ObjectName) is null, 10f, "the message to go");
+
+    public void Press(string button) => Hands.Press(bot.Host, button);
 
     public void Moved()
     {
