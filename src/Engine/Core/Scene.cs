@@ -11,8 +11,9 @@ public sealed partial class Scene
     private readonly List<GameObject> objects = new();
     private readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<GameObject>> byTag = new(StringComparer.Ordinal);
-    private readonly Dictionary<Type, (int Version, object List)> componentCache = new();
-    private int componentVersion;
+    private readonly Dictionary<Type, CachedComponents> componentCache = new();
+    // the kinds of component that came or went since the cached lists were last checked
+    private readonly HashSet<Type> changedComponentTypes = new();
     private long nextOrder;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
@@ -138,14 +139,35 @@ public sealed partial class Scene
     /// The list is shared and rebuilt only when components come or go; do not change it.</summary>
     public IReadOnlyList<T> ComponentsOf<T>() where T : class
     {
-        if (componentCache.TryGetValue(typeof(T), out var cached) && cached.Version == componentVersion)
+        if (changedComponentTypes.Count > 0) MarkChangedListsStale();
+        if (componentCache.TryGetValue(typeof(T), out var cached) && !cached.Stale)
             return (List<T>)cached.List;
         var list = new List<T>();
         foreach (var o in objects)
             foreach (var c in o.Components)
                 if (c is T t) list.Add(t);
-        componentCache[typeof(T)] = (componentVersion, list);
+        componentCache[typeof(T)] = new CachedComponents(list);
         return list;
+    }
+
+    private sealed class CachedComponents(object list)
+    {
+        public object List { get; } = list;
+        public bool Stale { get; set; }
+    }
+
+    /// <summary>A component came or went: the lists it belongs in are built again when next asked for, the others kept.</summary>
+    private void ComponentsChanged(Component c) => changedComponentTypes.Add(c.GetType());
+
+    private void MarkChangedListsStale()
+    {
+        foreach (var (type, cached) in componentCache)
+        {
+            if (cached.Stale) continue;
+            foreach (var changed in changedComponentTypes)
+                if (type.IsAssignableFrom(changed)) { cached.Stale = true; break; }
+        }
+        changedComponentTypes.Clear();
     }
 
     /// <summary>The first active-and-enabled component of the type in scene order.</summary>
@@ -169,10 +191,13 @@ public sealed partial class Scene
             objects.Add(o);
             Index(byName, o.Name, o);
             Index(byTag, o.Tag, o);
-            foreach (var c in o.Components) c.Order = nextOrder++;
+            foreach (var c in o.Components)
+            {
+                c.Order = nextOrder++;
+                ComponentsChanged(c);
+            }
             added.Add(o);
         }
-        componentVersion++;
         foreach (var o in added)
             foreach (var c in o.Components.ToArray())
                 AnnounceComponent(c);
@@ -185,7 +210,7 @@ public sealed partial class Scene
     internal void OnComponentAdded(Component component)
     {
         component.Order = nextOrder++;
-        componentVersion++;
+        ComponentsChanged(component);
         AnnounceComponent(component);
         if (component.GameObject.ActiveInHierarchy && component.Enabled) BecameActive(component);
     }
