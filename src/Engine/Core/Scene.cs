@@ -11,9 +11,6 @@ public sealed partial class Scene
     private readonly List<GameObject> objects = new();
     private readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<GameObject>> byTag = new(StringComparer.Ordinal);
-    private readonly Dictionary<Type, CachedComponents> componentCache = new();
-    // the kinds of component that came or went since the cached lists were last checked
-    private readonly HashSet<Type> changedComponentTypes = new();
     private long nextOrder;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
@@ -135,41 +132,6 @@ public sealed partial class Scene
         return result;
     }
 
-    /// <summary>Every component of the type in the scene, hidden and disabled ones included, in scene order.
-    /// The list is shared and rebuilt only when components come or go; do not change it.</summary>
-    public IReadOnlyList<T> ComponentsOf<T>() where T : class
-    {
-        if (changedComponentTypes.Count > 0) MarkChangedListsStale();
-        if (componentCache.TryGetValue(typeof(T), out var cached) && !cached.Stale)
-            return (List<T>)cached.List;
-        var list = new List<T>();
-        foreach (var o in objects)
-            foreach (var c in o.Components)
-                if (c is T t) list.Add(t);
-        componentCache[typeof(T)] = new CachedComponents(list);
-        return list;
-    }
-
-    private sealed class CachedComponents(object list)
-    {
-        public object List { get; } = list;
-        public bool Stale { get; set; }
-    }
-
-    /// <summary>A component came or went: the lists it belongs in are built again when next asked for, the others kept.</summary>
-    private void ComponentsChanged(Component c) => changedComponentTypes.Add(c.GetType());
-
-    private void MarkChangedListsStale()
-    {
-        foreach (var (type, cached) in componentCache)
-        {
-            if (cached.Stale) continue;
-            foreach (var changed in changedComponentTypes)
-                if (type.IsAssignableFrom(changed)) { cached.Stale = true; break; }
-        }
-        changedComponentTypes.Clear();
-    }
-
     /// <summary>The first active-and-enabled component of the type in scene order.</summary>
     public T? FindComponent<T>() where T : Component
     {
@@ -194,7 +156,7 @@ public sealed partial class Scene
             foreach (var c in o.Components)
             {
                 c.Order = nextOrder++;
-                ComponentsChanged(c);
+                ComponentAppended(c);
             }
             added.Add(o);
         }
@@ -210,7 +172,7 @@ public sealed partial class Scene
     internal void OnComponentAdded(Component component)
     {
         component.Order = nextOrder++;
-        ComponentsChanged(component);
+        ComponentInserted(component);
         AnnounceComponent(component);
         if (component.GameObject.ActiveInHierarchy && component.Enabled) BecameActive(component);
     }

@@ -130,7 +130,7 @@ public sealed partial class Scene
             if (c is Script { Started: true } s) Call(s, "OnDestroy", static x => x.OnDestroy());
             c.IsRemoved = true;
             owner.RemoveComponentInternal(c);
-            ComponentsChanged(c);
+            ComponentLeft(c);
             c.OnDetachedFromScene();
             ComponentRemoved?.Invoke(c);
             if (c is Script script)
@@ -180,7 +180,7 @@ public sealed partial class Scene
         lateScripts.RemoveAll(s => set.Contains(s.GameObject));
         // after the objects left the list: a list built again in a handler above still held them
         foreach (var o in doomed)
-            foreach (var c in o.Components) ComponentsChanged(c);
+            foreach (var c in o.Components) ComponentLeft(c);
         foreach (var o in doomed) o.Scene = null;
     }
 
