@@ -14,6 +14,9 @@ public sealed partial class Scene
     private readonly HashSet<Type> leftTypes = new();
     private readonly HashSet<Type> insertedTypes = new();
 
+    /// <summary>Past this many new components since the lists were last brought up to date they are built again instead.</summary>
+    private const int MostAppendedToFileAway = 64;
+
     /// <summary>Every component of the type in the scene, hidden and disabled ones included, in scene order.
     /// The list is shared and changes only when components come or go; do not change it.</summary>
     public IReadOnlyList<T> ComponentsOf<T>() where T : class
@@ -30,7 +33,14 @@ public sealed partial class Scene
     }
 
     /// <summary>A component of an object just added at the end of the scene, in scene order.</summary>
-    private void ComponentAppended(Component c) => appendedComponents.Add(c);
+    private void ComponentAppended(Component c)
+    {
+        appendedComponents.Add(c);
+        if (appendedComponents.Count <= MostAppendedToFileAway) return;
+        // a level or a large prefab coming in: the lists are built again as asked for
+        foreach (var list in componentLists.Values) list.Stale = true;
+        appendedComponents.Clear();
+    }
 
     /// <summary>A component added to an object that was in the scene already.</summary>
     private void ComponentInserted(Component c) => insertedTypes.Add(c.GetType());
@@ -40,16 +50,11 @@ public sealed partial class Scene
 
     private bool StillHere(Component c) => !c.IsRemoved && c.GameObject?.Scene == this;
 
-    /// <summary>Past this many new components (a level or a large prefab coming in) the lists are built again as asked for.</summary>
-    private const int MostAppendedToFileAway = 64;
-
     private void BringListsUpToDate()
     {
-        bool many = appendedComponents.Count > MostAppendedToFileAway;
         foreach (var (type, list) in componentLists)
         {
             if (list.Stale) continue;
-            if (many) { list.Stale = true; continue; }
             if (AnyOf(type, insertedTypes)) { list.Stale = true; continue; }
             bool lost = AnyOf(type, leftTypes);
             bool gained = false;
