@@ -45,8 +45,8 @@ public sealed class NavMeshAgent : Component
 
     public bool HasPath => corners.Count > 0;
 
-    /// <summary>Paths are found at once, so never pending.</summary>
-    public bool PathPending => search is { Running: true };
+    /// <summary>True while a long search goes on over frames, or the destination waits for the level's first map.</summary>
+    public bool PathPending => search is { Running: true } || awaitingMap is not null;
 
     /// <summary>Nodes a search may expand in one frame (1–2 ms here); a longer search goes on in the next frames.</summary>
     public const int SearchNodesPerFrame = 4000;
@@ -54,6 +54,7 @@ public sealed class NavMeshAgent : Component
     private NavigationMap.PathSearch? search;
     private Vector3 searchStart, searchEnd;
     private Vector3? targetWhileSearching;
+    private Vector3? awaitingMap, warpAwaitingMap;
 
     public Vector3 Velocity { get; private set; }
 
@@ -98,6 +99,12 @@ public sealed class NavMeshAgent : Component
             return false;
         }
         IsStopped = false;
+        if (FirstMapOnTheWay)
+        {
+            awaitingMap = target; // taken up the first frame the map is there
+            return true;
+        }
+        awaitingMap = null;
         if (!EnsureOnMap(out var map))
         {
             if (!warnedOffMap) Runtime.Log.Warning($"NavMeshAgent on '{Name}' is not on the navigation map at {Transform.Position}");
@@ -158,6 +165,11 @@ public sealed class NavMeshAgent : Component
     /// <summary>Goes on with a search spread over frames; called before the agent walks.</summary>
     private void ContinueSearch()
     {
+        if (awaitingMap is not null || warpAwaitingMap is not null)
+        {
+            if (!FirstMapOnTheWay) CatchUpWithTheMap();
+            return;
+        }
         if (!PathPending) return;
         if (!ReferenceEquals(search!.Map, Runtime.GetSystem<NavigationSystem>()?.Map))
         {
@@ -199,6 +211,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>Drops the path; the agent stands still.</summary>
     public void ResetPath()
     {
+        awaitingMap = null;
         search?.Cancel();
         targetWhileSearching = null;
         corners.Clear();
@@ -213,14 +226,41 @@ public sealed class NavMeshAgent : Component
     /// place every frame (paused, stunned, biting) holds it, and walks on from the first frame without a warp.</summary>
     public bool Warp(Vector3 position)
     {
-        if (!EnsureOnMap(out var map, position)) return false;
-        int n = map.Nearest(position, -1, 5f);
-        if (n < 0) return false;
+        if (FirstMapOnTheWay)
+        {
+            // stands where it is put now, and on the map's nearest point once the map is there
+            warpedInFrame = Runtime.Time.FrameCount;
+            Transform.Position = position + new Vector3(0, BaseOffset, 0);
+            ResetPath();
+            warpAwaitingMap = position;
+            return true;
+        }
+        warpAwaitingMap = null;
+        if (!EnsureOnMap(out var map, position) || !PutOnMap(map, position)) return false;
         warpedInFrame = Runtime.Time.FrameCount;
-        node = n;
-        Transform.Position = map.PointIn(n, position) + new Vector3(0, BaseOffset, 0);
         ResetPath();
         return true;
+    }
+
+    private bool PutOnMap(NavigationMap map, Vector3 position)
+    {
+        int n = map.Nearest(position, -1, 5f);
+        if (n < 0) return false;
+        node = n;
+        Transform.Position = map.PointIn(n, position) + new Vector3(0, BaseOffset, 0);
+        return true;
+    }
+
+    private bool FirstMapOnTheWay => Scene is not null && Runtime.GetSystem<NavigationSystem>() is { FirstMapOnTheWay: true };
+
+    /// <summary>What was asked of the agent while the level's first map was on its way, done once it is there.</summary>
+    private void CatchUpWithTheMap()
+    {
+        var place = warpAwaitingMap;
+        var target = awaitingMap;
+        warpAwaitingMap = awaitingMap = null;
+        if (place is { } p && EnsureOnMap(out var map, p)) PutOnMap(map, p);
+        if (target is { } t) SetDestination(t);
     }
 
     private bool EnsureOnMap(out NavigationMap map, Vector3? at = null)

@@ -15,6 +15,7 @@ public sealed class NavigationSystem : EngineSystem
     private Scene? scene;
     private bool bakeAhead;
     private Task<(NavigationMap Map, double Milliseconds, IReadOnlyList<string> Warnings)>? pending;
+    private long bakeBegunInFrame = -1;
 
     public NavigationSettings Settings { get; set; } = new();
 
@@ -29,6 +30,16 @@ public sealed class NavigationSystem : EngineSystem
 
     public bool IsBaked => map is not null;
 
+    /// <summary>
+    /// True while the level's first map is on its way and a path asked for now should wait for it rather than
+    /// bake it on the spot: while the level's scripts start, and through the frame its bake began on a worker.
+    /// An agent sent somewhere then sets off the next frame, when the map is taken (waited for if need be), so
+    /// the level's first frame never stalls on a bake and the frame an agent sets off does not hang on how busy
+    /// the machine is.
+    /// </summary>
+    public bool FirstMapOnTheWay => map is null &&
+        ((bakeAhead && scene is { InStartPass: true }) || (pending is not null && Runtime.Time.FrameCount <= bakeBegunInFrame));
+
     public override void SceneLoaded(Scene loaded)
     {
         scene = loaded;
@@ -42,7 +53,11 @@ public sealed class NavigationSystem : EngineSystem
     {
         if (!bakeAhead) return;
         bakeAhead = false;
-        if (map is null && pending is null && ReferenceEquals(s, scene)) pending = StartBackgroundBake(s);
+        if (map is null && pending is null && ReferenceEquals(s, scene))
+        {
+            pending = StartBackgroundBake(s);
+            bakeBegunInFrame = Runtime.Time.FrameCount;
+        }
     }
 
     public override void SceneUnloading(Scene unloading)
@@ -53,12 +68,12 @@ public sealed class NavigationSystem : EngineSystem
         bakeAhead = false;
     }
 
-    /// <summary>Throws the map away; the next use bakes it again from the scene as it is now (a level rebuilt).</summary>
+    /// <summary>Throws the map away; the next use bakes it again from the scene as it is now (a level rebuilt).
+    /// Before the level's first frame nothing is baked yet: that frame's bake reads the level as it stands then.</summary>
     public void Invalidate()
     {
         map = null;
         pending = null;
-        bakeAhead = false;
     }
 
     private Task<(NavigationMap, double, IReadOnlyList<string>)> StartBackgroundBake(Scene loaded)
