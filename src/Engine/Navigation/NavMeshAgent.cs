@@ -54,7 +54,7 @@ public sealed class NavMeshAgent : Component
     private NavigationMap.PathSearch? search;
     private Vector3 searchStart, searchEnd;
     private Vector3? targetWhileSearching;
-    private Vector3? awaitingMap, warpAwaitingMap;
+    private Vector3? awaitingMap;
 
     public Vector3 Velocity { get; private set; }
 
@@ -165,10 +165,11 @@ public sealed class NavMeshAgent : Component
     /// <summary>Goes on with a search spread over frames; called before the agent walks.</summary>
     private void ContinueSearch()
     {
-        if (awaitingMap is not null || warpAwaitingMap is not null)
+        if (awaitingMap is { } waiting)
         {
-            if (!FirstMapOnTheWay) CatchUpWithTheMap();
-            return;
+            if (FirstMapOnTheWay) return;
+            awaitingMap = null;
+            SetDestination(waiting); // asked while the level's first map was on its way
         }
         if (!PathPending) return;
         if (!ReferenceEquals(search!.Map, Runtime.GetSystem<NavigationSystem>()?.Map))
@@ -223,45 +224,30 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>, dropping its path.
     /// It stands there for the rest of the frame even if sent somewhere in the same frame: an agent held in
-    /// place every frame (paused, stunned, biting) holds it, and walks on from the first frame without a warp.</summary>
+    /// place every frame (paused, stunned, biting) holds it, and walks on from the first frame without a warp.
+    /// While the level's first map is on its way (see <see cref="NavigationSystem.FirstMapOnTheWay"/>) it stands
+    /// exactly where it is put.</summary>
     public bool Warp(Vector3 position)
     {
         if (FirstMapOnTheWay)
         {
-            // stands where it is put now, and on the map's nearest point once the map is there
+            // stands where it is put; its place on the map is found once the map is there
             warpedInFrame = Runtime.Time.FrameCount;
             Transform.Position = position + new Vector3(0, BaseOffset, 0);
             ResetPath();
-            warpAwaitingMap = position;
             return true;
         }
-        warpAwaitingMap = null;
-        if (!EnsureOnMap(out var map, position) || !PutOnMap(map, position)) return false;
+        if (!EnsureOnMap(out var map, position)) return false;
+        int n = map.Nearest(position, -1, 5f);
+        if (n < 0) return false;
         warpedInFrame = Runtime.Time.FrameCount;
+        node = n;
+        Transform.Position = map.PointIn(n, position) + new Vector3(0, BaseOffset, 0);
         ResetPath();
         return true;
     }
 
-    private bool PutOnMap(NavigationMap map, Vector3 position)
-    {
-        int n = map.Nearest(position, -1, 5f);
-        if (n < 0) return false;
-        node = n;
-        Transform.Position = map.PointIn(n, position) + new Vector3(0, BaseOffset, 0);
-        return true;
-    }
-
     private bool FirstMapOnTheWay => Scene is not null && Runtime.GetSystem<NavigationSystem>() is { FirstMapOnTheWay: true };
-
-    /// <summary>What was asked of the agent while the level's first map was on its way, done once it is there.</summary>
-    private void CatchUpWithTheMap()
-    {
-        var place = warpAwaitingMap;
-        var target = awaitingMap;
-        warpAwaitingMap = awaitingMap = null;
-        if (place is { } p && EnsureOnMap(out var map, p)) PutOnMap(map, p);
-        if (target is { } t) SetDestination(t);
-    }
 
     private bool EnsureOnMap(out NavigationMap map, Vector3? at = null)
     {

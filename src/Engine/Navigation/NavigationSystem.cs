@@ -31,13 +31,21 @@ public sealed class NavigationSystem : EngineSystem
     public bool IsBaked => map is not null;
 
     /// <summary>
-    /// True while the level's first map is on its way and a path asked for now should wait for it rather than
-    /// bake it on the spot: while the level's scripts start, and through the frame its bake began on a worker.
-    /// An agent sent somewhere then sets off the next frame, when the map is taken (waited for if need be), so
-    /// the level's first frame never stalls on a bake and the frame an agent sets off does not hang on how busy
-    /// the machine is.
+    /// Whether agents sent somewhere before a level's first map is there wait for the map baked on a worker
+    /// instead of having it baked on the spot (see <see cref="FirstMapOnTheWay"/>). The window sets it: its first
+    /// frame takes long enough to hide the bake. Off, as in headless runs, where the next frame would only wait
+    /// for the worker, every path is found the frame it is asked for.
     /// </summary>
-    public bool FirstMapOnTheWay => map is null &&
+    public bool AgentsWaitForFirstMap { get; set; }
+
+    /// <summary>
+    /// True while the level's first map is on its way and a path asked for now waits for it rather than having
+    /// it baked on the spot (with <see cref="AgentsWaitForFirstMap"/>): while the level's scripts start, and
+    /// through the frame its bake began on a worker. An agent sent somewhere then sets off the next frame, when
+    /// the map is taken (waited for if need be), so the level's first frame never stalls on a bake, and which
+    /// frame an agent sets off in does not hang on how busy the machine is.
+    /// </summary>
+    public bool FirstMapOnTheWay => AgentsWaitForFirstMap && map is null &&
         ((bakeAhead && scene is { InStartPass: true }) || (pending is not null && Runtime.Time.FrameCount <= bakeBegunInFrame));
 
     public override void SceneLoaded(Scene loaded)

@@ -293,7 +293,7 @@ public class NavMeshAgentTests
         private void Ask()
         {
             var agent = GetComponent<NavMeshAgent>()!;
-            if (Warp) Assert.True(agent.Warp(Transform.Position + new Vector3(0, 0.3f, 0)));
+            if (Warp) Assert.True(agent.Warp(Transform.Position));
             Assert.True(agent.SetDestination(Goal));
             Assert.True(agent.PathPending);
         }
@@ -308,9 +308,17 @@ public class NavMeshAgentTests
     {
         var goal = new Vector3(8, 0, 3);
         var start = new Vector3(3, 0, 3);
-        var host = HouseWithAgent(start, scene => scene.Find("GrandPA")!.AddComponent(new SentOffEarly { InStart = inStart, Warp = warp, Goal = goal }));
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
+        StandardSystems.Install(runtime);
+        var navigation = runtime.Navigation();
+        navigation.AgentsWaitForFirstMap = true; // as in the window
+        var host = new HeadlessHost(runtime);
+        runtime.LoadTestScene("test", scene =>
+        {
+            TestHouse.Build(scene);
+            scene.Create("GrandPA").At(start).With(new NavMeshAgent { Speed = 3f }, new SentOffEarly { InStart = inStart, Warp = warp, Goal = goal });
+        });
         var agent = Agent(host);
-        var navigation = host.Runtime.Navigation();
         Assert.False(navigation.IsBaked);
         host.Step(); // the first frame neither bakes the map nor waits for the worker's
         Assert.False(navigation.IsBaked);
@@ -319,7 +327,6 @@ public class NavMeshAgentTests
         host.Step();
         Assert.True(navigation.IsBaked);
         Assert.True(agent.HasPath);
-        Assert.Equal(0f, agent.Transform.Position.Y, 2); // a warp off the floor lands on the map once it is there
         host.StepUntil(() => agent.RemainingDistance < 0.01f, 60 * 30, "reach the destination");
         Assert.True(Vector3.Distance(agent.Transform.Position, goal) < 0.05f, $"stopped at {agent.Transform.Position}");
     }
