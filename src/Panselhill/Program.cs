@@ -1,6 +1,7 @@
 using Panselhill;
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
+using Panselhill.Engine.Backend.Rendering;
 using Panselhill.Game;
 
 var cl = CommandLine.Parse(args);
@@ -75,7 +76,8 @@ var window = new WindowHost(new WindowHostOptions
     MaxFrames = cl.Frames ?? long.MaxValue,
 });
 WindowLayers.Install(window, runtime);
-// while the window opens, a worker installs the game, rasterises the font and builds the first scene; its
+// while the window opens, a worker installs the game, rasterises the font, builds the first scene and merges its
+// static geometry; its
 // scripts start on the window's thread once input, screen and sound are there
 return window.Run(runtime,
     afterWindowOpened: () =>
@@ -88,4 +90,5 @@ return window.Run(runtime,
         InstallGame();
         window.Fonts.Prepare();
         runtime.LoadSceneNow(startScene, start: false);
+        window.Layers.OfType<SceneRenderer>().FirstOrDefault()?.PrepareScene(runtime.ActiveScene);
     });

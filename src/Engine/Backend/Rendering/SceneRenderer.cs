@@ -73,6 +73,18 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
     private const int WarmUpFrames = 30;
     private double warmUpEnded;
 
+    /// <summary>
+    /// Merges <paramref name="scene"/>'s static geometry ahead of the first frame that draws it: CPU work only, so a
+    /// worker may do it while the window opens, provided nothing draws or changes the scene meanwhile. What the
+    /// scene's scripts change as they start is merged again by that first frame. Only before the first draw.
+    /// </summary>
+    public void PrepareScene(Scene scene)
+    {
+        if (frames > 0 || drawnScene is not null) return;
+        drawnScene = scene;
+        statics.Prepare(scene.ComponentsOf<MeshRenderer>());
+    }
+
     /// <summary>Runs each window frame between BeginDrawing and EndDrawing, after the frame's game steps.</summary>
     public void Draw(FrameView frame)
     {
