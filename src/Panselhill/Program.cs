@@ -77,8 +77,7 @@ var window = new WindowHost(new WindowHostOptions
 });
 WindowLayers.Install(window, runtime);
 // while the window opens, a worker installs the game, rasterises the font, builds the first scene and merges its
-// static geometry; its
-// scripts start on the window's thread once input, screen and sound are there
+// static geometry; the scene's scripts start on the window's thread once input, screen and sound are there
 return window.Run(runtime,
     afterWindowOpened: () =>
     {

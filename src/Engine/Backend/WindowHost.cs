@@ -67,20 +67,27 @@ public sealed class WindowHost
         if (whileWindowOpens is null) Fonts.Prepare(); // the game's texts are registered by now: their glyphs are rasterised while the window opens
         else beside = Task.Run(whileWindowOpens);
         var raylibFolder = OpenWindowOverPrivateFolder();
+        bool opened = Raylib.IsWindowReady();
+        if (opened)
+        {
+            FitToMonitor(runtime.Log);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            // while the worker is still at the game, the layers make what they can of their own
+            if (beside is not null)
+                foreach (var layer in layers) (layer as IWarmsUp)?.WarmUp(runtime.Log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
         if (beside is not null)
         {
             beside.GetAwaiter().GetResult(); // what failed there fails here, as it would have without the worker
             Fonts.Prepare(); // no-op when the worker prepared them as soon as the texts were in
         }
-        if (!Raylib.IsWindowReady())
+        if (!opened)
         {
             runtime.Log.Error("the window could not be opened");
             ClearRaylibFolder(raylibFolder, remove: true);
             return 1;
         }
-        FitToMonitor(runtime.Log);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-        Raylib.SetExitKey(KeyboardKey.Null);
         var input = new RaylibInput();
         runtime.UseInput(options.Input ?? input);
         Fonts.Log = runtime.Log;
