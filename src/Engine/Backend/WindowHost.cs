@@ -65,7 +65,8 @@ public sealed class WindowHost
         if (runtime.GetSystem<NavigationSystem>() is { } navigation) navigation.AgentsWaitForFirstMap = true;
         Task? beside = null;
         if (whileWindowOpens is null) Fonts.Prepare(); // the game's texts are registered by now: their glyphs are rasterised while the window opens
-        else beside = Task.Run(whileWindowOpens);
+        // a thread of its own: the pool's threads are busy making the textures and the font from the start
+        else beside = Task.Factory.StartNew(whileWindowOpens, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var raylibFolder = OpenWindowOverPrivateFolder();
         bool opened = Raylib.IsWindowReady();
         if (opened)
