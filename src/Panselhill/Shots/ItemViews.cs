@@ -37,6 +37,8 @@ public static class ItemViews
     public static IEnumerable<(string Name, Action<string> Take)> Shots() =>
         Lights.SelectMany(light => Floors.Select(floor => ($"items-floor-{light.Name}-{floor.Name}", (Action<string>)(path =>
                 WindowShot.Take("items", scene => OnTheFloor(scene, floor.Layout, light.Lit), path, at: 0.5)))))
+            .Concat(Lights.SelectMany(light => HeldItems.All.DistinctBy(i => i.Model).Select(item => ($"items-close-{light.Name}-{item.Model}",
+                (Action<string>)(path => WindowShot.Take("items", scene => CloseUp(scene, item, light.Lit), path, at: 0.5))))))
             .Concat(Lights.SelectMany(light => Held.Select(item => ($"items-hand-{light.Name}-{item.HandModel[HeldItems.HandModelPrefix.Length..]}",
                 (Action<string>)(path => WindowShot.Take("items", scene => InTheHand(scene, item, light.Lit), path, at: 0.5))))));
 
@@ -48,6 +50,7 @@ public static class ItemViews
         scene.Environment.Ambient = new Color(32, 34, 48);
         var k = new LevelKit(scene);
         k.Block("Floor", new Vector3(0, -0.1f, 0), new Vector3(6, 0.2f, 6), Palette.FloorOak);
+        k.Block("Ceiling", new Vector3(0, 2.9f, 0), new Vector3(6, 0.2f, 6), Palette.PlanksGrey);
         k.Block("WallFar", new Vector3(0, 1.4f, 3), new Vector3(6, 2.8f, 0.15f), lit ? Palette.PlasterCream : Palette.Wallpaper);
         k.Block("WallNear", new Vector3(0, 1.4f, -3), new Vector3(6, 2.8f, 0.15f), Palette.Wallpaper);
         k.Block("WallLeft", new Vector3(-3, 1.4f, 0), new Vector3(0.15f, 2.8f, 6), Palette.Wallpaper);
@@ -65,10 +68,20 @@ public static class ItemViews
         scene.Create("View").At(0, PlayerRig.EyeHeight, -1.1f).Turned(42, 0).AddComponent(new Camera { FieldOfView = 65, Depth = 100 });
     }
 
+    /// <summary>One world copy at a player's feet, seen from a crouch a step away so its details show.</summary>
+    private static void CloseUp(Scene scene, HeldItem item, bool lit)
+    {
+        var k = Room(scene, lit);
+        PlayerRig.Item(k, item.WorldCopy, new Vector3(0, 0, 0.9f), item.Model == "jerrycan" ? 80 : 30); // the can shows its pressed side
+        var size = ItemModels.Bounds(item.Model);
+        float away = 0.35f + 0.75f * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        scene.Create("View").At(0, 0.2f + away * 0.8f, 0.9f - away).Turned(40, 0).AddComponent(new Camera { FieldOfView = 50, Depth = 100, NearClip = 0.02f });
+    }
+
     private static void InTheHand(Scene scene, HeldItem item, bool lit)
     {
         var k = Room(scene, lit);
-        PlayerRig.Build(k, new Vector3(0, 0, 0.6f), 0);
+        PlayerRig.Build(k, new Vector3(0, 0, -1.2f), 0);
         scene.Create("Holding").AddComponent(new Holding { Held = item.HeldName });
     }
 
@@ -77,6 +90,10 @@ public static class ItemViews
     {
         public string Held = "";
 
-        public override void Start() => VariblesGlobal.SelectObject = Held;
+        public override void Start()
+        {
+            VariblesGlobal.SelectObject = Held;
+            VariblesGlobal.CODEnumberGenerate = "4719"; // the level draws one at its start; this room has no such setup
+        }
     }
 }
