@@ -34,7 +34,7 @@ public static partial class ItemModels
     private static void OldKey(Pieces k)
     {
         k.Mesh("Bow", OldKeyBow, new Vector3(0, 0.005f, -0.065f), Vector3.One, OldIron);
-        foreach (float z in new[] { -0.04f, 0.0f }) k.Rod("Collar", 0, 0.005f, z - 0.003f, z + 0.003f, 0.013f, OldIron);
+        foreach (float z in new[] { -0.04f, 0.0f }) k.Rod("Collar", 0, 0.005f, z - 0.003f, z + 0.003f, 0.01f, OldIron);
         k.Rod("Shank", 0, 0.005f, -0.045f, 0.075f, 0.008f, OldIron);
         k.Flat("Bit", OldKeyBit, 0.005f, 0.007f, OldIron);
     }
@@ -76,13 +76,13 @@ public static partial class ItemModels
         k.Box("Sheet", new Vector3(0, 0.002f, 0), new Vector3(0.28f, 0.004f, 0.2f), MapPaper);
         void Ink(string name, PrimitiveShape shape, float x, float z, float w, float d, Material m, float yaw = 0) =>
             k.Add(name, shape, new Vector3(x, 0.0045f, z), new Vector3(w, 0.001f, d), m, new Vector3(0, yaw, 0));
-        foreach (float x in new[] { -0.093f, 0.093f }) Ink("Fold", PrimitiveShape.Box, x, 0, 0.0014f, 0.2f, MapCrease);
-        Ink("Fold", PrimitiveShape.Box, 0, 0, 0.28f, 0.0014f, MapCrease);
-        Ink("Road", PrimitiveShape.Box, 0, 0.02f, 0.24f, 0.012f, MapRed, 8);
-        Ink("Lane", PrimitiveShape.Box, 0.05f, 0.065f, 0.01f, 0.08f, MapRed, -12);
-        Ink("Lake", PrimitiveShape.Cylinder, -0.07f, -0.05f, 0.09f, 0.06f, Look(new Color(64, 108, 170)));
-        Ink("Wood", PrimitiveShape.Cylinder, 0.085f, -0.055f, 0.08f, 0.06f, Look(new Color(70, 116, 60)));
-        foreach (float yaw in new[] { 45f, -45f }) Ink("Cross", PrimitiveShape.Box, 0.06f, 0.07f, 0.028f, 0.006f, MapRed, yaw);
+        foreach (float x in new[] { -0.093f, 0.093f }) Ink("MapFold", PrimitiveShape.Box, x, 0, 0.0014f, 0.2f, MapCrease);
+        Ink("MapFold", PrimitiveShape.Box, 0, 0, 0.28f, 0.0014f, MapCrease);
+        Ink("MapRoad", PrimitiveShape.Box, 0, 0.02f, 0.24f, 0.012f, MapRed, 8);
+        Ink("MapLane", PrimitiveShape.Box, 0.05f, 0.065f, 0.01f, 0.08f, MapRed, -12);
+        Ink("MapLake", PrimitiveShape.Cylinder, -0.07f, -0.05f, 0.09f, 0.06f, Look(new Color(64, 108, 170)));
+        Ink("MapForest", PrimitiveShape.Cylinder, 0.085f, -0.055f, 0.08f, 0.06f, Look(new Color(70, 116, 60)));
+        foreach (float yaw in new[] { 45f, -45f }) Ink("MapCross", PrimitiveShape.Box, 0.06f, 0.07f, 0.028f, 0.006f, MapRed, yaw);
     }
 
     // ---- bulky things ----

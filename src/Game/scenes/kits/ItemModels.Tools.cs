@@ -22,9 +22,11 @@ public static partial class ItemModels
 
     private static void Axe(Pieces k)
     {
-        k.Mesh("Handle", AxeHelve, new Vector3(0, 0.022f, 0), Vector3.One, Handle, new Vector3(90, 0, 0));
-        k.Flat("Head", AxeCheeks, 0.02f, 0.04f, DarkSteel);
-        k.Flat("Edge", AxeEdge, 0.02f, 0.016f, Steel);
+        // the head's weight is off to the blade's side: the helve lies off centre so the whole axe sits in its tap box
+        const float helve = -0.055f;
+        k.Mesh("Handle", AxeHelve, new Vector3(helve, 0.022f, 0), Vector3.One, Handle, new Vector3(90, 0, 0));
+        k.Flat("Head", AxeCheeks, 0.02f, 0.04f, DarkSteel, new Vector3(helve, 0, 0));
+        k.Flat("Edge", AxeEdge, 0.02f, 0.016f, Steel, new Vector3(helve, 0, 0));
     }
 
     // the crowbar: a painted bar bent into a hook at one end with a split claw, flattened to a chisel at the other
@@ -35,10 +37,10 @@ public static partial class ItemModels
 
     private static void Crowbar(Pieces k)
     {
-        k.Rod("Bar", 0.045f, 0.012f, -0.4f, 0.3f, 0.024f, RedPaint);
+        k.Rod("Bar", 0.045f, 0.012f, -0.38f, 0.3f, 0.024f, RedPaint);
         k.Mesh("Hook", CrowbarHook, new Vector3(0, 0.012f, 0.3f), Vector3.One, RedPaint);
         k.Mesh("Claw", CrowbarClaw, new Vector3(-0.0435f, 0.008f, 0.3117f), new Vector3(1, 0.014f, 1), DarkSteel, new Vector3(0, 15, 0));
-        k.Flat("Chisel", CrowbarChisel, 0.007f, 0.012f, DarkSteel, new Vector3(0.045f, 0, -0.395f));
+        k.Flat("Chisel", CrowbarChisel, 0.007f, 0.012f, DarkSteel, new Vector3(0.045f, 0, -0.375f));
     }
 
     // the kitchen knife: a pointed blade with a curved belly, a steel bolster, a dark riveted handle

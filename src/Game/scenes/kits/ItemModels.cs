@@ -23,7 +23,7 @@ public static partial class ItemModels
         "axe" => new(0.25f, 0.08f, 0.75f),
         "crowbar" => new(0.14f, 0.05f, 0.85f),
         "saw" => new(0.16f, 0.05f, 0.7f),
-        "wood" => new(0.25f, 0.06f, 1.8f),
+        "wood" => new(0.25f, 0.07f, 1.8f),
         "wheel" => new(0.68f, 0.22f, 0.68f),
         "jerrycan" => new(0.2f, 0.45f, 0.36f),
         "pistol" => new(0.12f, 0.16f, 0.3f),
