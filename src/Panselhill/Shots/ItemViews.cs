@@ -27,6 +27,8 @@ public static class ItemViews
             ("gm_KeyDark", -1.05f, -0.1f, 0f), ("gm_KeyGreen", -0.8f, -0.1f, 0f), ("gm_KeyRed", -0.55f, -0.1f, 0f),
             ("gm_keycar", -0.25f, -0.1f, 0f), ("gm_map", 0.3f, -0.15f, 0f), ("gm_tabcode", 0.85f, -0.15f, 0f),
         }),
+        // what the cellar's barrels and boxes hold, seen close
+        ("loot", new[] { ("PartPistol_1", -0.25f, 0.5f, 30f), ("Battery_1", 0f, 0.5f, -20f), ("BankaEnergy_1", 0.25f, 0.5f, 0f) }),
     };
 
     private static readonly (string Name, bool Lit)[] Lights = { ("lit", true), ("dim", false) };
@@ -63,7 +65,11 @@ public static class ItemViews
     private static void OnTheFloor(Scene scene, (string Item, float X, float Z, float Facing)[] layout, bool lit)
     {
         var k = Room(scene, lit);
-        foreach (var (item, x, z, facing) in layout) PlayerRig.Item(k, item, new Vector3(x, 0, z), facing);
+        foreach (var (item, x, z, facing) in layout)
+        {
+            if (item.StartsWith("gm_", StringComparison.Ordinal)) PlayerRig.Item(k, item, new Vector3(x, 0, z), facing);
+            else ItemModels.BuildLoot(scene.Create(item).At(x, 0, z).Turned(0, facing), item);
+        }
         // where a player stands looking down at what lies in front of his feet
         scene.Create("View").At(0, PlayerRig.EyeHeight, -1.1f).Turned(42, 0).AddComponent(new Camera { FieldOfView = 65, Depth = 100 });
     }

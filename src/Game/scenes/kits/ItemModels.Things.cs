@@ -101,10 +101,10 @@ public static partial class ItemModels
     }
 
     // the wheel, lying flat: a treaded tyre round a dished steel rim with its holes, the hub and five nuts
-    private static readonly GeneratedMesh WheelTyre = Lathed(28, 0.2f, 0.025f, 0.26f, 0, 0.31f, 0.002f, 0.332f, 0.028f, 0.34f, 0.05f,
+    private static readonly GeneratedMesh WheelTyre = Lathed(22, 0.2f, 0.025f, 0.26f, 0, 0.31f, 0.002f, 0.332f, 0.028f, 0.34f, 0.05f,
         0.333f, 0.062f, 0.34f, 0.074f, 0.34f, 0.103f, 0.333f, 0.115f, 0.34f, 0.127f, 0.34f, 0.156f, 0.333f, 0.168f, 0.34f, 0.18f,
         0.332f, 0.194f, 0.31f, 0.216f, 0.26f, 0.22f, 0.2f, 0.198f, 0.2f, 0.025f);
-    private static readonly GeneratedMesh WheelRim = Lathed(24, 0, 0.06f, 0.205f, 0.05f, 0.212f, 0.17f, 0.2f, 0.19f, 0.185f, 0.188f,
+    private static readonly GeneratedMesh WheelRim = Lathed(20, 0, 0.06f, 0.205f, 0.05f, 0.212f, 0.17f, 0.2f, 0.19f, 0.185f, 0.188f,
         0.16f, 0.155f, 0.075f, 0.145f, 0.06f, 0.165f, 0.02f, 0.168f, 0, 0.17f);
 
     private static void Wheel(Pieces k)

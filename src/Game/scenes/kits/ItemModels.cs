@@ -81,10 +81,10 @@ public static partial class ItemModels
 
     private static readonly Material Steel = Look(new Color(176, 180, 188), SurfacePattern.Metal);
     private static readonly Material DarkSteel = Look(new Color(112, 114, 122), SurfacePattern.Metal);
-    // a low tiling: the pattern's plank joints would ring a thin handle like bamboo
+    // low tilings: the pattern's plank joints would ring a thin handle like bamboo and cut a board into floorboards
     private static readonly Material Handle = Look(new Color(150, 100, 60), SurfacePattern.Wood, 0.3f);
     private static readonly Material HandleDark = Look(new Color(96, 62, 40), SurfacePattern.Wood, 0.3f);
-    private static readonly Material Pale = Look(new Color(186, 156, 112), SurfacePattern.Wood);
+    private static readonly Material Pale = Look(new Color(186, 156, 112), SurfacePattern.Wood, 0.22f);
     private static readonly Material BlackPlastic = Look(new Color(40, 40, 44));
     private static readonly Material Tyre = Look(new Color(44, 44, 48));
     private static readonly Material Sheet = Look(new Color(226, 218, 194));
