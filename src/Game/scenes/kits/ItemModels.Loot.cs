@@ -20,7 +20,7 @@ public static partial class ItemModels
     {
         "BankaEnergy" => new(0.066f, 0.13f, 0.066f),
         "Battery" => new(0.054f, 0.038f, 0.09f),
-        _ => new(0.05f, 0.065f, 0.13f),
+        _ => new(0.05f, 0.05f, 0.18f),
     };
 
     /// <summary>Builds the look of a piece of loot on <paramref name="obj"/>, standing on its origin.</summary>
@@ -46,7 +46,7 @@ public static partial class ItemModels
                 k.Box("Casing", new Vector3(0, 0.025f, -0.01f), new Vector3(0.034f, 0.05f, 0.1f), StunYellow);
                 k.Box("Nose", new Vector3(0, 0.025f, 0.046f), new Vector3(0.036f, 0.045f, 0.014f), BlackPlastic);
                 foreach (int side in new[] { -1, 1 }) k.Rod("Prong", side * 0.011f, 0.025f, 0.053f, 0.064f, 0.005f, Steel);
-                k.Add("Wire", PrimitiveShape.Capsule, new Vector3(0.01f, 0.004f, -0.075f), new Vector3(0.006f, 0.06f, 0.006f), WireRed, new Vector3(90, 35, 0));
+                k.Add("Wire", PrimitiveShape.Capsule, new Vector3(0.008f, 0.004f, -0.07f), new Vector3(0.006f, 0.04f, 0.006f), WireRed, new Vector3(90, 35, 0));
                 break;
         }
     }

@@ -32,16 +32,14 @@ public class ItemModelTests
         return (min, max);
     }
 
-    private static GameObject Lying(string model)
+    private static GameObject Lying(Action<GameObject> build)
     {
         GameObject? item = null;
-        GameTestScene.Bare(scene =>
-        {
-            item = scene.Create("Item");
-            ItemModels.Build(item, model, overlay: false);
-        });
+        GameTestScene.Bare(scene => build(item = scene.Create("Item")));
         return item!;
     }
+
+    private static GameObject Lying(string model) => Lying(item => ItemModels.Build(item, model, overlay: false));
 
     [Theory, MemberData(nameof(Models))]
     public void A_lying_item_rests_on_the_floor_inside_its_tap_box_and_is_drawn_in_a_few_merged_pieces(string model)
@@ -61,6 +59,20 @@ public class ItemModelTests
         var renderers = item.GetComponentsInChildren<MeshRenderer>();
         Assert.All(renderers, r => Assert.Same(item, r.GameObject.Parent));
         Assert.InRange(renderers.Select(r => r.Material).Distinct().Count(), 1, 5);
+    }
+
+    [Theory]
+    [InlineData("PartPistol_1")]
+    [InlineData("Battery_2")]
+    [InlineData("BankaEnergy_1")]
+    public void Loot_stands_on_its_origin_within_its_size(string name)
+    {
+        var (min, max) = Extent(Lying(item => ItemModels.BuildLoot(item, name)));
+        var size = ItemModels.LootSize(name);
+        Assert.InRange(min.Y, -0.002f, 0.002f);
+        Assert.InRange(max.Y, size.Y * 0.7f, size.Y + 0.002f);
+        Assert.True(MathF.Max(-min.X, max.X) <= size.X / 2 + 0.003f && MathF.Max(-min.Z, max.Z) <= size.Z / 2 + 0.003f,
+            $"{name} reaches {min}..{max}, out of {size}");
     }
 
     [Theory, MemberData(nameof(Models))]
