@@ -12,7 +12,7 @@ public static partial class ItemModels
     private static readonly Material KeyGreen = Look(new Color(60, 190, 78));
     private static readonly Material KeyRed = Look(new Color(224, 44, 36));
 
-    private static readonly GeneratedMesh KeyBow = Ring(0.016f, 0.0055f, 360f, 16);
+    private static readonly GeneratedMesh KeyBow = Ring(0.016f, 0.0055f);
     private static readonly GeneratedMesh KeyBit = Outline(0.002f, 0.026f, 0.02f, 0.026f, 0.02f, 0.031f, 0.014f, 0.034f, 0.014f, 0.039f,
         0.02f, 0.042f, 0.02f, 0.05f, 0.002f, 0.05f);
 
@@ -26,7 +26,7 @@ public static partial class ItemModels
     }
 
     private static readonly Material OldIron = Look(new Color(92, 90, 98), SurfacePattern.Metal);
-    private static readonly GeneratedMesh OldKeyBow = Ring(0.021f, 0.005f, 360f, 18);
+    private static readonly GeneratedMesh OldKeyBow = Ring(0.021f, 0.005f, 360f, 16);
     private static readonly GeneratedMesh OldKeyBit = Outline(0.003f, 0.045f, 0.026f, 0.045f, 0.026f, 0.056f, 0.016f, 0.058f, 0.016f, 0.064f,
         0.026f, 0.066f, 0.026f, 0.075f, 0.003f, 0.075f);
 
@@ -44,7 +44,7 @@ public static partial class ItemModels
             .Concat(Arc(new(-0.009f, -0.022f), 0.008f, 180, 270, 4)).Concat(Arc(new(0.009f, -0.022f), 0.008f, 270, 360, 4)).ToArray());
     private static readonly GeneratedMesh CarKeyBlade = Outline(-0.0055f, 0.022f, 0.0055f, 0.022f, 0.0055f, 0.072f, 0.002f, 0.08f,
         -0.0055f, 0.08f, -0.0055f, 0.066f, -0.002f, 0.062f, -0.0055f, 0.056f, -0.0055f, 0.046f, -0.002f, 0.042f, -0.0055f, 0.036f);
-    private static readonly GeneratedMesh CarKeyRing = Ring(0.013f, 0.0022f, 360f, 16);
+    private static readonly GeneratedMesh CarKeyRing = Ring(0.013f, 0.0022f, 360f, 12);
 
     /// <summary>The car key: a black fob with two buttons, a cut steel blade and its key ring.</summary>
     private static void CarKey(Pieces k)
@@ -92,34 +92,34 @@ public static partial class ItemModels
     {
         k.Box("Board", new Vector3(0, 0.02f, 0), new Vector3(0.22f, 0.04f, 1.8f), Pale);
         foreach (var (x, z) in new[] { (0.04f, 0.45f), (-0.05f, -0.35f) })
-            k.Add("Knot", PrimitiveShape.Cylinder, new Vector3(x, 0.0405f, z), new Vector3(0.034f, 0.002f, 0.022f), HandleDark);
+            k.Mesh("Knot", Octagon, new Vector3(x, 0.0405f, z), new Vector3(0.034f, 0.002f, 0.022f), HandleDark);
         foreach (float x in new[] { -0.07f, 0.065f })
         {
             k.Add("Nail", PrimitiveShape.Cylinder, new Vector3(x, 0.052f, 0.84f), new Vector3(0.005f, 0.028f, 0.005f), DarkSteel, new Vector3(0, 0, 25));
-            k.Add("NailHead", PrimitiveShape.Cylinder, new Vector3(x - 0.0055f, 0.064f, 0.84f), new Vector3(0.011f, 0.002f, 0.011f), DarkSteel, new Vector3(0, 0, 25));
+            k.Mesh("NailHead", Octagon, new Vector3(x - 0.0055f, 0.064f, 0.84f), new Vector3(0.011f, 0.002f, 0.011f), DarkSteel, new Vector3(0, 0, 25));
         }
     }
 
-    // the wheel, lying flat: a treaded tyre round a dished steel rim with its holes, the hub and five nuts
-    private static readonly GeneratedMesh WheelTyre = Lathed(22, 0.2f, 0.025f, 0.26f, 0, 0.31f, 0.002f, 0.332f, 0.028f, 0.34f, 0.05f,
+    // the wheel, lying flat: a treaded tyre round a dished steel rim with its holes, the hub and four nuts
+    private static readonly GeneratedMesh WheelTyre = Lathed(20, 0.2f, 0.025f, 0.26f, 0, 0.31f, 0.002f, 0.332f, 0.028f, 0.34f, 0.05f,
         0.333f, 0.062f, 0.34f, 0.074f, 0.34f, 0.103f, 0.333f, 0.115f, 0.34f, 0.127f, 0.34f, 0.156f, 0.333f, 0.168f, 0.34f, 0.18f,
         0.332f, 0.194f, 0.31f, 0.216f, 0.26f, 0.22f, 0.2f, 0.198f, 0.2f, 0.025f);
-    private static readonly GeneratedMesh WheelRim = Lathed(20, 0, 0.06f, 0.205f, 0.05f, 0.212f, 0.17f, 0.2f, 0.19f, 0.185f, 0.188f,
+    private static readonly GeneratedMesh WheelRim = Lathed(18, 0, 0.06f, 0.205f, 0.05f, 0.212f, 0.17f, 0.2f, 0.19f, 0.185f, 0.188f,
         0.16f, 0.155f, 0.075f, 0.145f, 0.06f, 0.165f, 0.02f, 0.168f, 0, 0.17f);
 
     private static void Wheel(Pieces k)
     {
         k.Mesh("Tyre", WheelTyre, Vector3.Zero, Vector3.One, Tyre);
         k.Mesh("Rim", WheelRim, Vector3.Zero, Vector3.One, Steel);
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.Tau / 6;
-            k.Add("Hole", PrimitiveShape.Cylinder, new Vector3(0.115f * MathF.Cos(a), 0.1505f, 0.115f * MathF.Sin(a)), new Vector3(0.036f, 0.004f, 0.036f), BlackPlastic);
-        }
         for (int i = 0; i < 5; i++)
         {
-            float a = i * MathF.Tau / 5 + 0.3f;
-            k.Add("Nut", PrimitiveShape.Cylinder, new Vector3(0.042f * MathF.Cos(a), 0.172f, 0.042f * MathF.Sin(a)), new Vector3(0.02f, 0.016f, 0.02f), DarkSteel);
+            float a = i * MathF.Tau / 5;
+            k.Mesh("Hole", Octagon, new Vector3(0.115f * MathF.Cos(a), 0.1505f, 0.115f * MathF.Sin(a)), new Vector3(0.036f, 0.004f, 0.036f), BlackPlastic);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.Tau / 4 + 0.3f;
+            k.Mesh("Nut", Hex, new Vector3(0.042f * MathF.Cos(a), 0.172f, 0.042f * MathF.Sin(a)), new Vector3(0.02f, 0.016f, 0.02f), DarkSteel);
         }
     }
 
@@ -176,14 +176,16 @@ public static partial class ItemModels
     private static readonly GeneratedMesh Joint = Lathed(18, 0, 0, 0.1f, 0, 0.118f, 0.025f, 0.122f, 0.07f, 0.11f, 0.13f, 0.085f, 0.18f,
         0.055f, 0.22f, 0.032f, 0.25f, 0.024f, 0.26f, 0, 0.262f);
 
+    private static readonly GeneratedMesh MeatBone = Lathed(10, 0, 0, 0.014f, 0.004f, 0.013f, 0.09f, 0.018f, 0.1f, 0.021f, 0.113f,
+        0.016f, 0.127f, 0, 0.132f);
+
     private static void Meat(Pieces k)
     {
         const float flat = 0.75f, middle = 0.122f * flat;
         k.Mesh("Joint", Joint, new Vector3(-0.19f, middle, 0), new Vector3(flat, 1, 1), Flesh, new Vector3(0, 0, -90));
         k.Add("Rind", PrimitiveShape.Cylinder, new Vector3(-0.192f, middle, 0), new Vector3(0.2f * flat, 0.006f, 0.2f), Fat, new Vector3(0, 0, 90));
         k.Add("Cut", PrimitiveShape.Cylinder, new Vector3(-0.193f, middle, 0), new Vector3(0.16f * flat, 0.008f, 0.16f), CutFlesh, new Vector3(0, 0, 90));
-        k.Add("Bone", PrimitiveShape.Cylinder, new Vector3(0.11f, middle, 0), new Vector3(0.028f, 0.11f, 0.028f), Bone, new Vector3(0, 0, 90));
-        foreach (int side in new[] { -1, 1 })
-            k.Add("Knuckle", PrimitiveShape.Sphere, new Vector3(0.168f, middle, side * 0.013f), new Vector3(0.04f, 0.04f, 0.04f), Bone);
+        // the bone, its knuckle widened across so it reads as two lobes from above
+        k.Mesh("Bone", MeatBone, new Vector3(0.055f, middle, 0), new Vector3(1, 1, 1.5f), Bone, new Vector3(0, 0, -90));
     }
 }

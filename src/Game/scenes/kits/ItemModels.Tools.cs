@@ -30,7 +30,7 @@ public static partial class ItemModels
     }
 
     // the crowbar: a painted bar bent into a hook at one end with a split claw, flattened to a chisel at the other
-    private static readonly GeneratedMesh CrowbarHook = Ring(0.045f, 0.012f, 165f, 16);
+    private static readonly GeneratedMesh CrowbarHook = Ring(0.045f, 0.012f, 165f, 10);
     private static readonly GeneratedMesh CrowbarClaw = Outline(-0.012f, 0.006f, 0.012f, 0.006f, 0.016f, -0.035f, 0.005f, -0.045f, 0, -0.03f,
         -0.005f, -0.045f, -0.016f, -0.035f);
     private static readonly GeneratedMesh CrowbarChisel = Outline(-0.012f, 0.01f, 0.012f, 0.01f, 0.016f, -0.05f, -0.016f, -0.05f);
@@ -64,6 +64,9 @@ public static partial class ItemModels
     private static readonly GeneratedMesh CutterArms = Outline(-0.016f, 0.045f, 0.016f, 0.045f, 0.014f, -0.03f, 0.004f, -0.03f, 0, 0,
         -0.004f, -0.03f, -0.014f, -0.03f);
 
+    private static readonly GeneratedMesh CutterGrip = Lathed(10, 0, -0.0775f, 0.006f, -0.076f, 0.0095f, -0.07f, 0.01f, -0.05f,
+        0.0085f, 0.06f, 0.007f, 0.0775f, 0, 0.0785f);
+
     private static void WireCutters(Pieces k)
     {
         k.Flat("Jaws", CutterJaws, 0.009f, 0.014f, DarkSteel);
@@ -71,8 +74,7 @@ public static partial class ItemModels
         k.Box("Bite", new Vector3(0, 0.009f, 0.09f), new Vector3(0.0016f, 0.0146f, 0.07f), BlackPlastic);
         k.Add("Bolt", PrimitiveShape.Cylinder, new Vector3(0, 0.009f, 0.05f), new Vector3(0.016f, 0.0165f, 0.016f), Steel);
         foreach (int side in new[] { -1, 1 })
-            k.Add("Grip", PrimitiveShape.Capsule, new Vector3(side * 0.018f, 0.01f, -0.095f), new Vector3(0.02f, 0.155f, 0.02f), YellowGrip,
-                new Vector3(90, -side * 6.9f, 0));
+            k.Mesh("Grip", CutterGrip, new Vector3(side * 0.018f, 0.01f, -0.095f), Vector3.One, YellowGrip, new Vector3(90, -side * 6.9f, 0));
     }
 
     // the hammer: a turned handle, a square head with a round polished face on one side and a wedge on the other
@@ -112,7 +114,7 @@ public static partial class ItemModels
     }
 
     // the screwdriver: a red bulging grip ringed in black, a thin steel shaft, a flat tip
-    private static readonly GeneratedMesh ScrewdriverGrip = Lathed(14, 0, -0.13f, 0.012f, -0.129f, 0.016f, -0.12f, 0.017f, -0.07f,
+    private static readonly GeneratedMesh ScrewdriverGrip = Lathed(12, 0, -0.13f, 0.012f, -0.129f, 0.016f, -0.12f, 0.017f, -0.07f,
         0.0155f, -0.04f, 0.01f, -0.025f, 0.006f, -0.018f, 0, -0.016f);
 
     private static void Screwdriver(Pieces k)
@@ -128,7 +130,7 @@ public static partial class ItemModels
     private static readonly GeneratedMesh SpannerShank = Outline(-0.011f, -0.1f, 0.011f, -0.1f, 0.013f, 0.1f, -0.013f, 0.1f);
     private static readonly GeneratedMesh SpannerJaw = GeneratedMesh.Extrude(
         Arc(new Vector2(0, 0.125f), 0.027f, 130, 440, 18).Concat(Arc(new Vector2(0, 0.125f), 0.0115f, 375, 195, 10)).ToArray());
-    private static readonly GeneratedMesh SpannerRing = Ring(0.017f, 0.0065f, 360f, 18);
+    private static readonly GeneratedMesh SpannerRing = Ring(0.017f, 0.0065f);
 
     private static void Spanner(Pieces k)
     {
@@ -154,6 +156,6 @@ public static partial class ItemModels
         k.Box("Nose", new Vector3(0, 0.11f, 0.122f), new Vector3(0.036f, 0.05f, 0.012f), BlackPlastic);
         k.Box("Stripe", new Vector3(0, 0.1405f, 0.02f), new Vector3(0.012f, 0.003f, 0.15f), BlackPlastic);
         foreach (int side in new[] { -1, 1 }) k.Rod("Prong", side * 0.012f, 0.11f, 0.127f, 0.145f, 0.005f, Steel);
-        k.Add("Lamp", PrimitiveShape.Sphere, new Vector3(0, 0.141f, -0.06f), new Vector3(0.01f, 0.008f, 0.01f), StunLamp);
+        k.Box("Lamp", new Vector3(0, 0.1412f, -0.06f), new Vector3(0.008f, 0.003f, 0.008f), StunLamp);
     }
 }

@@ -111,11 +111,18 @@ public static partial class ItemModels
     }
 
     /// <summary>A ring of tube round the y axis (a key's bow, a spanner's ring), or part of one (a hook).</summary>
-    private static GeneratedMesh Ring(float radius, float tube, float sweepDegrees = 360f, int segments = 20)
+    private static GeneratedMesh Ring(float radius, float tube, float sweepDegrees = 360f, int segments = 14)
     {
-        var profile = Arc(new Vector2(radius, 0), tube, -90, 270, 10).ToArray();
+        // six sides round the tube: its smooth normals round it off, and a software rasteriser pays for every vertex
+        var profile = Arc(new Vector2(radius, 0), tube, -90, 270, 6).ToArray();
         return GeneratedMesh.Lathe(profile, segments, sweepDegrees);
     }
+
+    /// <summary>A short round of few sides, 1 across and 1 high (a nut, a knot, a hole): small enough that a full cylinder's sides are wasted.</summary>
+    private static GeneratedMesh Puck(int sides) =>
+        GeneratedMesh.Lathe(new Vector2[] { new(0, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0, 0.5f) }, sides);
+
+    private static readonly GeneratedMesh Hex = Puck(6), Octagon = Puck(8);
 
     private static GeneratedMesh Outline(params float[] xz)
     {
