@@ -21,6 +21,14 @@ public sealed class GeneratedMesh
     public float[] Normals { get; }
     public int TriangleCount => Positions.Length / 9;
 
+    private GeneratedMesh[] details = Array.Empty<GeneratedMesh>();
+
+    /// <summary>
+    /// The mesh to draw at a level of detail (0: finest), as the renderer picks one for a primitive by how large it
+    /// shows: a lathed body has coarser copies turned with fewer segments; other meshes are the same at every level.
+    /// </summary>
+    public GeneratedMesh AtDetail(int level) => details.Length == 0 ? this : details[Math.Clamp(level, 0, details.Length - 1)];
+
     /// <summary>
     /// A profile turned once round the y axis: each point is (radius, height), listed from the bottom up; a
     /// radius of 0 at either end closes the body there. Normals are smooth along the profile and round it,
@@ -31,6 +39,16 @@ public sealed class GeneratedMesh
     {
         if (profile.Count < 2) throw new ArgumentException("a lathe profile needs at least two points", nameof(profile));
         segments = Math.Max(3, segments);
+        var finest = Turn(profile, segments, sweepDegrees);
+        // the coarser copies follow the primitives' levels of detail: about 0.7 and 0.5 of the finest's segments
+        int middle = Math.Max(3, (int)MathF.Round(segments * 0.7f)), coarsest = Math.Max(3, (int)MathF.Round(segments * 0.5f));
+        if (coarsest < segments)
+            finest.details = new[] { finest, Turn(profile, middle, sweepDegrees), Turn(profile, coarsest, sweepDegrees) };
+        return finest;
+    }
+
+    private static GeneratedMesh Turn(IReadOnlyList<Vector2> profile, int segments, float sweepDegrees)
+    {
         // the profile's own normals: perpendicular to the way it runs, averaged at inner points
         var normals2 = new Vector2[profile.Count];
         for (int i = 0; i < profile.Count; i++)

@@ -93,6 +93,20 @@ public sealed class GeneratedMeshTests
     }
 
     [Fact]
+    public void A_lathed_body_has_coarser_copies_for_distance_and_a_cut_out_one_keeps_its_shape()
+    {
+        var vase = GeneratedMesh.Lathe(Vase, segments: 20);
+        var renderer = new MeshRenderer { Mesh = vase };
+        var counts = Enumerable.Range(PrimitiveGeometry.Finest, PrimitiveGeometry.Coarsest + 1)
+            .Select(level => PrimitiveGeometry.For(renderer, out _, level).TriangleCount).ToArray();
+        Assert.Equal(vase.TriangleCount, counts[0]);
+        Assert.True(counts.Zip(counts.Skip(1)).All(p => p.Second < p.First), "each level coarser than the last: " + string.Join(", ", counts));
+        Assert.Same(vase.AtDetail(PrimitiveGeometry.Coarsest), vase.AtDetail(99));
+        var slab = GeneratedMesh.Extrude(new Vector2[] { new(0, 0), new(1, 0), new(0, 1) });
+        Assert.Same(slab, slab.AtDetail(PrimitiveGeometry.Coarsest));
+    }
+
+    [Fact]
     public void A_broken_triangle_list_is_refused()
     {
         Assert.Throws<ArgumentException>(() => new GeneratedMesh(new float[9], new float[6]));
