@@ -5,10 +5,10 @@ using Panselhill.Game;
 namespace Panselhill.Shots;
 
 /// <summary>
-/// Pictures of every item for whoever works on their looks, saved as "items-…png": the world copies lying on a plank
-/// floor as a player standing over them sees them, in a lamp-lit room and in a dark one, and each hand model held in
-/// front of a pale wall under a lamp and in the dark. The room is built for the picture; the player, his hand and
-/// the world copies are the level's own.
+/// Pictures of every item for whoever works on their looks, saved as "items-…png": the world copies and the cellar's
+/// loot lying on a plank floor as a player standing over them sees them ("items-floor-…"), each copy seen close from a
+/// crouch ("items-close-…"), and each hand model held before a pale wall ("items-hand-…"), every one in a lamp-lit
+/// room and in a dark one. The room is built for the picture; the player, his hand and the items are the level's own.
 /// </summary>
 public static class ItemViews
 {
@@ -39,9 +39,9 @@ public static class ItemViews
     public static IEnumerable<(string Name, Action<string> Take)> Shots() =>
         Lights.SelectMany(light => Floors.Select(floor => ($"items-floor-{light.Name}-{floor.Name}", (Action<string>)(path =>
                 WindowShot.Take("items", scene => OnTheFloor(scene, floor.Layout, light.Lit), path, at: 0.5)))))
-            .Concat(Lights.SelectMany(light => HeldItems.All.DistinctBy(i => i.Model).Select(item => ($"items-close-{light.Name}-{item.Model}",
+            .Concat(Lights.SelectMany(light => Held.Select(item => ($"items-close-{light.Name}-{item.Model}",
                 (Action<string>)(path => WindowShot.Take("items", scene => CloseUp(scene, item, light.Lit), path, at: 0.5))))))
-            .Concat(Lights.SelectMany(light => Held.Select(item => ($"items-hand-{light.Name}-{item.HandModel[HeldItems.HandModelPrefix.Length..]}",
+            .Concat(Lights.SelectMany(light => Held.Select(item => ($"items-hand-{light.Name}-{item.Model}",
                 (Action<string>)(path => WindowShot.Take("items", scene => InTheHand(scene, item, light.Lit), path, at: 0.5))))));
 
     /// <summary>A room of 6 × 6 m around the origin, plank floor and papered walls, lit by a lamp or only by a faint window.</summary>
