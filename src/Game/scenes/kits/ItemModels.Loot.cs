@@ -15,13 +15,8 @@ public static partial class ItemModels
     /// <summary>The kind of loot a numbered name stands for ("PartPistol" for "PartPistol_2").</summary>
     private static string LootKind(string name) => name[..Math.Max(0, name.LastIndexOf('_'))];
 
-    /// <summary>The size of a piece of loot, standing on y = 0 (its tap box is a little larger).</summary>
-    public static Vector3 LootSize(string name) => LootKind(name) switch
-    {
-        "BankaEnergy" => new(0.066f, 0.13f, 0.066f),
-        "Battery" => new(0.054f, 0.038f, 0.09f),
-        _ => new(0.05f, 0.05f, 0.18f),
-    };
+    /// <summary>The room a piece of loot takes, standing on y = 0 (its tap box is a little larger).</summary>
+    public static Vector3 LootSize(string name) => LootKind(name) == "BankaEnergy" ? new(0.07f, 0.13f, 0.07f) : new(0.12f, 0.06f, 0.08f);
 
     /// <summary>Builds the look of a piece of loot on <paramref name="obj"/>, standing on its origin.</summary>
     public static void BuildLoot(GameObject obj, string name)
@@ -37,16 +32,18 @@ public static partial class ItemModels
                 break;
             case "Battery":
                 // a dart charge: a blue cartridge with a yellow front and two contacts
-                k.Box("Cartridge", new Vector3(0, 0.0175f, -0.005f), new Vector3(0.05f, 0.035f, 0.07f), ChargeBlue);
-                k.Box("Front", new Vector3(0, 0.0175f, 0.035f), new Vector3(0.052f, 0.037f, 0.014f), YellowGrip);
-                foreach (int side in new[] { -1, 1 }) k.Rod("Contact", side * 0.012f, 0.0175f, 0.04f, 0.045f, 0.006f, Steel);
+                k.Box("Cartridge", new Vector3(0, 0.022f, -0.006f), new Vector3(0.05f, 0.044f, 0.058f), ChargeBlue);
+                k.Box("Front", new Vector3(0, 0.022f, 0.029f), new Vector3(0.052f, 0.046f, 0.012f), YellowGrip);
+                foreach (int side in new[] { -1, 1 }) k.Rod("Contact", side * 0.012f, 0.022f, 0.035f, 0.039f, 0.006f, Steel);
                 break;
             default:
                 // a piece of the stun gun: a length of its yellow casing with the black nose, the prongs and a torn-off wire
-                k.Box("Casing", new Vector3(0, 0.025f, -0.01f), new Vector3(0.034f, 0.05f, 0.1f), StunYellow);
-                k.Box("Nose", new Vector3(0, 0.025f, 0.046f), new Vector3(0.036f, 0.045f, 0.014f), BlackPlastic);
-                foreach (int side in new[] { -1, 1 }) k.Rod("Prong", side * 0.011f, 0.025f, 0.053f, 0.064f, 0.005f, Steel);
-                k.Add("Wire", PrimitiveShape.Capsule, new Vector3(0.008f, 0.004f, -0.07f), new Vector3(0.006f, 0.04f, 0.006f), WireRed, new Vector3(90, 35, 0));
+                // lying across, along x
+                k.Box("Casing", new Vector3(-0.005f, 0.025f, 0), new Vector3(0.08f, 0.05f, 0.034f), StunYellow);
+                k.Box("Nose", new Vector3(0.04f, 0.025f, 0), new Vector3(0.012f, 0.045f, 0.036f), BlackPlastic);
+                foreach (int side in new[] { -1, 1 })
+                    k.Add("Prong", PrimitiveShape.Cylinder, new Vector3(0.0505f, 0.025f, side * 0.011f), new Vector3(0.005f, 0.009f, 0.005f), Steel, new Vector3(0, 0, 90));
+                k.Add("Wire", PrimitiveShape.Capsule, new Vector3(-0.045f, 0.004f, 0.012f), new Vector3(0.006f, 0.028f, 0.006f), WireRed, new Vector3(0, 35, 90));
                 break;
         }
     }
