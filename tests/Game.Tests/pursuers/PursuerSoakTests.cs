@@ -12,7 +12,7 @@ namespace Panselhill.Game.Tests;
 /// the village or end in the bad end). The player, standing, stands on the map or on the level's own floors
 /// and furniture (a little below the feet at most). Nothing in the scene may stand at a non-finite place, the managed
 /// memory stays flat (checked in the long run), and the save file saved, loaded and saved again is the same bytes.
-/// One minute of game time each here; PANSELHILL_SOAK_MINUTES asks for more.
+/// Two minutes of game time each here; PANSELHILL_SOAK_MINUTES asks for more.
 /// </summary>
 public class PursuerSoakTests(ITestOutputHelper output)
 {
@@ -23,7 +23,7 @@ public class PursuerSoakTests(ITestOutputHelper output)
     };
 
     private static float Minutes =>
-        float.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_SOAK_MINUTES"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 1f;
+        float.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_SOAK_MINUTES"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 2f;
 
     private static bool LongRun => Environment.GetEnvironmentVariable("PANSELHILL_SOAK_MINUTES") is not null;
 
@@ -55,6 +55,7 @@ public class PursuerSoakTests(ITestOutputHelper output)
         int frames = (int)(Minutes * 60 * 60);
         int catches = 0, finished = 0, restarts = 0, badEnds = 0;
         var catching = new Dictionary<Pursuer, int>();
+        var inDoorFor = new Dictionary<Pursuer, float>();
         var problems = new List<string>();
         long memoryAfterWarmUp = 0;
         float offTheGround = 0;
@@ -64,8 +65,6 @@ public class PursuerSoakTests(ITestOutputHelper output)
             if (frame == 600) memoryAfterWarmUp = SettledMemory();
             var host = run.Host;
             var scene = host.Scene;
-            // the opening flight of the village would hold everyone still; the bot plays after it
-            Vars.PauseGame = false;
             var before = scene.ComponentsOf<Pursuer>().ToDictionary(p => p, p => p.State);
             bot.Act(); // a wardrobe or a shot takes a few frames of its own
             if (host.Scene == scene) host.Step();
@@ -78,6 +77,7 @@ public class PursuerSoakTests(ITestOutputHelper output)
                 else restarts++;
                 finished += catching.Count;
                 catching.Clear();
+                inDoorFor.Clear();
                 run = host.Scene.Name == level ? run : Start(level, mode, seed + frame);
                 bot.Rejoin(run.Host);
                 continue;
@@ -116,12 +116,17 @@ public class PursuerSoakTests(ITestOutputHelper output)
                 }
                 var at = p.Transform.Position;
                 if (!map.SamplePosition(at, out _, 0.6f)) problems.Add($"frame {frame}: {p.Name} off the map at {at}");
+                bool inDoor = false;
                 foreach (var c in physics.OverlapSphere(at + new Vector3(0, 1.0f, 0), 0.12f, hitTriggers: false))
                 {
                     if (c.Transform.Root == p.Transform || c.CompareTag("Player") || c.CompareTag("PlayerHead") || c.GameObject.Name.StartsWith("gm_")
                         || c.CompareTag("bullet") || c.AttachedRigidbody is not null) continue;
+                    // a leaf swung open or shut sweeps through whoever stands in the doorway; staying inside it is the fault
+                    if (IsDoorLeaf(c.Transform)) { inDoor = true; continue; }
                     problems.Add($"frame {frame}: {p.Name} inside {c.GameObject.Name} at {at}");
                 }
+                inDoorFor[p] = inDoor ? inDoorFor.GetValueOrDefault(p) + host.FrameTime : 0;
+                if (inDoorFor[p] > 3f) problems.Add($"frame {frame}: {p.Name} has stood inside a door for {inDoorFor[p]:0.0} s at {at}");
             }
             foreach (var (p, began) in catching)
                 if ((frame - began) * host.FrameTime > 6.5f) problems.Add($"frame {frame}: {p.Name}'s catch never ended");
@@ -129,12 +134,15 @@ public class PursuerSoakTests(ITestOutputHelper output)
             run.Errors.Clear();
         }
 
-        output.WriteLine($"{level} mode {mode}: {frames} frames, {catches} catches, {finished} finished, {restarts} restarts, {badEnds} bad ends, {bot.Hides} hides, {bot.Takes} takes, {bot.Drops} drops, {bot.Shots} shots");
+        output.WriteLine($"{level} mode {mode}: {frames} frames, {catches} catches, {finished} finished, {restarts} restarts, {badEnds} bad ends, {bot.Hides} hides, {bot.Takes} takes, {bot.Drops} drops, {bot.Shots} shots, {bot.Flights} flights");
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(10)));
         if (mode == 0) Assert.Equal(0, catches);
-        // a minute is often too short to reach an item, and in the village a catch every few seconds starts it over:
-        // the long run with no one catching must have taken and put down
-        if (LongRun && mode == 0) Assert.True(bot.Takes > 0 && bot.Drops > 0, $"the bot took {bot.Takes} and dropped {bot.Drops} items");
+        else Assert.True(finished > 0, "no catch ran to its end");
+        // two minutes can pass without an item in reach or a wardrobe on the way; the long run must have done it all.
+        // In the village with the pursuers about the dog is on him a few seconds after every opening flight: what he
+        // takes he rarely keeps long enough to put down, and no wardrobe is that close.
+        if (LongRun) Assert.True(bot.Takes > 0, "the bot took nothing");
+        if (LongRun && (level == "game" || mode == 0)) Assert.True(bot.Drops > 0 && bot.Hides > 0, $"the bot put down {bot.Drops} items and hid {bot.Hides} times");
 
         // the memory of the whole test process is all there is to read: only the long run, alone, can tell a leak
         long memoryAtEnd = SettledMemory();
@@ -145,6 +153,13 @@ public class PursuerSoakTests(ITestOutputHelper output)
         string saved = files.Files[SaveLoadG.FileName];
         SaveLoadG.LoadData(Run); // loads, then writes it again
         Assert.Equal(saved, files.Files[SaveLoadG.FileName]);
+    }
+
+    private static bool IsDoorLeaf(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<DoorBase>() is not null) return true;
+        return false;
     }
 
     private static long SettledMemory()
