@@ -53,7 +53,7 @@ public class PursuerSoakTests(ITestOutputHelper output)
         var run = Start(level, mode, seed);
         var bot = new SoakBot(run.Host, seed);
         int frames = (int)(Minutes * 60 * 60);
-        int catches = 0, finished = 0, restarts = 0, badEnds = 0;
+        int catches = 0, finished = 0, restarts = 0, badEnds = 0, escapes = 0;
         var catching = new Dictionary<Pursuer, int>();
         var inDoorFor = new Dictionary<Pursuer, float>();
         var problems = new List<string>();
@@ -71,9 +71,12 @@ public class PursuerSoakTests(ITestOutputHelper output)
 
             if (host.Scene != scene)
             {
-                // a catch ended the level: the village starts again, or the hard mode's bad end plays
-                if (catching.Count == 0) problems.Add($"frame {frame}: the scene changed to {host.Scene.Name} with no catch running");
-                if (host.Scene.Name == "badend") badEnds++;
+                // a catch ended the level: the village starts again, or the hard mode's bad end plays; or the bot,
+                // carrying things where they are wanted, has found the way out, and the closing film plays
+                bool escaped = host.Scene.Name is "final" or "final2";
+                if (catching.Count == 0 && !escaped) problems.Add($"frame {frame}: the scene changed to {host.Scene.Name} with no catch running");
+                if (escaped) escapes++;
+                else if (host.Scene.Name == "badend") badEnds++;
                 else restarts++;
                 finished += catching.Count;
                 catching.Clear();
@@ -134,7 +137,7 @@ public class PursuerSoakTests(ITestOutputHelper output)
             run.Errors.Clear();
         }
 
-        output.WriteLine($"{level} mode {mode}: {frames} frames, {catches} catches, {finished} finished, {restarts} restarts, {badEnds} bad ends, {bot.Hides} hides, {bot.Takes} takes, {bot.Drops} drops, {bot.Shots} shots, {bot.Flights} flights");
+        output.WriteLine($"{level} mode {mode}: {frames} frames, {catches} catches, {finished} finished, {restarts} restarts, {badEnds} bad ends, {escapes} escapes, {bot.Hides} hides, {bot.Takes} takes, {bot.Drops} drops, {bot.Shots} shots, {bot.Flights} flights, {bot.Uses} things opened or broken; {frames / 60f:0} s of game time");
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(10)));
         if (mode == 0) Assert.Equal(0, catches);
         else Assert.True(finished > 0, "no catch ran to its end");
@@ -146,6 +149,7 @@ public class PursuerSoakTests(ITestOutputHelper output)
 
         // the memory of the whole test process is all there is to read: only the long run, alone, can tell a leak
         long memoryAtEnd = SettledMemory();
+        output.WriteLine($"managed memory {memoryAfterWarmUp >> 20} MB after the first ten seconds, {memoryAtEnd >> 20} MB at the end");
         if (LongRun) Assert.True(memoryAtEnd - memoryAfterWarmUp < 128L << 20, $"managed memory grew from {memoryAfterWarmUp >> 20} MB to {memoryAtEnd >> 20} MB");
         var files = new MemoryFileStore();
         Run.UseSaves(new SaveFilePackage(files, Log.Silent()), Log.Silent());

@@ -90,7 +90,7 @@ public sealed partial class SoakBot
     /// <summary>An item within reach, with the hand empty or holding the gun: turns to it and taps it, as a player's thumb would.</summary>
     private bool TryTake()
     {
-        if (Holding) return false;
+        if (Vars.SelectObject != "") return false;
         var item = Scene.ComponentsOf<Pickup>()
             .Where(p => p.GameObject.ActiveInHierarchy && Vector3.Distance(p.Transform.Position, Position) < p.ReachDistance - 0.3f)
             .OrderBy(p => Vector3.Distance(p.Transform.Position, Position)).FirstOrDefault();
@@ -188,6 +188,48 @@ public sealed partial class SoakBot
         stuckFor = 0;
         lastPosition = Position;
         corners.Clear();
+        return true;
+    }
+
+    private GameObject? usePlace;
+    private readonly Dictionary<GameObject, int> useTries = new();
+
+    /// <summary>
+    /// Where what is in hand is wanted, by the level's chain: a shut door or an obstacle it opens, a barrel or box it
+    /// breaks; with the hand free and both parts of the stun gun found, the workbench. One he tried twice in vain he leaves.
+    /// </summary>
+    private GameObject? UseFor() => UseFor(Vars.SelectObject);
+
+    /// <summary>Whether the item is wanted somewhere still (a part of the stun gun or a dart always is).</summary>
+    private bool Wanted(Pickup item) => HeldItems.HeldNameOrNull(item) is not { } held || UseFor(held) is not null;
+
+    private GameObject? UseFor(string held)
+    {
+        var chain = Scene.Name == "game" ? HouseChain.Chain : VillageChain.Chain;
+        var places = chain.Passages.Where(p => p.Through is not null && p.Needs.Contains(held)).Select(p => p.Through!)
+            .Concat(chain.Actions.Where(a => a.Needs.Contains(held)).Select(a => a.At));
+        if (Vars.PartPistol >= 2) places = places.Append("warbench");
+        return places.Distinct().Select(name => Scene.Find(name)).OfType<GameObject>()
+            .Where(o => !Done(o) && useTries.GetValueOrDefault(o) < 2)
+            .OrderBy(o => Vector3.Distance(o.Transform.Position, Position)).FirstOrDefault();
+    }
+
+    private static bool Done(GameObject place) =>
+        place.IsDestroyed || place.GetComponent<DoorBase>() is { Open: true } || place.GetComponent<warbench>() is { State: not 0 };
+
+    /// <summary>At the place: turns to it and taps it with what is in hand.</summary>
+    private bool TryUse()
+    {
+        if (usePlace is not { } place || place.IsDestroyed) return false;
+        useTries[place] = useTries.GetValueOrDefault(place) + 1;
+        if (Vector3.Distance(place.Transform.Position, Position) > 4.5f) return false;
+        var centre = (place.GetComponent<Collider>() ?? place.GetComponentsInChildren<Collider>().FirstOrDefault())?.Bounds.Center ?? place.Transform.Position;
+        if (!Face(centre) || !Click(centre)) return true;
+        host.Step(20); // a door swings, a barrel breaks
+        if (Done(place)) Uses++;
+        // on to the next place it is wanted, or else down with it soon
+        carried = carryFor;
+        Roam();
         return true;
     }
 

@@ -8,9 +8,11 @@ namespace Panselhill.Game.Tests;
 /// A seeded player for the soak, through the input layer only: it walks with the W key and turns with the pad's right
 /// stick along paths over the map, to random places, to the items that lie away from the pursuers (a tap on the thing
 /// takes it, the put-down button lays it down again a while later), to wardrobes to hide in, and now and then up to a
-/// pursuer. A pursuer that sees it or comes close sends it running: into a wardrobe it reaches first, or to the spot
-/// round about that lies farthest from them; with the stun gun in hand it fires at him instead. It reads the game
-/// state and the scene to decide and never writes either.
+/// pursuer. What it holds it carries to where the level wants it (a key to its door, the axe to a barrel, the found
+/// parts to the workbench), so the stun gun can come to hand as a player builds it. A pursuer that sees it or comes
+/// close sends it running: into a wardrobe it reaches first, or to the spot round about that lies farthest from them;
+/// with the stun gun in hand it fires at him instead; now and then it carries on regardless and is caught. It reads
+/// the game state and the scene to decide and never writes either.
 /// </summary>
 public sealed partial class SoakBot
 {
@@ -25,8 +27,13 @@ public sealed partial class SoakBot
     private bool fleeing;
     private float carried, carryFor;
     private readonly Dictionary<Pickup, int> tries = new();
+    private Arrival errand;
+    private float fleeWait;
+    private bool bold;
+    private float boldFor;
+    private bool heldBack = true;
 
-    private enum Arrival { Nothing, Hide, Take }
+    private enum Arrival { Nothing, Hide, Take, Use }
 
     public SoakBot(HeadlessHost host, int seed)
     {
@@ -39,6 +46,7 @@ public sealed partial class SoakBot
     public int Takes { get; private set; }
     public int Drops { get; private set; }
     public int Flights { get; private set; }
+    public int Uses { get; private set; }
 
     private Scene Scene => host.Scene;
     private GameObject Player => Scene.Find("FPSController")!;
@@ -56,6 +64,8 @@ public sealed partial class SoakBot
         hidden = 0;
         heldBack = true;
         tries.Clear();
+        useTries.Clear();
+        usePlace = null;
     }
 
     /// <summary>Decides and acts for one frame, before the frame is stepped (a tap or a shot steps a few frames of its own).</summary>
@@ -75,9 +85,11 @@ public sealed partial class SoakBot
         if (Vars.PlayerHide != 0) { StayHidden(); return; }
         hidden = 0;
 
-        if (Holding && (carried += FrameTime) > carryFor && TryDrop()) return;
-        bool arrived = onArrival != Arrival.Nothing
-            && (next >= corners.Count || stuckFor > 1f || Vector3.Distance(goal, Position) < (onArrival == Arrival.Take ? 2.4f : CameraHide.Reach - 0.7f));
+        // what he carries to where it is needed he keeps until he gets there
+        if (Holding && errand != Arrival.Use && (carried += FrameTime) > carryFor && TryDrop()) return;
+        // near enough counts only on the last, straight leg: a wardrobe in the next room is near, behind a wall
+        bool arrived = onArrival != Arrival.Nothing && (next >= corners.Count || stuckFor > 1f
+            || next >= corners.Count - 1 && Vector3.Distance(goal, Position) < (onArrival == Arrival.Hide ? CameraHide.Reach - 0.7f : 2.4f));
         if (!arrived && stuckFor > 1f && Unstick()) return;
         // now and then he stands his ground and goes on with what he was doing, as a careless player does, and is caught for it
         if ((boldFor -= FrameTime) <= 0) { bold = random.NextDouble() < 0.35; boldFor = 4f + (float)random.NextDouble() * 6f; }
@@ -97,19 +109,21 @@ public sealed partial class SoakBot
                 fleeing = false;
                 if (errand != Arrival.Nothing) { onArrival = errand; Route(goal); }
             }
-            if (arrived && onArrival == Arrival.Hide) { onArrival = Arrival.Nothing; if (TryHide()) return; }
-            if (arrived && onArrival == Arrival.Take) { onArrival = Arrival.Nothing; if (TryTake()) return; }
+            // there: what he came for, and then somewhere else (the path's last steps lead into the thing itself)
+            if (arrived && onArrival == Arrival.Hide) { Arrive(); if (TryHide()) return; }
+            if (arrived && onArrival == Arrival.Take) { Arrive(); if (TryTake()) return; }
+            if (arrived && onArrival == Arrival.Use) { Arrive(); if (TryUse()) return; }
             if (random.NextDouble() < 0.02 && TryTake()) return;
             if (corners.Count == 0 || next >= corners.Count || legTime > 40f || stuckFor > 2f) Roam();
         }
         Walk();
     }
 
-    private float fleeWait;
-    private bool bold;
-    private bool heldBack = true;
-    private Arrival errand;
-    private float boldFor;
+    private void Arrive()
+    {
+        onArrival = errand = Arrival.Nothing;
+        corners.Clear();
+    }
 
     // ---- what he sees and hears ----
 
@@ -117,14 +131,19 @@ public sealed partial class SoakBot
 
     private bool Catching => Scene.ComponentsOf<Pursuer>().Any(q => q.State is 3 or 4);
 
-    private bool Holding => Vars.SelectObject is not ("" or "Pistol");
+    /// <summary>Something in hand he may put down: anything but the stun gun while it has a dart left.</summary>
+    private bool Holding => Vars.SelectObject != "" && !(Vars.SelectObject == "Pistol" && Vars.Ammo > 0);
 
     /// <summary>The pursuers that can still chase (not knocked out by a dart).</summary>
     private IEnumerable<Pursuer> Awake => Scene.ComponentsOf<Pursuer>().Where(q => q.State != 2 && !q.GameObject.IsDestroyed);
 
-    /// <summary>The pursuer that has him in sight, or the nearest one on his floor close by: the footsteps a player hears.</summary>
+    /// <summary>
+    /// The pursuer that has him in sight, or the nearest one on his floor close by: the footsteps a player hears. In the
+    /// ghost mode nobody ever sees him, and he knows it.
+    /// </summary>
     private Pursuer? Threat()
     {
+        if (Vars.GameMode == 0) return null;
         var near = Awake.Where(q => Flat(q.Transform.Position, Position) < 6f && MathF.Abs(q.Transform.Position.Y - Position.Y) < 1.5f)
             .OrderBy(q => Flat(q.Transform.Position, Position)).FirstOrDefault();
         return near ?? (Seen ? Awake.OrderBy(q => Vector3.Distance(q.Transform.Position, Position)).FirstOrDefault() : null);
@@ -146,12 +165,22 @@ public sealed partial class SoakBot
         double roll = wanted == Arrival.Take ? 0 : random.NextDouble();
         var items = Scene.ComponentsOf<Pickup>().Where(p => p.GameObject.ActiveInHierarchy && (wanted == Arrival.Take || FromPursuers(p.Transform.Position) > 12f)
                 && (!tries.TryGetValue(p, out int tried) || tried < 2))
-            .OrderBy(p => Vector3.Distance(p.Transform.Position, Position)).Take(4).ToList();
+            .OrderBy(p => Vector3.Distance(p.Transform.Position, Position)).ToList();
+        var useful = items.Where(Wanted).Take(3).ToList();
+        items = items.Take(4).ToList();
         var wardrobes = Scene.ComponentsOf<CameraHide>().OrderBy(w => Vector3.Distance(w.Transform.Position, Position)).Take(3).ToList();
-        if (roll < 0.45 && items.Count > 0 && !Holding)
+        if ((Vars.SelectObject != "" || Vars.PartPistol >= 2) && UseFor() is { } use && random.NextDouble() < 0.8)
+        {
+            // a key to its door, the axe to a barrel, the parts to the workbench
+            usePlace = use;
+            target = use.Transform.Position;
+            onArrival = Arrival.Use;
+        }
+        else if (roll < 0.45 && items.Count > 0 && Vars.SelectObject == "")
         {
             // one he went for twice in vain (behind a locked door, up on a shelf out of reach) he leaves alone for a while
-            var item = items[wanted == Arrival.Take ? 0 : random.Next(items.Count)];
+            // mostly one that is wanted somewhere: the way on, as a player looks for it
+            var item = wanted == Arrival.Take ? items[0] : useful.Count > 0 && random.NextDouble() < 0.7 ? useful[random.Next(useful.Count)] : items[random.Next(items.Count)];
             tries[item] = tries.GetValueOrDefault(item) + 1;
             if (tries.Count > 0 && random.NextDouble() < 0.02) tries.Clear();
             target = item.Transform.Position;
@@ -213,8 +242,10 @@ public sealed partial class SoakBot
         // the map ends short of a thing on a shelf or in a corner: the last steps go straight at it
         goal = target;
         if (onArrival != Arrival.Nothing) corners.Add(target);
-        // the bedroom where he wakes is locked from the landing, yet the map runs through its door: out by the bathroom
+        // the bedroom where he wakes is locked from the landing, yet the map runs through its door: out and in by the bathroom
         if (InWakeBedroom(Position) && !InWakeBedroom(target)) corners.InsertRange(1, [BedroomDoorway, BathroomDoorway]);
+        else if (!InWakeBedroom(Position) && InWakeBedroom(target) && map.FindPath(Position, BathroomDoorway, corners))
+            corners.AddRange([BedroomDoorway, target]);
         Follow(onArrival);
     }
 
