@@ -162,9 +162,26 @@ public sealed class MeHuman : GameScript
         if (worldCopy is not null)
         {
             worldCopy.SetActive(true);
-            if (FPSimpulse is not null) worldCopy.Transform.Position = FPSimpulse.Transform.Position + item.PutDownOffset;
+            if (FPSimpulse is not null) worldCopy.Transform.Position = PutDownSpot(FPSimpulse.Transform.Position + item.PutDownOffset);
         }
         AnimT2 = "";
+    }
+
+    /// <summary>
+    /// Where a put-down item lands: at the drop point in front of the player, or this side of a wall or grating that
+    /// stands nearer than that, so an item put down (or knocked out of his hand) facing a wall never ends up in a
+    /// room he may have no way into.
+    /// </summary>
+    private System.Numerics.Vector3 PutDownSpot(System.Numerics.Vector3 dropPoint)
+    {
+        if (Player is null) return dropPoint;
+        var from = Player.Transform.Position with { Y = dropPoint.Y };
+        var way = dropPoint - from;
+        float length = way.Length();
+        const float clearance = 0.3f;
+        if (length < 1e-4f || !Runtime.Physics().Raycast(new Ray(from, way), out var hit, length + clearance, Layers.AllMask & ~Layers.Mask(Layers.IgnoreRaycast)))
+            return dropPoint;
+        return from + way / length * MathF.Max(0f, MathF.Min(length, hit.Distance - clearance));
     }
 
     private bool IsUsedUp(string heldName) => heldName switch

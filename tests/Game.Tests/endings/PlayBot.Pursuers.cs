@@ -7,7 +7,8 @@ namespace Panselhill.Game.Tests;
 /// <summary>The bot in Classic mode: it keeps an eye out, runs out of sight and hides, and starts an errand again after a catch.</summary>
 public sealed partial class PlayBot
 {
-    private bool Seen => Vars.PaSee == 1 || Vars.MaSee == 1 || Vars.DogSee == 1;
+    /// <summary>One on his feet has him in sight (a sight flag outlasts a dart by a moment).</summary>
+    private bool Seen => Scene.ComponentsOf<Pursuer>().Any(q => q.State != 2 && Sees(q));
 
     /// <summary>Between two frames of walking: a catch ends the errand; being seen sends the bot into hiding.</summary>
     private void Watch()
@@ -15,9 +16,14 @@ public sealed partial class PlayBot
         if (Scene.Name != Level) return; // driven out: the closing film has no pursuers and no player
         CheckCaught();
         if (!Watchful || evading || Vars.PlayerHide == 1) return;
-        if (!Seen && !Footsteps()) return;
         evading = true;
-        try { Hide(); }
+        try
+        {
+            if (ShotFired()) { interrupted = true; return; }
+            // with the gun in hand he lets them come round the corner into the line of fire
+            if (!Seen && (GunInHand || !Footsteps())) return;
+            Hide();
+        }
         finally { evading = false; }
         interrupted = true;
     }
@@ -30,6 +36,9 @@ public sealed partial class PlayBot
         {
             holdNoted = true;
             Note($"is held by {holder.Name} at {Where(Position)}");
+            // held, nothing he does counts until he wakes at the spawn
+            LetGoOfStick();
+            for (float t = 0; t < 12f && Vars.Death == deathsSeen; t += FrameTime) Step();
         }
         if (Vars.Death != deathsSeen)
         {
@@ -55,7 +64,7 @@ public sealed partial class PlayBot
     /// </summary>
     private void Hide()
     {
-        Note(Seen ? $"is seen by {Watcher()}, runs" : $"hears {NearestPursuer()} coming");
+        Note(Seen ? $"is seen by {Watcher()}, runs{(GunInHand ? $" (no clear shot: {WhyNoShot()})" : "")}" : $"hears {NearestPursuer()} coming");
         var best = SafeWardrobe();
         if (best is not null)
         {
@@ -111,22 +120,42 @@ public sealed partial class PlayBot
     private void RunAway(List<Vector3> pursuers)
     {
         var map = host.Runtime.Navigation().Map;
-        Vector3? best = null;
-        float farthest = 0;
+        Vector3? best = null, anyWay = null;
+        float farthest = 0, farthestAnyWay = 0;
         for (float radius = 8f; radius <= 24f; radius += 4f)
             for (int i = 0; i < 16; i++)
             {
                 float a = i / 16f * MathF.Tau;
                 if (!map.SamplePosition(Position + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius), out var spot, 2f)) continue;
                 float from = pursuers.Count == 0 ? 0 : pursuers.Min(p => Vector3.Distance(p, spot));
-                if (from <= farthest || !map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                if ((from <= farthest && from <= farthestAnyWay) || !map.FindPath(Position, spot, corners) || Vector3.Distance(corners[^1], spot) > 0.5f) continue;
+                if (from > farthestAnyWay) { farthestAnyWay = from; anyWay = spot; }
+                // not past them on the way: the way must keep clear of each by more than he is off now
+                if (from <= farthest || pursuers.Any(p => ClosestApproach(p) < MathF.Min(4f, Vector3.Distance(p, Position) - 0.5f))) continue;
                 farthest = from;
                 best = spot;
             }
+        // cornered, any way out is better than standing still
+        best ??= anyWay;
         if (best is null) return;
         Note("runs away");
         try { Walk(best.Value, 1.0f, "away from the pursuers", straight: false); }
         catch (BotStuckException) { }
+    }
+
+    /// <summary>How near the way in <see cref="corners"/> comes to <paramref name="p"/>, after its first step.</summary>
+    private float ClosestApproach(Vector3 p)
+    {
+        float closest = float.PositiveInfinity, walked = 0;
+        for (int c = 1; c < corners.Count; c++)
+        {
+            var a = corners[c - 1];
+            var b = corners[c];
+            float length = Vector3.Distance(a, b);
+            for (float t = 0; t <= length; t += 0.5f, walked += 0.5f)
+                if (walked > 1f) closest = MathF.Min(closest, Vector3.Distance(Vector3.Lerp(a, b, length < 1e-4f ? 0 : t / length), p));
+        }
+        return closest;
     }
 
     /// <summary>The nearest wardrobe within a short run that no pursuer is nearer to than he is, if there is one.</summary>
@@ -145,7 +174,7 @@ public sealed partial class PlayBot
             for (int c = 1; c < corners.Count; c++) length += Vector3.Distance(corners[c - 1], corners[c]);
             if (pursuers.Any(p => Vector3.Distance(p, at) < length * 0.8f)) continue;
             // a shut door on the way costs the time to open it, with someone on his heels
-            if (closed.Any(d => corners.Any(c => Flat(c, d) < 1.5f && MathF.Abs(c.Y - d.Y) < 1.5f))) length += 8f;
+            if (closed.Any(d => corners.Any(c => Flat(c, d) < 1.5f && MathF.Abs(c.Y - d.Y) < 1.5f))) length += 14f;
             if (length < shortest) { shortest = length; best = wardrobe.GameObject; }
         }
         return shortest <= 20f ? best : null;
@@ -157,11 +186,16 @@ public sealed partial class PlayBot
     /// </summary>
     private bool Threatened()
     {
-        if (Scene.ComponentsOf<Pursuer>().Any(q => q.State != 2 && Near(q.Transform.Position, ComingOutClearance))) return true;
+        if (Scene.ComponentsOf<Pursuer>().Any(q => q.State != 2 && (Near(q.Transform.Position, ComingOutClearance) || AtTheFootOfTheStairs(q)))) return true;
         bool Heading(string name, Vector3 target) =>
             Scene.Find(name)?.GetComponent<Pursuer>() is { State: 0 or 1 } && Near(target, ComingOutClearance);
         return Heading("GrandMA", Run.HumanMa.PositionGo) || Heading("GrandPA", Run.HumanPa.PositionGo);
     }
+
+    /// <summary>Upstairs in the house, one below in the rooms the stairs come down into sees him on the way down.</summary>
+    private bool AtTheFootOfTheStairs(Pursuer q) =>
+        Level == "game" && Position.Y > HouseUpstairs.FloorY - 0.5f && Position.Y < HouseUpstairs.FloorY + 1f
+        && chain.AreaOf(q.Transform.Position)?.Name is { } room && (room == HouseRooms.Corridor.Name || room == HouseRooms.Hall.Name);
 
     private bool Catching => Scene.ComponentsOf<Pursuer>().Any(q => q.State is 3 or 4);
 

@@ -46,11 +46,13 @@ public sealed partial class PlayBot
         var eyeRise = View.Position - Position;
         Vector3? best = null;
         float bestLength = float.PositiveInfinity;
+        // a thing up by the ceiling (the cellar's cable) lies nearer to the floor above than to its own
+        foreach (float below in new[] { 0f, 2f })
         foreach (float radius in new[] { 0.9f, 1.4f, 2.0f, 2.6f })
             for (int i = 0; i < 16; i++)
             {
                 float a = i / 16f * MathF.Tau;
-                var probe = at + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+                var probe = at + new Vector3(MathF.Cos(a) * radius, -below, MathF.Sin(a) * radius);
                 if (!map.SamplePosition(probe, out var spot, 1.5f)) continue;
                 if (Vector3.Distance(spot, at) > reach * 0.9f || Flat(spot, probe) > 0.4f) continue;
                 if (VisiblePoint(target, spot + eyeRise) is null) continue;

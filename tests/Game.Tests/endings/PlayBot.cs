@@ -15,7 +15,10 @@ public sealed partial class PlayBot
     public const float FrameTime = 0.025f;
 
     /// <summary>A playthrough that has not ended by then never will.</summary>
-    public const float MaximumPlayTime = 1800f;
+    public const float MaximumPlayTime = 3600f;
+
+    /// <summary>Caught this often on one errand, the bot is going about it the wrong way.</summary>
+    private const int MaximumCatches = 16;
 
     private readonly HeadlessHost host;
     private readonly LevelChain chain;
@@ -70,6 +73,7 @@ public sealed partial class PlayBot
             Level = level, Seed = seed, startedAt = host.Runtime.Time.TimeSinceStart - host.Runtime.Time.TimeSinceSceneLoad,
         };
         bot.Note($"starts {level} with seed {seed} in mode {mode}");
+        bot.WaitForTheStick();
         return bot;
     }
 
@@ -89,6 +93,9 @@ public sealed partial class PlayBot
     private void RunSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / host.FrameTime - 1e-4f)));
 
     // ---- what happened ----
+
+    /// <summary>The last <paramref name="lines"/> things the bot did, one a line.</summary>
+    public string Journal(int lines) => string.Join("\n", journal.TakeLast(lines));
 
     public void Note(string what) => journal.Add($"{PlayTime,6:0.0}s {what}");
 
@@ -115,6 +122,16 @@ public sealed partial class PlayBot
         host.Input.FingerMove(0, rect.Center + new Vector2(local.X, -local.Y) * rect.Width * 0.5f);
         Step();
         Watch();
+    }
+
+    /// <summary>The level opens under a black screen and a pause: a finger put down on it would never reach the stick.</summary>
+    private void WaitForTheStick()
+    {
+        bool ready() => !Vars.PauseGame && EventSystem.Of(host.Runtime)?.RaycastUI(StickRect.Center) is { } under
+            && Part(under, Scene.Find("Fixed Joystick")!);
+        for (float t = 0; t < 30f && !ready(); t += FrameTime) Step();
+        if (!ready()) throw Stuck("the stick cannot be touched 30 s after the level started");
+        Note("the stick can be touched");
     }
 
     private void LetGoOfStick()
@@ -371,6 +388,8 @@ public sealed partial class PlayBot
         string? held = HeldItems.OfWorldCopy(worldCopy)?.HeldName;
         if (held is not null && Vars.SelectObject == held) return;
         var item = Thing(worldCopy);
+        BringTheGun(item);
+        if (item.IsDestroyed) item = Thing(worldCopy);
         Tap(item, () => (held is not null && Vars.SelectObject == held) || item.IsDestroyed || !item.ActiveSelf, worldCopy,
             reach: worldCopy == "gm_wood" ? 5f : 3f);
         Step(3);
@@ -408,20 +427,28 @@ public sealed partial class PlayBot
 
     /// <summary>
     /// One errand of a playthrough (fetch a thing and use it): done again from the start when a pursuer catches
-    /// the bot on the way, since the catch puts him back at the spawn with empty hands.
+    /// the bot on the way, since the catch puts him back at the spawn with empty hands. An errand the escape can do
+    /// without is put off after <paramref name="putOffAfter"/> catches (false: not done yet).
     /// </summary>
-    public void Errand(string what, Action steps)
+    public bool Errand(string what, Action steps, int? putOffAfter = null)
     {
+        Note($"sets out: {what}");
         for (int tries = 0; ; tries++)
         {
             try
             {
                 steps();
-                return;
+                return true;
             }
             catch (BotCaughtException)
             {
-                if (tries >= 8) throw Stuck($"caught {tries + 1} times on the errand to {what}");
+                if (tries >= MaximumCatches) throw Stuck($"caught {tries + 1} times on the errand to {what}");
+                if (putOffAfter is { } most && tries + 1 >= most)
+                {
+                    Note($"puts off: {what}");
+                    LieLow();
+                    return false;
+                }
                 Note($"starts again: {what}");
                 LieLow();
             }

@@ -7,7 +7,8 @@ namespace Panselhill.Game.Tests;
 
 /// <summary>
 /// Each chapter played to its end by <see cref="PlayBot"/> on the real level, through the input layer only. One seed
-/// each by default; PANSELHILL_ALL_SEEDS=1 plays every seed of the list. Each run prints the game time it took.
+/// each by default; PANSELHILL_ALL_SEEDS=1 plays every seed of the list, PANSELHILL_SEEDS=4,5 plays the seeds named.
+/// Each run prints the game time it took.
 /// </summary>
 public class PlaythroughTests(ITestOutputHelper output)
 {
@@ -16,8 +17,7 @@ public class PlaythroughTests(ITestOutputHelper output)
     private const int Classic = 1;
 
     private static readonly int[] GhostSeeds = { 1, 2, 3, 4, 5 };
-    /// <summary>Against the grandparents the first seed CI plays is one the bot wins today; the others still end with a stuck report.</summary>
-    private static readonly int[] ClassicSeeds = { 2, 1, 3 };
+    private static readonly int[] ClassicSeeds = { 1, 2, 3 };
 
     private static bool AllSeeds => Environment.GetEnvironmentVariable("PANSELHILL_ALL_SEEDS") is "1" or "true" or "yes";
 
@@ -29,12 +29,18 @@ public class PlaythroughTests(ITestOutputHelper output)
     private static TheoryData<int> Of(int[] seeds)
     {
         var data = new TheoryData<int>();
-        foreach (var seed in AllSeeds ? seeds : seeds.Take(1)) data.Add(seed);
+        var named = (Environment.GetEnvironmentVariable("PANSELHILL_SEEDS") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(s => int.TryParse(s, out var seed) ? seed : (int?)null).OfType<int>().ToArray();
+        foreach (var seed in named.Length > 0 ? named : AllSeeds ? seeds : seeds.Take(1)) data.Add(seed);
         return data;
     }
 
-    private void Report(PlayBot bot, string ending) =>
+    /// <summary>The ending and its game time; with PANSELHILL_BOT_JOURNAL=N, the bot's last N steps as well.</summary>
+    private void Report(PlayBot bot, string ending)
+    {
         output.WriteLine($"{bot.Level} seed {bot.Seed}: {ending} after {bot.PlayTime:0.0} s of game time");
+        if (int.TryParse(Environment.GetEnvironmentVariable("PANSELHILL_BOT_JOURNAL"), out var lines)) output.WriteLine(bot.Journal(lines));
+    }
 
     [Theory, MemberData(nameof(Seeds))]
     public void Chapter_2_is_won_over_the_bridge_in_ghost_mode(int seed)
@@ -122,7 +128,8 @@ public class PlaythroughTests(ITestOutputHelper output)
         var bot = PlayBot.Play("game", seed, Classic);
         bot.Watchful = true;
         DriveOutOfTheFarm(bot);
-        Report(bot, $"by car, caught {bot.Catches} times, hid {bot.Hides} times,");
+        Report(bot, $"by car, caught {bot.Catches} times, hid {bot.Hides} times, fired {bot.Shots} darts ({bot.Stuns} knocked a pursuer out),");
+        Assert.True(bot.Shots > 0, "the bot drove off without once firing the stun gun at a grandparent");
     }
 
     /// <summary>The whole farm, one thing in hand at a time, from waking up to driving off; each errand again after a catch.</summary>
@@ -143,6 +150,12 @@ public class PlaythroughTests(ITestOutputHelper output)
         }
 
         bot.Errand("the cellar door", () => { if (!Open("Door_Cellar")) { bot.Take("gm_KeyRed"); bot.OpenDoor("Door_Cellar"); } });
+        // the corridor camera by the cellar door calls the grandfather from his post: the pliers cut its cable in the cellar,
+        // now, unless they lie in the garage
+        if (bot.Watchful && !PastTheGarageDoor(bot.Thing("gm_kusachki"))) bot.Errand("the corridor camera's cable", () => CutTheCable(bot));
+        // against the grandparents: the stun gun out of the cellar's barrels and boxes, and its darts
+        // with the grandfather still called by the camera it may cost too many catches: then after the cable is cut
+        bool armed = !bot.Watchful || bot.Errand("the stun gun", () => ArmYourself(bot), putOffAfter: 8);
         bot.Errand("the front door", () => { if (!Open("Door_Front")) { bot.Take("gm_KeyGreen"); bot.OpenDoor("Door_Front"); } });
 
         // the saw cuts the board off the shed shelf; the board bridges the rotten floor to the back room
@@ -182,6 +195,9 @@ public class PlaythroughTests(ITestOutputHelper output)
             }
             bot.OpenDoor("DoorCode");
         });
+
+        if (bot.Watchful) bot.Errand("the corridor camera's cable", () => CutTheCable(bot));
+        if (!armed) bot.Errand("the stun gun", () => ArmYourself(bot));
 
         // the crowbar opens the cellar grating, the hammer behind it breaks the garage's back wall and frees the petrol
         bot.Errand("the cellar grating", () => { if (!Open("DoorReshetka")) { bot.Take("gm_crowbar"); bot.OpenDoor("DoorReshetka"); } });
@@ -235,6 +251,39 @@ public class PlaythroughTests(ITestOutputHelper output)
         Assert.True(Vars.Level >= 1);
 
         bool Open(string door) => bot.Scene.Find(door)?.GetComponent<DoorBase>() is { Open: true };
+    }
+
+    /// <summary>In the garage, or in the barn or the loft beyond it: out of reach until the code opens the garage.</summary>
+    private static bool PastTheGarageDoor(GameObject thing) =>
+        HouseChain.Chain.AreaOf(thing.Transform.Position)?.Name is "Garage" or "GarageBack" or "Barn" or "Loft";
+
+    private static void CutTheCable(PlayBot bot)
+    {
+        if (bot.Scene.Find("RedCabel") is not { } cable) return;
+        bot.Take("gm_kusachki");
+        bot.Tap(cable, () => cable.IsDestroyed, "the corridor camera's cable");
+    }
+
+    /// <summary>
+    /// The axe breaks the barrel and the boxes that hide the gun's two parts and the two darts; the parts go together
+    /// on the workbench, and the gun comes to hand (the axe is put down there).
+    /// </summary>
+    private static void ArmYourself(PlayBot bot)
+    {
+        var hiding = new (string Box, string Loot)[] { ("ActionBochka_1", "PartPistol_1"), ("ActionBox_1", "PartPistol_2"), ("ActionBox_2", "Battery_1"), ("ActionBox_3", "Battery_2") };
+        foreach (var (box, loot) in hiding.OrderBy(h => bot.Scene.Find(h.Box) is { } b ? Vector3.Distance(b.Transform.Position, bot.Position) : 0f))
+        {
+            if (bot.Scene.Find(box) is { } shut)
+            {
+                bot.Take("gm_axe");
+                bot.Tap(shut, () => shut.IsDestroyed, box, reach: 3f);
+            }
+            if (bot.Scene.Find(loot) is not null) bot.Take(loot);
+        }
+        var bench = bot.Thing("warbench").GetComponent<warbench>()!;
+        if (bench.State == 0) bot.Tap(bench.GameObject, () => bench.State != 0, "the workbench", reach: 3f);
+        bot.Take("gm_Pistol");
+        Assert.Equal(2, Vars.Ammo + bot.Shots);
     }
 
     /// <summary>Over the board laid across the rotten floor: the pursuers' map leaves the hole out, so the bot walks it straight.</summary>

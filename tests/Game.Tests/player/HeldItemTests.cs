@@ -113,6 +113,24 @@ public class HeldItemTests
         Assert.Equal(2, p.Sounds.Count(PutSound));
     }
 
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(1.1f)]
+    public void An_item_put_down_facing_a_wall_stays_on_the_players_side_of_it(float wallAhead)
+    {
+        var p = PlayerScene.Create(k =>
+        {
+            k.Block("WallAhead", new Vector3(0, 1.2f, wallAhead + 0.05f), new Vector3(4f, 2.4f, 0.1f), Palette.Wood);
+            PlayerRig.Item(k, "gm_knife", new Vector3(1.5f, 0, -1.5f));
+            ItemScripts.Attach(k.Scene);
+        });
+        Hold(p, "Knife", "gm_knife");
+        p.Tap("IcoDropDown");
+        var knife = p.Scene.Find("gm_knife")!;
+        Assert.True(knife.Transform.Position.Z < wallAhead - 0.1f, $"knife at {knife.Transform.Position}, the wall at z {wallAhead}");
+        Assert.True(knife.Transform.Position.Z > p.Player.Transform.Position.Z, "still in front of him");
+    }
+
     [Fact]
     public void A_put_down_request_with_empty_hands_is_only_cleared()
     {
