@@ -150,13 +150,28 @@ public sealed partial class SoakBot
         showMeWait = 0.5f;
     }
 
+    /// <summary>With a dart in the gun, the nearest pursuer on his feet who sees him or is close, with nothing between them.</summary>
+    private Pursuer? InTheLineOfFire()
+    {
+        if (Vars.SelectObject != "Pistol" || Vars.Ammo < 1) return null;
+        return Scene.ComponentsOf<Pursuer>().Where(q => q.State is 0 or 1)
+            .Select(q => (q, Distance: Vector3.Distance(q.Transform.Position, Position)))
+            .Where(t => t.Distance is > 1.5f and < 10f && (Seen || t.Distance < 7f) && ClearLine(View.Position, t.q.Transform.Position + new Vector3(0, 1.1f, 0)))
+            .OrderBy(t => t.Distance).Select(t => t.q).FirstOrDefault();
+    }
+
+    private bool ClearLine(Vector3 from, Vector3 to)
+    {
+        var way = to - from;
+        return !host.Runtime.Physics().Raycast(new Ray(from, way), out _, MathF.Max(0, way.Length() - 0.4f), Layers.AllMask & ~Layers.Mask(Layers.IgnoreRaycast));
+    }
+
     /// <summary>With the stun gun in hand and a dart left, a pursuer in range: turns to him and fires.</summary>
     private bool TryShoot(Pursuer at)
     {
-        float distance = Vector3.Distance(at.Transform.Position, Position);
-        if (Vars.SelectObject != "Pistol" || Vars.Ammo < 1 || distance > 14f || distance < 1.5f) return false;
         if (Scene.Find("IcoShoot") is not { ActiveInHierarchy: true } fire) return false;
         if (!Face(at.Transform.Position + new Vector3(0, 1.2f, 0))) return true;
+        Hold(Key.W, false);
         int before = Vars.Ammo;
         Tap(fire);
         if (Vars.Ammo < before) Shots++;
@@ -201,7 +216,7 @@ public sealed partial class SoakBot
     private GameObject? UseFor() => UseFor(Vars.SelectObject);
 
     /// <summary>Whether the item is wanted somewhere still (a part of the stun gun or a dart always is).</summary>
-    private bool Wanted(Pickup item) => HeldItems.HeldNameOrNull(item) is not { } held || UseFor(held) is not null;
+    private bool Wanted(Pickup item) => HeldItems.HeldNameOrNull(item) is not { } held || held == "Pistol" && Vars.Ammo > 0 || UseFor(held) is not null;
 
     private GameObject? UseFor(string held)
     {

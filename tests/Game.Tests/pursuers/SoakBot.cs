@@ -93,9 +93,10 @@ public sealed partial class SoakBot
         if (!arrived && stuckFor > 1f && Unstick()) return;
         // now and then he stands his ground and goes on with what he was doing, as a careless player does, and is caught for it
         if ((boldFor -= FrameTime) <= 0) { bold = random.NextDouble() < 0.35; boldFor = 4f + (float)random.NextDouble() * 6f; }
+        // with the gun in hand one who sees him or comes close gets a dart, bold or not (in the ghost mode too: he tries it out)
+        if (InTheLineOfFire() is { } target && TryShoot(target)) return;
         if (Threat() is { } threat && !bold)
         {
-            if (TryShoot(threat)) return;
             if (!Seen && TryHide()) return;
             // a thing right at hand is worth the moment it takes, even on the run
             if (random.NextDouble() < 0.05 && TryTake()) return;
