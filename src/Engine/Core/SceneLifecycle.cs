@@ -41,6 +41,16 @@ public sealed partial class Scene
     /// start step start in the same pass.</summary>
     internal void RunStartPass()
     {
+        InStartPass = true;
+        try { StartWaitingScripts(); }
+        finally { InStartPass = false; }
+    }
+
+    /// <summary>True while scripts' start steps run (the level's load, or scripts new this frame).</summary>
+    public bool InStartPass { get; private set; }
+
+    private void StartWaitingScripts()
+    {
         while (pendingStart.Count > 0)
         {
             var batch = pendingStart.ToArray();
@@ -130,6 +140,7 @@ public sealed partial class Scene
             if (c is Script { Started: true } s) Call(s, "OnDestroy", static x => x.OnDestroy());
             c.IsRemoved = true;
             owner.RemoveComponentInternal(c);
+            ComponentLeft(c);
             c.OnDetachedFromScene();
             ComponentRemoved?.Invoke(c);
             if (c is Script script)
@@ -141,7 +152,6 @@ public sealed partial class Scene
                 lateScripts.Remove(script);
             }
         }
-        componentVersion++;
     }
 
     private void RemoveTree(GameObject root)
@@ -178,7 +188,9 @@ public sealed partial class Scene
         fixedScripts.RemoveAll(s => set.Contains(s.GameObject));
         updateScripts.RemoveAll(s => set.Contains(s.GameObject));
         lateScripts.RemoveAll(s => set.Contains(s.GameObject));
-        componentVersion++;
+        // after the objects left the list: a list built again in a handler above still held them
+        foreach (var o in doomed)
+            foreach (var c in o.Components) ComponentLeft(c);
         foreach (var o in doomed) o.Scene = null;
     }
 

@@ -66,28 +66,31 @@ public class LevelNavigationTests
         return false;
     }
 
+    /// <summary>Every room and spot a pursuer goes to in the house and the yard.</summary>
+    private static readonly Spot[] HouseSpots =
+    {
+        // upstairs
+        Place("landing", HouseRooms.Landing, 1.4f, 4.5f), Place("landing by the stairwell", HouseRooms.Landing, 1.4f, 10.5f),
+        Place("bathroom", HouseRooms.Bathroom, 3, 2), Place("small bedroom", HouseRooms.SmallBedroom, 3.5f, 1.7f), Place("storage room", HouseRooms.StorageRoom, 3, 4),
+        // the ground floor, the foot of the stairs among it
+        Place("hall", HouseRooms.Hall, 2, 3), Place("corridor", HouseRooms.Corridor, 1.4f, 4), Place("foot of the stairs", -118.8f, 0, HouseGround.StairsFootZ - 0.6f),
+        Place("living room", HouseRooms.LivingRoom, 3.5f, 2.5f), Place("dining room", HouseRooms.DiningRoom, 2, 4.5f), Place("kitchen", HouseRooms.Kitchen, 1.5f, 5.5f),
+        Place("pantry", HouseRooms.Pantry, 4, 1.7f),
+        // the cellar, where a broken barrel calls the grandmother
+        Place("cellar storeroom", HouseRooms.Storeroom, 4, 6), Place("cellar workshop", HouseRooms.CellarWorkshop, 4, 3.5f),
+        // the yard and the outbuildings with a door
+        Place("yard", -110f, 0, -108f), Place("shed", -109f, 0, -81.5f), Place("garage", -90f, 0, -82.5f),
+        new Spot("PosGrandPA", Within: 0.5f),
+        Patrol("table45"), Patrol("ChairMainRoom"), Patrol("pumpkin371"), Patrol("kitchenFridge"), Patrol("sideTable_4"),
+        Patrol("NormalCar1"), Patrol("benchCushion782q1"),
+    };
+
     [Fact]
     public void Every_room_a_pursuer_goes_to_in_the_house_and_yard_is_one_walk_from_the_bedroom()
     {
         var (scene, map) = Level("game");
-        const float up = HouseUpstairs.FloorY, down = HouseCellar.FloorY;
-        var spots = new[]
-        {
-            // upstairs
-            Place("landing", HouseRooms.Landing, 1.4f, 4.5f), Place("landing by the stairwell", HouseRooms.Landing, 1.4f, 10.5f),
-            Place("bathroom", HouseRooms.Bathroom, 3, 2), Place("small bedroom", HouseRooms.SmallBedroom, 3.5f, 1.7f), Place("storage room", HouseRooms.StorageRoom, 3, 4),
-            // the ground floor, the foot of the stairs among it
-            Place("hall", HouseRooms.Hall, 2, 3), Place("corridor", HouseRooms.Corridor, 1.4f, 4), Place("foot of the stairs", -118.8f, 0, HouseGround.StairsFootZ - 0.6f),
-            Place("living room", HouseRooms.LivingRoom, 3.5f, 2.5f), Place("dining room", HouseRooms.DiningRoom, 2, 4.5f), Place("kitchen", HouseRooms.Kitchen, 1.5f, 5.5f),
-            Place("pantry", HouseRooms.Pantry, 4, 1.7f),
-            // the cellar, where a broken barrel calls the grandmother
-            Place("cellar storeroom", HouseRooms.Storeroom, 4, 6), Place("cellar workshop", HouseRooms.CellarWorkshop, 4, 3.5f),
-            // the yard and the outbuildings with a door
-            Place("yard", -110f, 0, -108f), Place("shed", -109f, 0, -81.5f), Place("garage", -90f, 0, -82.5f),
-            new Spot("PosGrandPA", Within: 0.5f),
-            Patrol("table45"), Patrol("ChairMainRoom"), Patrol("pumpkin371"), Patrol("kitchenFridge"), Patrol("sideTable_4"),
-            Patrol("NormalCar1"), Patrol("benchCushion782q1"),
-        };
+        const float up = HouseUpstairs.FloorY;
+        var spots = HouseSpots;
         var missed = Unreached(scene, map, new Vector3(-125, up, -97), spots);
         Assert.True(missed.Count == 0, string.Join("\n", missed));
     }
@@ -139,6 +142,77 @@ public class LevelNavigationTests
         Assert.False(inRoom, $"the way into the safe room ends inside it at {end}");
     }
 
+    /// <summary>Where the pursuers set out from in the house: their own places, where the grandfather waits, where the grandmother searches.</summary>
+    private static readonly string[] HouseSetOuts =
+    {
+        "GrandPA", "GrandMA", "PosGrandPA", "table45", "ChairMainRoom", "pumpkin371", "kitchenFridge", "sideTable_4", "NormalCar1", "benchCushion782q1",
+    };
+
+    [Theory]
+    [InlineData("as the level starts")]
+    [InlineData("with the garage open")]
+    [InlineData("with every door open and everything broken")]
+    public void No_pursuer_gets_into_the_safe_room_from_anywhere_they_set_out(string state)
+    {
+        var (built, _) = Level("game");
+        var from = HouseSetOuts.Select(name => (name, At(built, name))).ToList();
+        // started, the garage's code door keeps its doorway off the map while it is shut
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadSceneNow("game");
+        host.Step();
+        bool garageOpen = state != "as the level starts";
+        if (garageOpen)
+        {
+            TestGame.Vars.CODEnumberGenerateOpen = "OPEN";
+            host.Scene.Find("DoorCode")!.GetComponent<DoorBase>()!.OpenClose();
+            host.Step(2);
+        }
+        if (state.StartsWith("with every door"))
+        {
+            foreach (var door in host.Scene.ComponentsOf<DoorBase>().ToList())
+                if (!door.Open) door.OpenClose();
+            foreach (var obstacle in host.Scene.ComponentsOf<Obstacle>().ToList())
+                if (obstacle.IsActiveAndEnabled) obstacle.TakeObject();
+            foreach (var cover in new[] { "Krishka", "Dver" })
+                if (host.Scene.Find(cover) is { } fallen) host.Scene.Destroy(fallen);
+            host.RunSeconds(3f);
+            host.Runtime.Navigation().Invalidate();
+        }
+        var map = host.Runtime.Navigation().Map;
+        var corners = new List<Vector3>();
+        var garage = new Vector3(-93f, 0, -81.5f);
+        bool intoGarage = map.FindPath(new Vector3(-110f, 0, -108f), garage, corners) && Vector3.Distance(corners[^1], garage) < 0.5f;
+        Assert.True(intoGarage == garageOpen, $"the way from the yard into the garage ends at {corners.LastOrDefault()}");
+        var room = HouseRooms.HiddenRoom;
+        const float floor = HouseUpstairs.FloorY;
+        bool inside(Vector3 p) => p.X > room.X0 && p.X < room.X1 && p.Z > room.Z0 && p.Z < room.Z1 && p.Y > floor - 0.5f && p.Y < floor + room.Height;
+        var onTheMap = Enumerable.Range(0, map.NodeCount).Select(map.NodePosition).Where(inside).ToList();
+        Assert.True(onTheMap.Count == 0, $"the safe room is walkable at {string.Join(" ", onTheMap.Take(5))}");
+        // sent anywhere in the room or the vent, a pursuer's way ends outside
+        var targets = new List<Vector3>();
+        for (float x = room.X0 + 0.5f; x < room.X1; x += 1f)
+            for (float z = room.Z0 + 0.5f; z < room.Z1; z += 1f)
+                targets.Add(new Vector3(x, floor, z));
+        targets.Add(At(built, "Ventilyaciya") with { Y = floor });
+        var gotIn = new List<string>();
+        foreach (var (name, at) in from)
+            foreach (var target in targets)
+                if (map.FindPath(at, target, corners) && Along(corners).FirstOrDefault(inside) is var p && inside(p))
+                    gotIn.Add($"from {name} to {target}: through {p}");
+        Assert.True(gotIn.Count == 0, string.Join("\n", gotIn));
+        Assert.True(from.All(f => map.FindPath(f.Item2, targets[0], corners)), "a pursuer's place is off the map");
+    }
+
+    /// <summary>Points every fifth of a metre along a path's stretches, its corners among them.</summary>
+    private static IEnumerable<Vector3> Along(List<Vector3> corners)
+    {
+        for (int i = 1; i < corners.Count; i++)
+        {
+            int steps = Math.Max(1, (int)(Vector3.Distance(corners[i - 1], corners[i]) / 0.2f));
+            for (int k = 0; k <= steps; k++) yield return Vector3.Lerp(corners[i - 1], corners[i], k / (float)steps);
+        }
+    }
+
     [Fact]
     public void The_vent_is_for_crawling_only()
     {
@@ -168,23 +242,25 @@ public class LevelNavigationTests
         Assert.InRange(jetty.Y, 0.15f, 0.25f);
     }
 
+    /// <summary>Every spot a pursuer goes to in the village: the dog's posts, the grandparents' places, the houses, the lake and the bridge.</summary>
+    private static readonly Spot[] VillageSpots =
+    {
+        new Spot("DogPos0"), new Spot("DogPos1"), new Spot("DogPos2"), new Spot("DogPos3"),
+        new Spot("PosGrandPA", Within: 0.5f), new Spot("game2PaTrigger", Within: 1.2f), new Spot("game2PaTrigger2", Within: 1.2f),
+        Patrol("campfireStones"), Patrol("treeStump1"), Patrol("treeStump2"), Patrol("Stairs758"),
+        // up the stair on the slope and into both houses there, through their doors
+        Place("terrace", -112f, VillageTerrace.TopY, -116f), Place("dark house", -120f, VillageTerrace.TopY, -123.5f), Place("workshop house", -105.5f, VillageTerrace.TopY, -122f),
+        // the houses round the square, the barn under the loft, the lakeside, the bridge
+        Place("butcher's house", -114.5f, 0, -86.5f), Place("green house", -127.5f, 0, -87.5f), Place("old house", -126f, 0, -108f),
+        Place("barn", -92f, 0, -90f), Place("fisher's hut", -77f, 0, -103.5f), Place("lake shore", -92f, 0, -106.2f),
+        Place("middle of the bridge", -62f, 0.125f, -78f), Place("far bank", -55.5f, 0, -78f),
+    };
+
     [Fact]
     public void Every_spot_a_pursuer_goes_to_in_the_village_is_one_walk_from_the_square()
     {
         var (scene, map) = Level("game2");
-        const float top = VillageTerrace.TopY;
-        var spots = new[]
-        {
-            new Spot("DogPos0"), new Spot("DogPos1"), new Spot("DogPos2"), new Spot("DogPos3"),
-            new Spot("PosGrandPA", Within: 0.5f), new Spot("game2PaTrigger", Within: 1.2f), new Spot("game2PaTrigger2", Within: 1.2f),
-            Patrol("campfireStones"), Patrol("treeStump1"), Patrol("treeStump2"), Patrol("Stairs758"),
-            // up the stair on the slope and into both houses there, through their doors
-            Place("terrace", -112f, top, -116f), Place("dark house", -120f, top, -123.5f), Place("workshop house", -105.5f, top, -122f),
-            // the houses round the square, the barn under the loft, the lakeside, the bridge
-            Place("butcher's house", -114.5f, 0, -86.5f), Place("green house", -127.5f, 0, -87.5f), Place("old house", -126f, 0, -108f),
-            Place("barn", -92f, 0, -90f), Place("fisher's hut", -77f, 0, -103.5f), Place("lake shore", -92f, 0, -106.2f),
-            Place("middle of the bridge", -62f, 0.125f, -78f), Place("far bank", -55.5f, 0, -78f),
-        };
+        var spots = VillageSpots;
         var missed = Unreached(scene, map, At(scene, "DogPos0"), spots);
         Assert.True(missed.Count == 0, string.Join("\n", missed));
     }
@@ -221,5 +297,18 @@ public class LevelNavigationTests
             Assert.True(map.SamplePosition(at, out var on, 0.3f), $"{name} starts off the map at {at} (nearest {on})");
             Assert.True(map.FindPath(at, hub, corners) && Vector3.Distance(corners[^1], hub) < 0.5f, $"{name} cannot walk from {at} to {hub}");
         }
+    }
+
+    [Theory]
+    [InlineData("game", "GrandPA")]
+    [InlineData("game", "GrandMA")]
+    [InlineData("game2", "GrandPA")]
+    [InlineData("game2", "GrandMA")]
+    [InlineData("game2", "DogGrandPa")]
+    public void Every_place_a_pursuer_goes_to_is_one_walk_from_where_each_of_them_starts(string level, string pursuer)
+    {
+        var (scene, map) = Level(level);
+        var missed = Unreached(scene, map, At(scene, pursuer), level == "game" ? HouseSpots : VillageSpots);
+        Assert.True(missed.Count == 0, $"from {pursuer}'s start:\n" + string.Join("\n", missed));
     }
 }

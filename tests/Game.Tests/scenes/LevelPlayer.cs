@@ -62,6 +62,18 @@ public sealed class LevelPlayer
         Host.Step(2);
     }
 
+    /// <summary>A short click (three frames) where <paramref name="point"/> is drawn in the player's view.</summary>
+    public void ClickAt(Vector3 point)
+    {
+        var at = View.WorldToScreenPoint(point, Host.Runtime.Screen.Size)
+            ?? throw new InvalidOperationException($"{point} is behind the player");
+        Host.Input.MoveMouse(at);
+        Host.Input.MouseDown();
+        Host.Step(3);
+        Host.Input.MouseUp();
+        Host.Step(2);
+    }
+
     /// <summary>
     /// Where on the map the player can stand within <paramref name="reach"/> of <paramref name="thing"/> and
     /// see its collider first along the line from his eyes: the places nearest first, none if there is none.

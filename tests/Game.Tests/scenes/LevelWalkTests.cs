@@ -63,6 +63,14 @@ public class LevelWalkTests
         {
             var corners = new List<Vector3>();
             if (!map.FindPath(Position, target, corners)) return float.PositiveInfinity;
+            return Follow(corners, target, seconds);
+        }
+
+        /// <summary>Walks straight at <paramref name="target"/>, where the map does not go (the vent); returns how far from it he got.</summary>
+        public float WalkStraight(Vector3 target, float seconds = 20f) => Follow(new List<Vector3> { Position, target }, target, seconds);
+
+        private float Follow(List<Vector3> corners, Vector3 target, float seconds)
+        {
             LastPath = corners;
             var look = player.GetComponent<FirstPersonController>()!.m_MouseLook;
             int next = 1;
@@ -130,6 +138,36 @@ public class LevelWalkTests
         Assert.True(walker.WalkTo(cellar) < 1.0f, $"did not reach the cellar: {walker.Position}");
         float off = walker.WalkTo(bedroom);
         Assert.True(off < 1.0f, $"stopped on the way up at {walker.Position}, {off:0.0} short; path {string.Join(" ", walker.LastPath)}");
+    }
+
+    [Fact]
+    public void With_its_cover_off_the_player_crawls_through_the_vent_into_the_safe_room_and_stands_up_in_it()
+    {
+        var walker = Level("game");
+        var scene = walker.Scene;
+        scene.Destroy(scene.Find("Krishka")!); // its four screws out: tapping them is the tap tests' business
+        walker.Host.Step(2);
+        const float floor = HouseUpstairs.FloorY;
+        var mouth = new Vector3(-115f, floor, -87.2f);
+        Assert.True(walker.WalkTo(mouth) < 0.4f, $"did not get to the vent's mouth in the storage room: {walker.Position}");
+        Press(walker.Host, Key.C);
+        Assert.False(Vars.PositionUP, "C did not crouch");
+        var room = HouseRooms.HiddenRoom;
+        float off = walker.WalkStraight(new Vector3(-115f, floor, room.Z0 + 1.5f));
+        Assert.True(off < 0.5f && walker.Position.Y < floor + 0.3f, $"crawling through the vent stopped at {walker.Position}, {off:0.0} short");
+        Press(walker.Host, Key.C);
+        walker.Host.RunSeconds(1f);
+        var p = walker.Position;
+        Assert.True(Vars.PositionUP, "C did not stand him up");
+        Assert.True(p.X > room.X0 && p.X < room.X1 && p.Z > room.Z0 && p.Z < room.Z1 && MathF.Abs(p.Y - floor) < 0.3f, $"standing up in the safe room he is at {p}");
+    }
+
+    private static void Press(HeadlessHost host, Key key)
+    {
+        host.Input.KeyDown(key);
+        host.Step(2);
+        host.Input.KeyUp(key);
+        host.Step(3);
     }
 
     [Fact]
