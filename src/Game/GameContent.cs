@@ -8,6 +8,32 @@ public static class GameContent
     /// <summary>The first scene of the list; the game starts here without --scene.</summary>
     public static string BootScene => StartScenes.Boot;
 
+    /// <summary>Every scene of the game in list order, each with what builds it. The way in comes first: the
+    /// start-up web screen's "next" goes to the scene after it.</summary>
+    private static readonly (string Name, Action<Scene> Build)[] Scenes =
+    [
+        (StartScenes.Boot, StartScenes.BuildBoot),
+        (StartScenes.FirstScene, StartScenes.BuildFirstScene),
+        (StartScenes.Policy, StartScenes.BuildPolicy),
+        ("main", MainMenuScene.Build),
+        ("infocharacter", CharacterInfoScene.Build),
+        ("pregame", SelectionScenes.BuildPregame),
+        ("chapters", SelectionScenes.BuildChapters),
+        ("game", HouseScene.Build),
+        ("game2", VillageScene.Build),
+        ("final", FinalScene.Build),
+        ("final2", Final2Scene.Build),
+        ("game3", SelectionScenes.BuildGame3),
+        ("badend", BadEndScene.Build),
+        ("sandbox", SandboxScene.Build), // the engine's show-room
+    ];
+
+    /// <summary>Whether the game has a scene of that name; known before anything is installed.</summary>
+    public static bool HasScene(string name) => Scenes.Any(s => s.Name == name);
+
+    /// <summary>The names of the game's scenes in list order.</summary>
+    public static IEnumerable<string> SceneNames => Scenes.Select(s => s.Name);
+
     /// <summary>The game over the real platform services of <paramref name="setup"/>'s data directory.</summary>
     public static void Install(Runtime runtime, GameSetup setup)
     {
@@ -31,21 +57,7 @@ public static class GameContent
         UiResources.Register(runtime.Resources);
         PlayScreenResources.Register(runtime.Resources);
         PlayerResources.Register(runtime.Resources);
-        // the way in, in list order: the start-up web screen's "next" goes to the scene after it
-        runtime.Scenes.Add(StartScenes.Boot, StartScenes.BuildBoot);
-        runtime.Scenes.Add(StartScenes.FirstScene, StartScenes.BuildFirstScene);
-        runtime.Scenes.Add(StartScenes.Policy, StartScenes.BuildPolicy);
-        runtime.Scenes.Add("main", MainMenuScene.Build);
-        runtime.Scenes.Add("infocharacter", CharacterInfoScene.Build);
-        runtime.Scenes.Add("pregame", SelectionScenes.BuildPregame);
-        runtime.Scenes.Add("chapters", SelectionScenes.BuildChapters);
-        runtime.Scenes.Add("game", HouseScene.Build);
-        runtime.Scenes.Add("game2", VillageScene.Build);
-        runtime.Scenes.Add("final", FinalScene.Build);
-        runtime.Scenes.Add("final2", Final2Scene.Build);
-        runtime.Scenes.Add("game3", SelectionScenes.BuildGame3);
-        runtime.Scenes.Add("badend", BadEndScene.Build);
-        runtime.Scenes.Add("sandbox", SandboxScene.Build); // the engine's show-room
+        foreach (var (name, build) in Scenes) runtime.Scenes.Add(name, build);
         if (runtime.GetSystem<AudioSystem>() is { } audio) StandardClips.RegisterAll(audio.Clips);
         Sounds.Register(runtime.Resources);
         DebrisResources.Register(runtime.Resources, game, runtime.Random);

@@ -1,6 +1,7 @@
 using Panselhill;
 using Panselhill.Engine;
 using Panselhill.Engine.Backend;
+using Panselhill.Engine.Backend.Rendering;
 using Panselhill.Game;
 
 var cl = CommandLine.Parse(args);
@@ -27,24 +28,28 @@ var runtime = new Runtime(cl.ToRuntimeOptions(log));
 StandardSystems.Install(runtime);
 var setup = new GameSetup
 {
-    DataDir = cl.ResolveDataDir(),
+    DataDir = cl.ResolveDataDir(), // a full path: the window opens over a folder of its own while the game is installed
     Language = cl.Language,
     Headless = cl.Headless,
     Ads = cl.Ads,
 };
-GameContent.Install(runtime, setup);
-if (cl.Mode is { } mode) GameRun.Of(runtime).Vars.GameMode = mode;
-if (cl.WindowGiven) { runtime.Screen.FullscreenRequest = null; runtime.Screen.SizeRequest = null; } // the command line wins over the stored options
-
 string startScene = cl.Scene ?? GameContent.BootScene;
-if (runtime.Scenes.IndexOf(startScene) < 0)
+if (!GameContent.HasScene(startScene))
 {
-    Console.Error.WriteLine($"panselhill: there is no scene '{startScene}'. Scenes: {string.Join(", ", runtime.Scenes.Names)}");
+    Console.Error.WriteLine($"panselhill: there is no scene '{startScene}'. Scenes: {string.Join(", ", GameContent.SceneNames)}");
     return 2;
+}
+
+void InstallGame()
+{
+    GameContent.Install(runtime, setup);
+    if (cl.Mode is { } mode) GameRun.Of(runtime).Vars.GameMode = mode;
+    if (cl.WindowGiven) { runtime.Screen.FullscreenRequest = null; runtime.Screen.SizeRequest = null; } // the command line wins over the stored options
 }
 
 if (cl.Headless)
 {
+    InstallGame();
     var host = new HeadlessHost(runtime);
     runtime.LoadSceneNow(startScene);
     if (cl.StartAt is { } place) StartPlace.Put(runtime.ActiveScene, place);
@@ -71,8 +76,18 @@ var window = new WindowHost(new WindowHostOptions
     MaxFrames = cl.Frames ?? long.MaxValue,
 });
 WindowLayers.Install(window, runtime);
-return window.Run(runtime, () =>
-{
-    runtime.LoadSceneNow(startScene);
-    if (cl.StartAt is { } place) StartPlace.Put(runtime.ActiveScene, place);
-});
+// while the window opens, a worker installs the game, rasterises the font, builds the first scene and merges its
+// static geometry; the scene's scripts start on the window's thread once input, screen and sound are there
+return window.Run(runtime,
+    afterWindowOpened: () =>
+    {
+        runtime.StartActiveScene();
+        if (cl.StartAt is { } place) StartPlace.Put(runtime.ActiveScene, place);
+    },
+    whileWindowOpens: () =>
+    {
+        InstallGame();
+        window.Fonts.Prepare();
+        runtime.LoadSceneNow(startScene, start: false);
+        window.Layers.OfType<SceneRenderer>().FirstOrDefault()?.PrepareScene(runtime.ActiveScene);
+    });

@@ -9,3 +9,12 @@ public interface IRenderLayer
     /// </summary>
     void Draw(FrameView frame);
 }
+
+/// <summary>
+/// A layer with work of its own to do on the window's thread while the game is still being built on a worker
+/// (shaders, textures, the driver's first draws). It must touch nothing of the game's: the worker has it.
+/// </summary>
+internal interface IWarmsUp
+{
+    void WarmUp(Log log, int width, int height);
+}

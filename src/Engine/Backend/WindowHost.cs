@@ -49,22 +49,46 @@ public sealed class WindowHost
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
 
-    /// <summary>Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the exit code.</summary>
-    public int Run(Runtime runtime, Action? afterWindowOpened = null)
+    /// <summary>
+    /// Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the exit code.
+    /// <paramref name="whileWindowOpens"/> runs on a worker while the window opens (the game's content and its first
+    /// scene built, not started); the window's thread does nothing of the game's meanwhile but log, and waits for it
+    /// before anything else. It must touch no window, input, screen, sound device or font (the device belongs to the
+    /// window's thread), and no path relative to the working folder (the window opens over a folder of its own).
+    /// <paramref name="afterWindowOpened"/> runs on the window's thread once input, screen and sound are in place.
+    /// </summary>
+    public int Run(Runtime runtime, Action? afterWindowOpened = null, Action? whileWindowOpens = null)
     {
         RaylibLog.RouteInto(runtime.Log);
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Fonts.Prepare(); // the game's texts are registered by now: their glyphs are rasterised while the window opens
+        // the first frame is long enough to hide the level's first bake: agents wait for it rather than stall it
+        if (runtime.GetSystem<NavigationSystem>() is { } navigation) navigation.AgentsWaitForFirstMap = true;
+        Task? beside = null;
+        if (whileWindowOpens is null) Fonts.Prepare(); // the game's texts are registered by now: their glyphs are rasterised while the window opens
+        // a thread of its own: the pool's threads are busy making the textures and the font from the start
+        else beside = Task.Factory.StartNew(whileWindowOpens, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var raylibFolder = OpenWindowOverPrivateFolder();
-        if (!Raylib.IsWindowReady())
+        bool opened = Raylib.IsWindowReady();
+        if (opened)
+        {
+            FitToMonitor(runtime.Log);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            // while the worker is still at the game, the layers make what they can of their own
+            if (beside is not null)
+                foreach (var layer in layers) (layer as IWarmsUp)?.WarmUp(runtime.Log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        if (beside is not null)
+        {
+            beside.GetAwaiter().GetResult(); // what failed there fails here, as it would have without the worker
+            Fonts.Prepare(); // no-op when the worker prepared them as soon as the texts were in
+        }
+        if (!opened)
         {
             runtime.Log.Error("the window could not be opened");
             ClearRaylibFolder(raylibFolder, remove: true);
             return 1;
         }
-        FitToMonitor(runtime.Log);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-        Raylib.SetExitKey(KeyboardKey.Null);
         var input = new RaylibInput();
         runtime.UseInput(options.Input ?? input);
         Fonts.Log = runtime.Log;

@@ -25,9 +25,13 @@ public sealed class Log
     public void Write(LogLevel level, string line)
     {
         if (level < MinimumLevel) return;
-        if (recent.Count >= 500) recent.RemoveAt(0);
-        recent.Add(line);
-        foreach (var sink in sinks) sink(level, line);
+        // the window's thread and a worker building the game beside it may log at once
+        lock (recent)
+        {
+            if (recent.Count >= 500) recent.RemoveAt(0);
+            recent.Add(line);
+            foreach (var sink in sinks) sink(level, line);
+        }
     }
 
     public void Debug(string line) => Write(LogLevel.Debug, line);

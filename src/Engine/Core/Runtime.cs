@@ -88,6 +88,14 @@ public sealed class Runtime
         return SwitchTo(name, index, Scenes.BuilderAt(index), start);
     }
 
+    /// <summary>Starts a scene loaded with <c>start: false</c>: its scripts' start steps run, and what removes itself
+    /// on starting is gone before its first frame, as when it is loaded and started at once.</summary>
+    public void StartActiveScene()
+    {
+        ActiveScene.RunStartPass();
+        ActiveScene.RunDestroyPass();
+    }
+
     /// <summary>
     /// Test entry: replaces the active scene at once with one built by <paramref name="build"/> and starts it,
     /// outside any frame and without the scene list. The game itself loads scenes only through <see cref="LoadScene(string)"/>.

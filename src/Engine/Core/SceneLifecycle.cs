@@ -41,6 +41,16 @@ public sealed partial class Scene
     /// start step start in the same pass.</summary>
     internal void RunStartPass()
     {
+        InStartPass = true;
+        try { StartWaitingScripts(); }
+        finally { InStartPass = false; }
+    }
+
+    /// <summary>True while scripts' start steps run (the level's load, or scripts new this frame).</summary>
+    public bool InStartPass { get; private set; }
+
+    private void StartWaitingScripts()
+    {
         while (pendingStart.Count > 0)
         {
             var batch = pendingStart.ToArray();

@@ -45,8 +45,8 @@ public sealed class NavMeshAgent : Component
 
     public bool HasPath => corners.Count > 0;
 
-    /// <summary>Paths are found at once, so never pending.</summary>
-    public bool PathPending => search is { Running: true };
+    /// <summary>True while a long search goes on over frames, or the destination waits for the level's first map.</summary>
+    public bool PathPending => search is { Running: true } || awaitingMap is not null;
 
     /// <summary>Nodes a search may expand in one frame (1–2 ms here); a longer search goes on in the next frames.</summary>
     public const int SearchNodesPerFrame = 4000;
@@ -54,6 +54,7 @@ public sealed class NavMeshAgent : Component
     private NavigationMap.PathSearch? search;
     private Vector3 searchStart, searchEnd;
     private Vector3? targetWhileSearching;
+    private Vector3? awaitingMap;
 
     public Vector3 Velocity { get; private set; }
 
@@ -98,6 +99,12 @@ public sealed class NavMeshAgent : Component
             return false;
         }
         IsStopped = false;
+        if (FirstMapOnTheWay)
+        {
+            awaitingMap = target; // taken up the first frame the map is there
+            return true;
+        }
+        awaitingMap = null;
         if (!EnsureOnMap(out var map))
         {
             if (!warnedOffMap) Runtime.Log.Warning($"NavMeshAgent on '{Name}' is not on the navigation map at {Transform.Position}");
@@ -158,6 +165,12 @@ public sealed class NavMeshAgent : Component
     /// <summary>Goes on with a search spread over frames; called before the agent walks.</summary>
     private void ContinueSearch()
     {
+        if (awaitingMap is { } waiting)
+        {
+            if (FirstMapOnTheWay) return;
+            awaitingMap = null;
+            SetDestination(waiting); // asked while the level's first map was on its way
+        }
         if (!PathPending) return;
         if (!ReferenceEquals(search!.Map, Runtime.GetSystem<NavigationSystem>()?.Map))
         {
@@ -199,6 +212,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>Drops the path; the agent stands still.</summary>
     public void ResetPath()
     {
+        awaitingMap = null;
         search?.Cancel();
         targetWhileSearching = null;
         corners.Clear();
@@ -210,9 +224,19 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>, dropping its path.
     /// It stands there for the rest of the frame even if sent somewhere in the same frame: an agent held in
-    /// place every frame (paused, stunned, biting) holds it, and walks on from the first frame without a warp.</summary>
+    /// place every frame (paused, stunned, biting) holds it, and walks on from the first frame without a warp.
+    /// While the level's first map is on its way (see <see cref="NavigationSystem.FirstMapOnTheWay"/>) it stands
+    /// exactly where it is put.</summary>
     public bool Warp(Vector3 position)
     {
+        if (FirstMapOnTheWay)
+        {
+            // stands where it is put; its place on the map is found once the map is there
+            warpedInFrame = Runtime.Time.FrameCount;
+            Transform.Position = position + new Vector3(0, BaseOffset, 0);
+            ResetPath();
+            return true;
+        }
         if (!EnsureOnMap(out var map, position)) return false;
         int n = map.Nearest(position, -1, 5f);
         if (n < 0) return false;
@@ -222,6 +246,8 @@ public sealed class NavMeshAgent : Component
         ResetPath();
         return true;
     }
+
+    private bool FirstMapOnTheWay => Scene is not null && Runtime.GetSystem<NavigationSystem>() is { FirstMapOnTheWay: true };
 
     private bool EnsureOnMap(out NavigationMap map, Vector3? at = null)
     {

@@ -15,6 +15,7 @@ public sealed class NavigationSystem : EngineSystem
     private Scene? scene;
     private bool bakeAhead;
     private Task<(NavigationMap Map, double Milliseconds, IReadOnlyList<string> Warnings)>? pending;
+    private long bakeBegunInFrame = -1;
 
     public NavigationSettings Settings { get; set; } = new();
 
@@ -29,6 +30,24 @@ public sealed class NavigationSystem : EngineSystem
 
     public bool IsBaked => map is not null;
 
+    /// <summary>
+    /// Whether agents sent somewhere before a level's first map is there wait for the map baked on a worker
+    /// instead of having it baked on the spot (see <see cref="FirstMapOnTheWay"/>). The window sets it: its first
+    /// frame takes long enough to hide the bake. Off, as in headless runs, where the next frame would only wait
+    /// for the worker, every path is found the frame it is asked for.
+    /// </summary>
+    public bool AgentsWaitForFirstMap { get; set; }
+
+    /// <summary>
+    /// True while the level's first map is on its way and a path asked for now waits for it rather than having
+    /// it baked on the spot (with <see cref="AgentsWaitForFirstMap"/>): while the level's scripts start, and
+    /// through the frame its bake began on a worker. An agent sent somewhere then sets off the next frame, when
+    /// the map is taken (waited for if need be), so the level's first frame never stalls on a bake, and which
+    /// frame an agent sets off in does not hang on how busy the machine is.
+    /// </summary>
+    public bool FirstMapOnTheWay => AgentsWaitForFirstMap && map is null &&
+        ((bakeAhead && scene is { InStartPass: true }) || (pending is not null && Runtime.Time.FrameCount <= bakeBegunInFrame));
+
     public override void SceneLoaded(Scene loaded)
     {
         scene = loaded;
@@ -42,7 +61,11 @@ public sealed class NavigationSystem : EngineSystem
     {
         if (!bakeAhead) return;
         bakeAhead = false;
-        if (map is null && pending is null && ReferenceEquals(s, scene)) pending = StartBackgroundBake(s);
+        if (map is null && pending is null && ReferenceEquals(s, scene))
+        {
+            pending = StartBackgroundBake(s);
+            bakeBegunInFrame = Runtime.Time.FrameCount;
+        }
     }
 
     public override void SceneUnloading(Scene unloading)
@@ -53,12 +76,12 @@ public sealed class NavigationSystem : EngineSystem
         bakeAhead = false;
     }
 
-    /// <summary>Throws the map away; the next use bakes it again from the scene as it is now (a level rebuilt).</summary>
+    /// <summary>Throws the map away; the next use bakes it again from the scene as it is now (a level rebuilt).
+    /// Before the level's first frame nothing is baked yet: that frame's bake reads the level as it stands then.</summary>
     public void Invalidate()
     {
         map = null;
         pending = null;
-        bakeAhead = false;
     }
 
     private Task<(NavigationMap, double, IReadOnlyList<string>)> StartBackgroundBake(Scene loaded)

@@ -280,4 +280,54 @@ public class NavMeshAgentTests
         navigation.Invalidate();
         Assert.Equal(nodes, navigation.Map.NodeCount); // the same map as one made on the spot
     }
+
+    /// <summary>Sends its agent off (or holds it with a warp) from its start step or its first update, as an opening walk or a paused pursuer does.</summary>
+    private sealed class SentOffEarly : Script
+    {
+        public bool InStart, Warp;
+        public Vector3 Goal;
+
+        public override void Start() { if (InStart) Ask(); }
+        public override void Update() { if (!InStart && Time.FrameCount == 1) Ask(); }
+
+        private void Ask()
+        {
+            var agent = GetComponent<NavMeshAgent>()!;
+            if (Warp) Assert.True(agent.Warp(Transform.Position));
+            Assert.True(agent.SetDestination(Goal));
+            Assert.True(agent.PathPending);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void An_agent_sent_off_as_the_level_opens_waits_for_the_map_from_the_worker_and_sets_off_the_next_frame(bool inStart, bool warp)
+    {
+        var goal = new Vector3(8, 0, 3);
+        var start = new Vector3(3, 0, 3);
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = Log.Silent() });
+        StandardSystems.Install(runtime);
+        var navigation = runtime.Navigation();
+        navigation.AgentsWaitForFirstMap = true; // as in the window
+        var host = new HeadlessHost(runtime);
+        runtime.LoadTestScene("test", scene =>
+        {
+            TestHouse.Build(scene);
+            scene.Create("GrandPA").At(start).With(new NavMeshAgent { Speed = 3f }, new SentOffEarly { InStart = inStart, Warp = warp, Goal = goal });
+        });
+        var agent = Agent(host);
+        Assert.False(navigation.IsBaked);
+        host.Step(); // the first frame neither bakes the map nor waits for the worker's
+        Assert.False(navigation.IsBaked);
+        Assert.Equal(start.X, agent.Transform.Position.X, 3);
+        Assert.Equal(start.Z, agent.Transform.Position.Z, 3);
+        host.Step();
+        Assert.True(navigation.IsBaked);
+        Assert.True(agent.HasPath);
+        host.StepUntil(() => agent.RemainingDistance < 0.01f, 60 * 30, "reach the destination");
+        Assert.True(Vector3.Distance(agent.Transform.Position, goal) < 0.05f, $"stopped at {agent.Transform.Position}");
+    }
 }

@@ -28,6 +28,22 @@ public sealed class LightingDataTests
         Assert.Equal(new[] { moon, near }, LightSelection.Pick(scene.ComponentsOf<Light>(), Vector3.Zero, (c, r) => c.Z + r > 0, 2));
     }
 
+    [Theory]
+    [InlineData(8, 5)]
+    [InlineData(3, 3)]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    public void Lights_as_near_as_each_other_keep_the_order_they_stand_in_the_scene(int max, int expected)
+    {
+        var scene = NewScene();
+        // four lamps six metres round the eye, and a nearer one added last
+        var lamps = new[] { new Vector3(6, 0, 0), new Vector3(0, 0, -6), new Vector3(-6, 0, 0), new Vector3(0, 6, 0) }
+            .Select((at, i) => scene.Create($"lamp {i}").At(at).AddComponent(new Light { Range = 2 })).ToList();
+        var nearer = scene.Create("nearer").At(0, 0, 3).AddComponent(new Light { Range = 2 });
+        var picked = LightSelection.Pick(scene.ComponentsOf<Light>(), Vector3.Zero, (_, _) => true, max);
+        Assert.Equal(new[] { nearer }.Concat(lamps).Take(expected), picked);
+    }
+
     [Fact]
     public void A_surface_is_lit_only_by_lights_that_reach_its_box_brightest_first()
     {

@@ -31,19 +31,45 @@ public sealed class MeshDetailTests
     public void The_detail_follows_the_size_on_screen(float pixelsPerUnit, float radius, float distance, int expected) =>
         Assert.Equal(expected, PrimitiveGeometry.DetailFor(radius, distance, pixelsPerUnit));
 
-    [Fact]
-    public void Shared_vertices_rebuild_the_same_triangles()
+    private static MeshData SharedCase(string which) => which switch
     {
-        var sphere = PrimitiveGeometry.For(PrimitiveShape.Sphere, Vector3.One, out _);
-        var (positions, normals, indices) = GpuMesh.Shared(sphere);
+        "sphere" => PrimitiveGeometry.For(PrimitiveShape.Sphere, Vector3.One, out _),
+        // corners meet where boxes touch, but each face keeps its own normal
+        "boxes side by side" => MeshBuilder.Merge(Enumerable.Range(0, 40)
+            .Select(i => (PrimitiveGeometry.Box(), Matrix4x4.CreateTranslation(i % 8, 0, i / 8))).ToList()),
+        // one triangle twice, once written with negative zeros: the same vertices
+        "zeros of both signs" => new MeshData([0, 0, 0, 1, 0, 0, 0, 1, 0, -0f, -0f, -0f, 1, -0f, 0, -0f, 1, 0],
+            [0, 0, 1, 0, 0, 1, 0, 0, 1, -0f, 0, 1, 0, -0f, 1, 0, 0, 1]),
+        _ => throw new ArgumentException(which),
+    };
+
+    [Theory]
+    [InlineData("sphere", 4)]
+    [InlineData("boxes side by side", 1)]
+    [InlineData("zeros of both signs", 2)]
+    public void Shared_vertices_rebuild_the_same_triangles(string which, int atLeastShared)
+    {
+        var mesh = SharedCase(which);
+        var (positions, normals, indices) = GpuMesh.Shared(mesh);
         Assert.NotNull(indices);
-        Assert.Equal(sphere.VertexCount, indices!.Length);
-        Assert.True(positions.Length * 4 < sphere.Positions.Length, "a sphere's grid shares most of its corners");
+        Assert.Equal(mesh.VertexCount, indices!.Length);
+        Assert.True(positions.Length * atLeastShared <= mesh.Positions.Length, $"{positions.Length / 3} of {mesh.VertexCount} vertices kept");
+        Assert.Equal(positions.Length / 3, indices.Distinct().Count()); // every vertex kept is used
         for (int i = 0; i < indices.Length; i++)
         {
             int k = indices[i];
-            Assert.Equal(sphere.Position(i), new Vector3(positions[k * 3], positions[k * 3 + 1], positions[k * 3 + 2]));
-            Assert.Equal(sphere.Normal(i), new Vector3(normals[k * 3], normals[k * 3 + 1], normals[k * 3 + 2]));
+            Assert.Equal(mesh.Position(i), new Vector3(positions[k * 3], positions[k * 3 + 1], positions[k * 3 + 2]));
+            Assert.Equal(mesh.Normal(i), new Vector3(normals[k * 3], normals[k * 3 + 1], normals[k * 3 + 2]));
         }
+    }
+
+    [Fact]
+    public void A_mesh_of_more_distinct_vertices_than_an_index_reaches_goes_up_as_it_is()
+    {
+        var positions = Enumerable.Range(0, 70_000 * 3).Select(i => (float)i).ToArray();
+        var normals = Enumerable.Repeat(1f, positions.Length).ToArray();
+        var (kept, _, indices) = GpuMesh.Shared(new MeshData(positions, normals));
+        Assert.Null(indices);
+        Assert.Same(positions, kept);
     }
 }

@@ -106,6 +106,41 @@ public sealed class SceneRendererWindowTests
         Assert.Contains(a, c => c.R > 80 && c.B < 80); // the parts are on screen and lit
     }
 
+    /// <summary>As the level's scripts start: the floor hidden, a box moved in front of the eye, another made bigger.</summary>
+    private sealed class ChangedAtStart : Script
+    {
+        public override void Start()
+        {
+            Scene!.Find("Floor")!.SetActive(false);
+            var eye = Scene.Find("Main Camera")!.Transform;
+            Scene.Find("Box 5")!.Transform.Position = eye.Position + eye.Forward * 3f;
+            var grown = Scene.Find("Box 7")!;
+            grown.Transform.Position = eye.Position + eye.Forward * 6f + eye.Right * 1.5f;
+            grown.GetComponent<MeshRenderer>()!.Size = new Vector3(1.5f, 2.5f, 1.5f);
+        }
+    }
+
+    /// <summary>
+    /// A level's static geometry merged on a worker while the window opens, then changed by its scripts as they
+    /// start, draws its first frame, and a later one, as geometry merged by the first frame itself does.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void Geometry_merged_while_the_window_opens_and_changed_at_the_start_draws_as_if_merged_by_the_first_frame(int frame)
+    {
+        static void Build(Scene scene)
+        {
+            BuildCrowd(scene);
+            scene.Create("Changes").AddComponent(new ChangedAtStart());
+        }
+        var ahead = DrawAndGrab(Build, frames: frame, out _, out _, r => r.FixedScale = 1f, mergeBesideWindow: true);
+        var atFirstDraw = DrawAndGrab(Build, frames: frame, out _, out _, r => r.FixedScale = 1f);
+        double difference = ahead.Zip(atFirstDraw, (p, q) => (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0).Average();
+        Assert.True(difference < 0.5, $"the pictures differ by {difference:0.00} a pixel on average");
+        Assert.Contains(ahead, c => c.R > 60); // lit boxes are on screen
+    }
+
     /// <summary>Forty rooms' worth of crates and walls on a 60 × 60 m floor, lamps spread among them.</summary>
     internal static void BuildCrowd(Scene scene)
     {
@@ -139,7 +174,7 @@ public sealed class SceneRendererWindowTests
         scene.Create(name).At(at).With(new MeshRenderer { Size = Vector3.One, Material = new Engine.Material { Color = colour, Unlit = true } });
 
     private Raylib_cs.Color[] DrawAndGrab(Action<Scene> build, int frames, out int width, out int height,
-        Action<SceneRenderer>? seeRenderer = null, (int w, int h)? size = null, string? save = null)
+        Action<SceneRenderer>? seeRenderer = null, (int w, int h)? size = null, string? save = null, bool mergeBesideWindow = false)
     {
         var log = Log.Silent();
         log.AddSink((level, line) => { if (level >= LogLevel.Info) output.WriteLine(line); });
@@ -155,7 +190,13 @@ public sealed class SceneRendererWindowTests
         var grab = new GrabLastFrame(frames);
         window.AddLayer(renderer);
         window.AddLayer(grab);
-        Assert.Equal(0, window.Run(runtime, () => runtime.LoadSceneNow("test")));
+        if (mergeBesideWindow)
+            Assert.Equal(0, window.Run(runtime, afterWindowOpened: runtime.StartActiveScene, whileWindowOpens: () =>
+            {
+                runtime.LoadSceneNow("test", start: false);
+                renderer.PrepareScene(runtime.ActiveScene);
+            }));
+        else Assert.Equal(0, window.Run(runtime, () => runtime.LoadSceneNow("test")));
         width = grab.Width;
         height = grab.Height;
         Assert.NotNull(grab.Pixels);

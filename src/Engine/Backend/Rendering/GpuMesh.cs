@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Panselhill.Engine.Backend.Rendering;
@@ -58,28 +59,66 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Vertices the GPU holds (shared ones once).</summary>
     public int UploadedVertices => mesh.VertexCount;
 
-    /// <summary>The distinct vertices of a triangle list and the indices that rebuild it; no indices past 65,535 vertices.</summary>
+    /// <summary>
+    /// The distinct vertices of a triangle list, in the order they first appear, and the indices that rebuild it;
+    /// no indices past 65,535 vertices. A table of its own rather than a dictionary, compiled fully optimised at
+    /// once: a level's first frame runs it over some hundred thousand vertices before the runtime would have.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static (float[] Positions, float[] Normals, ushort[]? Indices) Shared(MeshData data)
     {
         int count = data.VertexCount;
-        var seen = new Dictionary<(Vector3, Vector3), ushort>(count / 2);
+        float[] p = data.Positions, n = data.Normals;
+        int size = 16;
+        while (size < count * 2) size *= 2;
+        int mask = size - 1;
+        var slots = new int[size]; // a distinct vertex's number + 1; 0 is a free slot
+        var positions = new float[count * 3];
+        var normals = new float[count * 3];
         var indices = new ushort[count];
-        var positions = new List<float>(count);
-        var normals = new List<float>(count);
+        int unique = 0;
         for (int i = 0; i < count; i++)
         {
-            var key = (data.Position(i), data.Normal(i));
-            if (!seen.TryGetValue(key, out ushort index))
+            int v = i * 3;
+            float px = p[v], py = p[v + 1], pz = p[v + 2], nx = n[v], ny = n[v + 1], nz = n[v + 2];
+            int slot = (int)(Hash(px, py, pz, nx, ny, nz) & (uint)mask);
+            int index = -1;
+            while (slots[slot] != 0)
             {
-                if (seen.Count > ushort.MaxValue) return (data.Positions, data.Normals, null);
-                index = (ushort)seen.Count;
-                seen[key] = index;
-                positions.Add(key.Item1.X); positions.Add(key.Item1.Y); positions.Add(key.Item1.Z);
-                normals.Add(key.Item2.X); normals.Add(key.Item2.Y); normals.Add(key.Item2.Z);
+                int u = (slots[slot] - 1) * 3;
+                if (positions[u] == px && positions[u + 1] == py && positions[u + 2] == pz
+                    && normals[u] == nx && normals[u + 1] == ny && normals[u + 2] == nz)
+                {
+                    index = slots[slot] - 1;
+                    break;
+                }
+                slot = (slot + 1) & mask;
             }
-            indices[i] = index;
+            if (index < 0)
+            {
+                if (unique > ushort.MaxValue) return (data.Positions, data.Normals, null);
+                index = unique++;
+                slots[slot] = index + 1;
+                int u = index * 3;
+                positions[u] = px; positions[u + 1] = py; positions[u + 2] = pz;
+                normals[u] = nx; normals[u + 1] = ny; normals[u + 2] = nz;
+            }
+            indices[i] = (ushort)index;
         }
-        return (positions.ToArray(), normals.ToArray(), indices);
+        Array.Resize(ref positions, unique * 3);
+        Array.Resize(ref normals, unique * 3);
+        return (positions, normals, indices);
+    }
+
+    /// <summary>A hash of a vertex that agrees with comparing its numbers by value (0 and -0 alike).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Hash(float a, float b, float c, float d, float e, float f)
+    {
+        static uint Bits(float x) => x == 0f ? 0u : BitConverter.SingleToUInt32Bits(x);
+        uint h = 2166136261u;
+        h = (h ^ Bits(a)) * 16777619u; h = (h ^ Bits(b)) * 16777619u; h = (h ^ Bits(c)) * 16777619u;
+        h = (h ^ Bits(d)) * 16777619u; h = (h ^ Bits(e)) * 16777619u; h = (h ^ Bits(f)) * 16777619u;
+        return h ^ (h >> 15);
     }
 
     public void Dispose()

@@ -11,7 +11,8 @@ public static class LightSelection
 {
     public static List<Light> Pick(IEnumerable<Light> lights, Vector3 cameraPosition, Func<Vector3, float, bool> reachVisible, int max)
     {
-        var chosen = new List<(Light light, float score)>();
+        var chosen = new List<Light>();
+        var scores = new List<float>();
         foreach (var light in lights)
         {
             if (!light.IsActiveAndEnabled || light.Intensity <= 0f) continue;
@@ -25,15 +26,27 @@ public static class LightSelection
                 if (!reachVisible(position, light.Range)) continue;
                 score = Vector3.Distance(position, cameraPosition) - light.Range;
             }
-            chosen.Add((light, score));
+            chosen.Add(light);
+            scores.Add(score);
         }
-        // stable order for ties, so lights do not swap places from frame to frame
-        return chosen
-            .Select((entry, index) => (entry.light, entry.score, index))
-            .OrderBy(e => e.score).ThenBy(e => e.index)
-            .Take(Math.Max(0, max))
-            .Select(e => e.light)
-            .ToList();
+        // a stable sort (ties keep their order, so lights do not swap places from frame to frame), by insertion:
+        // a frame has a few dozen lights, and this needs no code compiled for it on the first frame
+        for (int i = 1; i < chosen.Count; i++)
+        {
+            var light = chosen[i];
+            float score = scores[i];
+            int j = i - 1;
+            for (; j >= 0 && scores[j].CompareTo(score) > 0; j--)
+            {
+                chosen[j + 1] = chosen[j];
+                scores[j + 1] = scores[j];
+            }
+            chosen[j + 1] = light;
+            scores[j + 1] = score;
+        }
+        int keep = Math.Max(0, max);
+        if (chosen.Count > keep) chosen.RemoveRange(keep, chosen.Count - keep);
+        return chosen;
     }
 
     /// <summary>

@@ -74,8 +74,10 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// The meshes placed by their matrices as one mesh, as <see cref="Append"/> one after another would give,
-    /// written straight into arrays of the final size (a level's first frame merges hundreds of these at once).
+    /// written straight into arrays of the final size (a level's first frame merges hundreds of these at once, so it is
+    /// compiled fully optimised from its first call).
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static MeshData Merge(IReadOnlyList<(MeshData Mesh, Matrix4x4 Model)> parts)
     {
         int total = 0;
@@ -99,7 +101,8 @@ public sealed class MeshBuilder
         return new MeshData(positions, normals);
     }
 
-    private static void Put(MeshData mesh, int vertex, Matrix4x4 model, Matrix4x4 normalMatrix, float[] positions, float[] normals, int at)
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void Put(MeshData mesh, int vertex, in Matrix4x4 model, in Matrix4x4 normalMatrix, float[] positions, float[] normals, int at)
     {
         var p = Vector3.Transform(mesh.Position(vertex), model);
         var n = Vector3.TransformNormal(mesh.Normal(vertex), normalMatrix);

@@ -8,6 +8,7 @@ namespace Panselhill.Engine.Backend.Rendering;
 /// </summary>
 public sealed class MeshData
 {
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public MeshData(float[] positions, float[] normals)
     {
         Positions = positions;

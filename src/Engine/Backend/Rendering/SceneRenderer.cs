@@ -12,7 +12,7 @@ namespace Panselhill.Engine.Backend.Rendering;
 /// GPU resources are made on the first draw, after the window has opened; the constructor calls no Raylib
 /// but starts making the textures' pixels in the background.
 /// </summary>
-public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
+public sealed unsafe class SceneRenderer : IRenderLayer, IWarmsUp, IDisposable
 {
     private readonly IFontSource fonts;
     private readonly TextMeshDrawer textDrawer;
@@ -72,6 +72,63 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IDisposable
 
     private const int WarmUpFrames = 30;
     private double warmUpEnded;
+
+    /// <summary>
+    /// Merges <paramref name="scene"/>'s static geometry ahead of the first frame that draws it: CPU work only, so a
+    /// worker may do it while the window opens, provided nothing draws or changes the scene meanwhile. What the
+    /// scene's scripts change as they start is merged again by that first frame. Only before the first draw.
+    /// </summary>
+    public void PrepareScene(Scene scene)
+    {
+        if (frames > 0 || drawnScene is not null) return;
+        drawnScene = scene;
+        statics.Prepare(scene.ComponentsOf<MeshRenderer>());
+    }
+
+    /// <summary>
+    /// Readies, while the game's first scene is still being built on a worker, what the first frame would make:
+    /// the shaders, the textures, the off-screen picture, and a box of its own drawn the ways the frame draws
+    /// (depth only, lit, see-through, stretched over the window), for which the software rasteriser compiles its
+    /// code on first use. Nothing of it is seen: no picture is shown before the first frame, which clears it.
+    /// Touches neither the scene nor the static batches (the worker has those).
+    /// </summary>
+    void IWarmsUp.WarmUp(Log runtimeLog, int width, int height)
+    {
+        if (frames > 0) return;
+        EnsureLoaded(runtimeLog);
+        var box = Upload(PrimitiveGeometry.For(PrimitiveShape.Box, Vector3.One, out _));
+        bool offscreen = fixedScale is null || fixedScale < 1f;
+        if (offscreen)
+        {
+            float scale = RenderScale;
+            offscreen = target.Begin(Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)), Color.Black);
+        }
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(ViewMath.ToRaylib(ViewMath.Projection(60f, width / (float)Math.Max(1, height), 0.1f, 100f)));
+        Rlgl.SetMatrixModelView(ViewMath.ToRaylib(ViewMath.View(Vector3.Zero, Quaternion.Identity)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        var model = ViewMath.ToRaylib(Matrix4x4.CreateTranslation(0, 0, 3));
+        Rlgl.ColorMask(false, false, false, false);
+        Raylib.DrawMesh(box.Mesh, depthMaterial, model);
+        Rlgl.ColorMask(true, true, true, true);
+        shader!.SetFrame(Vector3.Zero, new SceneEnvironment(), Array.Empty<Light>());
+        var surface = Engine.Material.Of(Color.White, SurfacePattern.Plaster);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures!.For(surface.Pattern);
+        shader.SetSurface(surface, Vector3.One);
+        shader.SetSurfaceLights(surfaceLights, 0);
+        Raylib.DrawMesh(box.Mesh, material, model);
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(box.Mesh, material, model);
+        Rlgl.EnableDepthMask();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+        if (offscreen) target.EndAndShow(width, height);
+    }
 
     /// <summary>Runs each window frame between BeginDrawing and EndDrawing, after the frame's game steps.</summary>
     public void Draw(FrameView frame)

@@ -46,6 +46,29 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Brings the cells up to date with the scene's renderers; call once per drawn frame.</summary>
     public void Update(IReadOnlyList<MeshRenderer> renderers)
     {
+        Gather(renderers);
+        MergeChanged();
+        foreach (var (key, chunk) in chunks)
+            if (chunk.UploadMerged()) dirtyCells.Add((key.CellX, key.CellZ));
+        if (dirtyCells.Count > 0 || depthBuild is not null) RebuildDepthCells();
+    }
+
+    /// <summary>
+    /// Merges the renderers' cells ahead of the first frame, without uploading anything: CPU work only, so a worker
+    /// may do it while the window opens, as long as nothing else uses these batches meanwhile. The first
+    /// <see cref="Update"/> uploads what was merged and merges again only the cells changed since. Batches that
+    /// were drawn already are left alone (their meshes belong to the window's thread).
+    /// </summary>
+    public void Prepare(IReadOnlyList<MeshRenderer> renderers)
+    {
+        if (chunks.Values.Any(c => c.Mesh is not null) || depthCells.Count > 0) return;
+        Gather(renderers);
+        MergeChanged();
+    }
+
+    /// <summary>Files each renderer into its cell's chunk of its material; a chunk whose members changed is marked to merge again.</summary>
+    private void Gather(IReadOnlyList<MeshRenderer> renderers)
+    {
         frame++;
         foreach (var r in renderers)
         {
@@ -77,28 +100,32 @@ internal sealed class StaticBatches : IDisposable
             entries.Remove(r);
         }
         gone.Clear();
+    }
 
+    /// <summary>Merges the changed chunks (side by side on the workers) for their next upload; empty ones go.</summary>
+    private void MergeChanged()
+    {
         List<ChunkKey>? empty = null;
         var dirty = new List<Chunk>();
         foreach (var (key, chunk) in chunks)
         {
             if (!chunk.Dirty) continue;
-            dirty.Add(chunk);
             if (chunk.Members.Count == 0) (empty ??= new()).Add(key);
+            else dirty.Add(chunk);
         }
         // a level's first frame merges every chunk: the triangles are gathered side by side on the workers
         var parts = dirty.Select(c => c.Parts()).ToList();
         var built = new GpuMesh.Prepared?[dirty.Count];
         if (dirty.Count > 1) Parallel.For(0, dirty.Count, i => built[i] = Chunk.Merge(parts[i]) is { } data ? GpuMesh.Prepare(data) : null);
         else if (dirty.Count == 1) built[0] = Chunk.Merge(parts[0]) is { } data ? GpuMesh.Prepare(data) : null;
-        for (int i = 0; i < dirty.Count; i++) dirty[i].Upload(built[i]);
-        if (empty is not null)
-            foreach (var key in empty) chunks.Remove(key);
-        foreach (var (key, chunk) in chunks)
-            if (chunk.Rebuilt) { dirtyCells.Add((key.CellX, key.CellZ)); chunk.Rebuilt = false; }
-        if (empty is not null)
-            foreach (var key in empty) dirtyCells.Add((key.CellX, key.CellZ));
-        if (dirtyCells.Count > 0 || depthBuild is not null) RebuildDepthCells();
+        for (int i = 0; i < dirty.Count; i++) dirty[i].Merged(built[i]);
+        if (empty is null) return;
+        foreach (var key in empty)
+        {
+            chunks.Remove(key, out var chunk);
+            chunk!.Dispose();
+            dirtyCells.Add((key.CellX, key.CellZ));
+        }
     }
 
     /// <summary>Takes in the depth meshes a worker finished, and sets the changed cells merging on a worker.</summary>
@@ -176,11 +203,9 @@ internal sealed class StaticBatches : IDisposable
         public HashSet<MeshRenderer> Members { get; } = new();
         public bool Dirty { get; set; }
 
-        /// <summary>Uploaded anew since the depth cells were last built.</summary>
-        public bool Rebuilt { get; set; }
         public GpuMesh? Mesh { get; private set; }
 
-        /// <summary>The members' unit meshes and where each stands, read from the scene (on the main thread).</summary>
+        /// <summary>The members' unit meshes and where each stands, read from the scene (on the thread that has it).</summary>
         public List<(MeshData Unit, Matrix4x4 Model)> Parts()
         {
             var parts = new List<(MeshData, Matrix4x4)>(Members.Count);
@@ -200,12 +225,26 @@ internal sealed class StaticBatches : IDisposable
             return data.VertexCount > 0 ? data : null;
         }
 
-        public void Upload(GpuMesh.Prepared? data)
+        private GpuMesh.Prepared? merged;
+        private bool hasMerged;
+
+        /// <summary>Keeps the merged vertices for the next upload; touches no GPU resource.</summary>
+        public void Merged(GpuMesh.Prepared? data)
         {
             Dirty = false;
-            Rebuilt = true;
+            merged = data;
+            hasMerged = true;
+        }
+
+        /// <summary>Uploads what was merged last, in place of the old mesh; false when nothing waited.</summary>
+        public bool UploadMerged()
+        {
+            if (!hasMerged) return false;
+            hasMerged = false;
             Mesh?.Dispose();
-            Mesh = data is null ? null : new GpuMesh(data);
+            Mesh = merged is null ? null : new GpuMesh(merged);
+            merged = null;
+            return true;
         }
 
         public void Dispose()

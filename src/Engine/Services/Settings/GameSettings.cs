@@ -33,13 +33,13 @@ public sealed class GameSettings
 
     /// <summary>The settings <paramref name="defaultJson"/> gives (the engine's own when null).</summary>
     public static GameSettings Defaults(string? defaultJson = null) =>
-        SettingsLoader.Load<GameSettings>(defaultJson ?? EngineDefaultJson, null, Log.Silent());
+        SettingsLoader.Load(defaultJson ?? EngineDefaultJson, null, Log.Silent(), SettingsJson.Default.GameSettings);
 
     /// <summary>The settings of a data directory: its "settings.json" over the defaults. A text setting the
     /// file sets to null keeps its default (with a log line), so no reader ever meets a null address.</summary>
     public static GameSettings Load(string? dataDir, Log log, string? defaultJson = null)
     {
-        var settings = SettingsLoader.Load<GameSettings>(defaultJson ?? EngineDefaultJson, dataDir is null ? null : Path.Combine(dataDir, FileName), log);
+        var settings = SettingsLoader.Load(defaultJson ?? EngineDefaultJson, dataDir is null ? null : Path.Combine(dataDir, FileName), log, SettingsJson.Default.GameSettings);
         var defaults = Defaults(defaultJson);
         foreach (var property in typeof(GameSettings).GetProperties())
         {

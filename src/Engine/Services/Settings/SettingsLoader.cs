@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Panselhill.Engine;
 
@@ -9,14 +11,9 @@ namespace Panselhill.Engine;
 /// </summary>
 public static class SettingsLoader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    public static T Load<T>(string defaultsJson, string? overridePath, Log log) where T : class, new()
+    /// <summary>Reads through <paramref name="type"/>'s compiled-in reader (a source-generated context, whose options
+    /// must ignore case, skip comments and allow trailing commas), which spares the start-up the serializer's reflection.</summary>
+    public static T Load<T>(string defaultsJson, string? overridePath, Log log, JsonTypeInfo<T> type) where T : class, new()
     {
         var defaults = JsonNode.Parse(defaultsJson, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
         if (overridePath is not null && DataFile.ReadText(overridePath, log, out _) is { } text)
@@ -29,7 +26,7 @@ public static class SettingsLoader
                 }) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
                 var merged = defaults.DeepClone().AsObject();
                 foreach (var (key, value) in overrides) merged[key] = value?.DeepClone();
-                var result = merged.Deserialize<T>(Options) ?? throw new JsonException("the file holds no settings");
+                var result = merged.Deserialize(type) ?? throw new JsonException("the file holds no settings");
                 log.Info($"settings read from {overridePath}");
                 return result;
             }
@@ -38,6 +35,11 @@ public static class SettingsLoader
                 log.Error($"the settings file {overridePath} cannot be used ({e.Message}); the built-in settings apply");
             }
         }
-        return defaults.Deserialize<T>(Options) ?? new T();
+        return defaults.Deserialize(type) ?? new T();
     }
 }
+
+/// <summary>The engine's own settings read without reflection; the options are the loader's.</summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(GameSettings))]
+internal sealed partial class SettingsJson : JsonSerializerContext;

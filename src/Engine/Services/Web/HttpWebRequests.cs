@@ -11,7 +11,8 @@ namespace Panselhill.Engine;
 /// </summary>
 public sealed class HttpWebRequests : IWebRequests, IDisposable
 {
-    private readonly HttpClient client;
+    // made at the first request (on its task), not at start-up: the HTTP stack takes a while to load
+    private readonly Lazy<HttpClient> client;
     private readonly WebRequestOptions options;
     private readonly Log log;
     private readonly ConcurrentQueue<(WebRequest Request, WebResultKind Kind, string Error, string Text, int Status)> done = new();
@@ -26,16 +27,22 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     {
         this.log = log;
         this.options = options;
+        client = new Lazy<HttpClient>(() => MakeClient(handler), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private HttpClient MakeClient(HttpMessageHandler? handler)
+    {
         handler ??= new SocketsHttpHandler
         {
             // redirects are followed by hand so that a loop ends with a clear error
             AllowAutoRedirect = false,
             UseCookies = false,
-            ConnectTimeout = this.options.Timeout,
+            ConnectTimeout = options.Timeout,
             AutomaticDecompression = DecompressionMethods.All,
         };
-        client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-        client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Panselhill", "1"));
+        var made = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        made.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Panselhill", "1"));
+        return made;
     }
 
     /// <summary>Requests not yet handed back.</summary>
@@ -73,7 +80,10 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         }
     }
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        if (client.IsValueCreated) client.Value.Dispose();
+    }
 
     private async Task Fetch(WebRequest request, Uri uri)
     {
@@ -83,7 +93,7 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             for (int redirects = 0; ; redirects++)
             {
                 using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-                using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+                using var response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
                 int status = (int)response.StatusCode;
                 if (status is >= 300 and < 400 && response.Headers.Location is { } location)
                 {
