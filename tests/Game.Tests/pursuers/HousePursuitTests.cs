@@ -103,7 +103,40 @@ public class HousePursuitTests
         Assert.False(Through());
         Vars.CODEnumberGenerateOpen = "OPEN";
         host.Scene.Find("DoorCode")!.GetComponent<DoorCode>()!.OpenClose();
-        host.Step();
+        host.Step(); // the door's script sees it open and asks for the map again
+        Assert.False(Through());
+        host.Step(); // baked on a worker from the level as the frame began, taken up before the pursuers walk
         Assert.True(Through());
+    }
+
+    /// <summary>How each way behind the garage gives way, the room beyond it, and a spot in that room to send him to.</summary>
+    public static TheoryData<string, string, Vector3> WaysBehindTheGarage => new()
+    {
+        { "the barn's screwed door falls", "Barn", new Vector3(-94f, 0, -90f) },
+        { "the garage's back wall is broken", "GarageBack", new Vector3(-92f, 0, -75.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysBehindTheGarage))]
+    public void Once_a_way_behind_the_garage_gives_way_the_grandfather_sent_there_gets_in(string way, string room, Vector3 spot)
+    {
+        var host = House(mode: 1, pastTheOpening: true);
+        var pa = host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!;
+        bool InTheRoom() => HouseChain.Chain.AreaOf(pa.Transform.Position)?.Name == room;
+        Vars.CODEnumberGenerateOpen = "OPEN";
+        host.Scene.Find("DoorCode")!.GetComponent<DoorCode>()!.OpenClose();
+        host.Step();
+        // sent there while the way still stands shut, he gets no farther than its near side
+        Run.HumanPa.PositionGo = spot;
+        for (int frame = 0; frame < 25 * 60; frame++)
+        {
+            host.Step();
+            Assert.False(InTheRoom(), $"he stands in the {room} at {pa.Transform.Position} before {way}");
+        }
+        if (room == "Barn")
+            foreach (var screw in host.Scene.ComponentsOf<screwObject3>().ToList()) screw.TakeObject();
+        else host.Scene.Find("WallBreak")!.GetComponent<WallBreak>()!.TakeObject();
+        Run.HumanPa.PositionGo = spot;
+        host.StepUntil(InTheRoom, 30 * 60, $"once {way}, he walks into the {room}");
     }
 }
