@@ -14,6 +14,7 @@ public sealed class Animator : Component
     private readonly Dictionary<string, float> weights = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Transform Part, Vector3 Position, Quaternion Rotation)> rest = new(StringComparer.Ordinal);
     private bool restTaken;
+    private float[] frameWeights = Array.Empty<float>();
 
     public Animator(AnimationRig rig) => Rig = rig;
 
@@ -45,26 +46,34 @@ public sealed class Animator : Component
         if (!restTaken) TakeRestPose();
         Clock += deltaTime * Speed;
         float step = BlendTime <= 0f ? 1f : deltaTime / BlendTime;
-        foreach (var name in Rig.Parameters)
+        var parameters = Rig.Parameters;
+        for (int i = 0; i < parameters.Count; i++)
         {
+            var name = parameters[i];
             float target = GetBool(name) ? 1f : 0f;
             float w = Weight(name);
             weights[name] = w < target ? MathF.Min(target, w + step) : MathF.Max(target, w - step);
         }
 
+        // each pose's weight read once a frame, not once for every part
+        if (frameWeights.Length != parameters.Count) frameWeights = new float[parameters.Count];
         float total = 0f;
-        foreach (var name in Rig.Parameters) total += weights[name];
+        for (int i = 0; i < parameters.Count; i++)
+        {
+            frameWeights[i] = weights[parameters[i]];
+            total += frameWeights[i];
+        }
         float scale = total > 1f ? 1f / total : 1f;
 
         foreach (var (partName, restPose) in rest)
         {
             var euler = Vector3.Zero;
             var shift = Vector3.Zero;
-            foreach (var name in Rig.Parameters)
+            for (int i = 0; i < parameters.Count; i++)
             {
-                float w = weights[name] * scale;
+                float w = frameWeights[i] * scale;
                 if (w <= 0f) continue;
-                var offset = Rig.Offset(name, partName, Clock);
+                var offset = Rig.Offset(parameters[i], partName, Clock);
                 euler += offset.Euler * w;
                 shift += offset.Position * w;
             }

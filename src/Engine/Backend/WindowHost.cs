@@ -61,7 +61,7 @@ public sealed class WindowHost
     {
         RaylibLog.RouteInto(runtime.Log);
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        // the first frame is long enough to hide the level's first bake: agents wait for it rather than stall it
+        // agents wait for the level's first map from its worker rather than stall a frame on it
         if (runtime.GetSystem<NavigationSystem>() is { } navigation)
         {
             navigation.AgentsWaitForFirstMap = true;

@@ -11,8 +11,6 @@ public sealed partial class Scene
     private readonly List<GameObject> objects = new();
     private readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<GameObject>> byTag = new(StringComparer.Ordinal);
-    private readonly Dictionary<Type, (int Version, object List)> componentCache = new();
-    private int componentVersion;
     private long nextOrder;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
@@ -134,20 +132,6 @@ public sealed partial class Scene
         return result;
     }
 
-    /// <summary>Every component of the type in the scene, hidden and disabled ones included, in scene order.
-    /// The list is shared and rebuilt only when components come or go; do not change it.</summary>
-    public IReadOnlyList<T> ComponentsOf<T>() where T : class
-    {
-        if (componentCache.TryGetValue(typeof(T), out var cached) && cached.Version == componentVersion)
-            return (List<T>)cached.List;
-        var list = new List<T>();
-        foreach (var o in objects)
-            foreach (var c in o.Components)
-                if (c is T t) list.Add(t);
-        componentCache[typeof(T)] = (componentVersion, list);
-        return list;
-    }
-
     /// <summary>The first active-and-enabled component of the type in scene order.</summary>
     public T? FindComponent<T>() where T : Component
     {
@@ -169,10 +153,13 @@ public sealed partial class Scene
             objects.Add(o);
             Index(byName, o.Name, o);
             Index(byTag, o.Tag, o);
-            foreach (var c in o.Components) c.Order = nextOrder++;
+            foreach (var c in o.Components)
+            {
+                c.Order = nextOrder++;
+                ComponentAppended(c);
+            }
             added.Add(o);
         }
-        componentVersion++;
         foreach (var o in added)
             foreach (var c in o.Components.ToArray())
                 AnnounceComponent(c);
@@ -185,7 +172,7 @@ public sealed partial class Scene
     internal void OnComponentAdded(Component component)
     {
         component.Order = nextOrder++;
-        componentVersion++;
+        ComponentInserted(component);
         AnnounceComponent(component);
         if (component.GameObject.ActiveInHierarchy && component.Enabled) BecameActive(component);
     }

@@ -140,6 +140,7 @@ public sealed partial class Scene
             if (c is Script { Started: true } s) Call(s, "OnDestroy", static x => x.OnDestroy());
             c.IsRemoved = true;
             owner.RemoveComponentInternal(c);
+            ComponentLeft(c);
             c.OnDetachedFromScene();
             ComponentRemoved?.Invoke(c);
             if (c is Script script)
@@ -151,7 +152,6 @@ public sealed partial class Scene
                 lateScripts.Remove(script);
             }
         }
-        componentVersion++;
     }
 
     private void RemoveTree(GameObject root)
@@ -188,7 +188,9 @@ public sealed partial class Scene
         fixedScripts.RemoveAll(s => set.Contains(s.GameObject));
         updateScripts.RemoveAll(s => set.Contains(s.GameObject));
         lateScripts.RemoveAll(s => set.Contains(s.GameObject));
-        componentVersion++;
+        // after the objects left the list: a list built again in a handler above still held them
+        foreach (var o in doomed)
+            foreach (var c in o.Components) ComponentLeft(c);
         foreach (var o in doomed) o.Scene = null;
     }
 

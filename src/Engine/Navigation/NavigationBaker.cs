@@ -51,14 +51,29 @@ public static class NavigationBaker
             new(solids.Select(c => c.Shape).ToArray(), excludes.Select(ExcludeBox.Of).ToArray());
     }
 
-    /// <summary>An exclusion volume as it stood when the bake began.</summary>
-    internal readonly record struct ExcludeBox(Matrix4x4 WorldToLocal, Vector3 Center, Vector3 Half)
+    /// <summary>An exclusion volume as it stood when the bake began, with a world box round it that a point must be in first.</summary>
+    internal readonly record struct ExcludeBox(Matrix4x4 WorldToLocal, Vector3 Center, Vector3 Half, Bounds Around)
     {
-        public static ExcludeBox Of(NavigationExclude e) =>
-            new(Matrix4x4.Invert(e.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.CreateTranslation(-e.Transform.Position), e.Center, e.Size * 0.5f);
+        private static readonly Bounds Everywhere = new(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+
+        public static ExcludeBox Of(NavigationExclude e)
+        {
+            var toWorld = e.Transform.LocalToWorld;
+            var half = e.Size * 0.5f;
+            if (!Matrix4x4.Invert(toWorld, out var inverse))
+                return new(Matrix4x4.CreateTranslation(-e.Transform.Position), e.Center, half, Everywhere);
+            var around = new Bounds(Vector3.Transform(e.Center, toWorld), Vector3.Transform(e.Center, toWorld));
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = e.Center + new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                around = around.Encapsulate(Vector3.Transform(local, toWorld));
+            }
+            return new(inverse, e.Center, half, around.Expanded(0.01f));
+        }
 
         public bool Contains(Vector3 world)
         {
+            if (!Around.Contains(world)) return false;
             var local = Vector3.Transform(world, WorldToLocal) - Center;
             return MathF.Abs(local.X) <= Half.X && MathF.Abs(local.Y) <= Half.Y && MathF.Abs(local.Z) <= Half.Z;
         }
@@ -116,7 +131,7 @@ public static class NavigationBaker
                 float ceiling = k + 1 < count ? scratch[k + 1].Bottom : float.PositiveInfinity;
                 if (ceiling - top < settings.AgentHeight) continue;
                 var point = new Vector3(cx, top + 0.05f, cz);
-                if (excludes.Any(e => e.Contains(point))) continue;
+                if (Excluded(excludes, point)) continue;
                 nodeYs.Add(top);
                 nodeColumns.Add(column);
             }
@@ -133,6 +148,13 @@ public static class NavigationBaker
         links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
         var component = Label(links, ys.Length);
         return new NavigationMap(settings, originX, originZ, width, depth, columnStart, ys, columns, links, component);
+    }
+
+    private static bool Excluded(ExcludeBox[] excludes, Vector3 point)
+    {
+        foreach (var e in excludes)
+            if (e.Contains(point)) return true;
+        return false;
     }
 
     private static void Rasterize(in WorldShape shape, float originX, float originZ, int width, int depth, float cell, int[] heads, List<Span> spans)

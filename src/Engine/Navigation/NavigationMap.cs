@@ -98,19 +98,51 @@ public sealed partial class NavigationMap
         {
             float ringDistance = (ring - 1) * Cell;
             if (best >= 0 && ringDistance * ringDistance > bestCost) break;
-            for (int x = cx - ring; x <= cx + ring; x++)
-                for (int z = cz - ring; z <= cz + ring; z++)
-                {
-                    if (Math.Max(Math.Abs(x - cx), Math.Abs(z - cz)) != ring) continue;
-                    if (x < 0 || z < 0 || x >= Width || z >= Depth) continue;
-                    int column = z * Width + x;
-                    for (int n = ColumnStart[column]; n < ColumnStart[column + 1]; n++)
-                        Consider(n, p, component, ref best, ref bestCost);
-                }
+            ConsiderRing(cx, cz, ring, p, component, ref best, ref bestCost, lowestOnTie: false);
         }
         if (best >= 0) return best;
-        for (int n = 0; n < NodeY.Length; n++) Consider(n, p, component, ref best, ref bestCost);
+
+        // nothing within the radius: the nearest anywhere, the lowest-numbered of equals, found ring by ring
+        // outwards until no farther ring can hold a nearer node
+        int lastRing = Math.Max(Math.Max(cx, Width - 1 - cx), Math.Max(cz, Depth - 1 - cz));
+        for (int ring = rings + 1; ring <= lastRing; ring++)
+        {
+            float ringDistance = (ring - 1) * Cell;
+            if (best >= 0 && ringDistance * ringDistance > bestCost) break;
+            ConsiderRing(cx, cz, ring, p, component, ref best, ref bestCost, lowestOnTie: true);
+        }
         return best;
+    }
+
+    /// <summary>
+    /// The nodes of the cells on the square ring <paramref name="ring"/> cells out from (cx, cz): the columns from
+    /// the left edge to the right, each from its near side to its far side.
+    /// </summary>
+    private void ConsiderRing(int cx, int cz, int ring, Vector3 p, int component, ref int best, ref float bestCost, bool lowestOnTie)
+    {
+        int x0 = Math.Max(cx - ring, 0), x1 = Math.Min(cx + ring, Width - 1);
+        for (int x = x0; x <= x1; x++)
+        {
+            bool edgeColumn = x == cx - ring || x == cx + ring;
+            int step = edgeColumn || ring == 0 ? 1 : 2 * ring;
+            for (int z = cz - ring; z <= cz + ring; z += step)
+            {
+                if (z < 0 || z >= Depth) continue;
+                int column = z * Width + x;
+                for (int n = ColumnStart[column]; n < ColumnStart[column + 1]; n++)
+                    if (lowestOnTie) ConsiderLowest(n, p, component, ref best, ref bestCost);
+                    else Consider(n, p, component, ref best, ref bestCost);
+            }
+        }
+    }
+
+    private void ConsiderLowest(int n, Vector3 p, int component, ref int best, ref float bestCost)
+    {
+        if (component >= 0 && Component[n] != component) return;
+        var q = NodePosition(n);
+        float dx = q.X - p.X, dz = q.Z - p.Z, v = Misfit(p, q.Y);
+        float cost = dx * dx + dz * dz + v * v;
+        if (cost < bestCost || (cost == bestCost && n < best)) { bestCost = cost; best = n; }
     }
 
     private void Consider(int n, Vector3 p, int component, ref int best, ref float bestCost)

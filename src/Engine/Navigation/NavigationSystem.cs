@@ -34,9 +34,9 @@ public sealed class NavigationSystem : EngineSystem
 
     /// <summary>
     /// Whether agents sent somewhere before a level's first map is there wait for the map baked on a worker
-    /// instead of having it baked on the spot (see <see cref="FirstMapOnTheWay"/>). The window sets it: its first
-    /// frame takes long enough to hide the bake. Off, as in headless runs, where the next frame would only wait
-    /// for the worker, every path is found the frame it is asked for.
+    /// instead of having it baked on the spot (see <see cref="FirstMapOnTheWay"/>). The window sets it: its frames
+    /// take real time, which the bake then hides. Off, as in headless runs, whose frames take next to none, every
+    /// path is found the frame it is asked for, and a run goes the same way however busy the machine is.
     /// </summary>
     public bool AgentsWaitForFirstMap { get; set; }
 
@@ -52,13 +52,13 @@ public sealed class NavigationSystem : EngineSystem
 
     /// <summary>
     /// True while the level's first map is on its way and a path asked for now waits for it rather than having
-    /// it baked on the spot (with <see cref="AgentsWaitForFirstMap"/>): while the level's scripts start, and
-    /// through the frame its bake began on a worker. An agent sent somewhere then sets off the next frame, when
-    /// the map is taken (waited for if need be), so the level's first frame never stalls on a bake, and which
-    /// frame an agent sets off in does not hang on how busy the machine is.
+    /// it baked on the spot (with <see cref="AgentsWaitForFirstMap"/>): while the level's scripts start, through
+    /// the frame its bake began on a worker, and after it until the worker is done. An agent sent somewhere then
+    /// sets off the first frame the map is there, so no frame stalls on the level's first bake.
     /// </summary>
     public bool FirstMapOnTheWay => AgentsWaitForFirstMap && map is null &&
-        ((bakeAhead && scene is { InStartPass: true }) || (pending is not null && Runtime.Time.FrameCount <= bakeBegunInFrame));
+        ((bakeAhead && scene is { InStartPass: true })
+         || (pending is { } worker && (Runtime.Time.FrameCount <= bakeBegunInFrame || !worker.IsCompleted)));
 
     public override void SceneLoaded(Scene loaded)
     {

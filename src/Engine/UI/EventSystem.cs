@@ -117,11 +117,14 @@ public sealed class EventSystem : EngineSystem
         if (input.PointerConsumed) down.Clear();
         if (held.Count == 0 && down.Count == 0) return;
 
-        UILayout.Collect(scene, Runtime.Screen.Size, nodes);
-
         scratch.Clear();
         foreach (var id in held.Keys)
             if (!down.ContainsKey(id)) scratch.Add(id);
+        // only a press or a release meets the screen's elements; a finger held on (a drag) goes to what it pressed
+        bool presses = false;
+        foreach (var id in down.Keys)
+            if (!held.ContainsKey(id)) { presses = true; break; }
+        if (scratch.Count > 0 || presses) UILayout.Collect(scene, Runtime.Screen.Size, nodes);
         foreach (var id in scratch)
         {
             var pointer = held[id];
@@ -131,7 +134,7 @@ public sealed class EventSystem : EngineSystem
             Release(scene, pointer);
         }
         // a release may have shown or hidden elements; presses in the same frame meet the screen as it is now
-        if (scratch.Count > 0) UILayout.Collect(scene, Runtime.Screen.Size, nodes);
+        if (scratch.Count > 0 && presses) UILayout.Collect(scene, Runtime.Screen.Size, nodes);
 
         foreach (var (id, position) in down)
         {

@@ -154,15 +154,15 @@ public abstract class Pursuer : GameScript
         var eye = own + new Vector3(0, EyeHeight, 0);
         var aim = player + new Vector3(0, AimHeight, 0);
         var direction = Vectors.NormalizedOrZero(aim - eye);
-        bool hit = Runtime.Physics().Raycast(eye, direction, out var rayHit);
         float angle = Vectors.Angle(player - own, Transform.Forward);
         distance = Vector3.Distance(player, own);
-        return hit
-            && VariblesGlobal.PlayerHide == 0
-            && rayHit.Collider.GameObject.CompareTag("PlayerHead")
+        // the ray last: a hidden player, a ghost game, one too far or behind its back is not looked for
+        return VariblesGlobal.PlayerHide == 0
             && VariblesGlobal.GameMode >= 1
             && distance <= SightRange
-            && (angle < AngleSee || distance <= closeRange);
+            && (angle < AngleSee || distance <= closeRange)
+            && Runtime.Physics().Raycast(eye, direction, out var rayHit)
+            && rayHit.Collider.GameObject.CompareTag("PlayerHead");
     }
 
     protected Vector3 PlayerPosition

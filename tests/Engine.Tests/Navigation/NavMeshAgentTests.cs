@@ -304,7 +304,7 @@ public class NavMeshAgentTests
     [InlineData(false, false)]
     [InlineData(true, true)]
     [InlineData(false, true)]
-    public void An_agent_sent_off_as_the_level_opens_waits_for_the_map_from_the_worker_and_sets_off_the_next_frame(bool inStart, bool warp)
+    public void An_agent_sent_off_as_the_level_opens_waits_for_the_map_from_the_worker_and_sets_off_once_it_is_there(bool inStart, bool warp)
     {
         var goal = new Vector3(8, 0, 3);
         var start = new Vector3(3, 0, 3);
@@ -324,6 +324,14 @@ public class NavMeshAgentTests
         Assert.False(navigation.IsBaked);
         Assert.Equal(start.X, agent.Transform.Position.X, 3);
         Assert.Equal(start.Z, agent.Transform.Position.Z, 3);
+        // the frames after it go on without the map until the worker is done, then the agent sets off
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (navigation.FirstMapOnTheWay && waited.Elapsed.TotalSeconds < 30)
+        {
+            Assert.False(agent.HasPath);
+            host.Step();
+            Thread.Sleep(1);
+        }
         host.Step();
         Assert.True(navigation.IsBaked);
         Assert.True(agent.HasPath);

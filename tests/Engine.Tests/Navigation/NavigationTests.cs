@@ -120,6 +120,47 @@ public class NavigationTests
         Assert.InRange(corners[^1].X, 24f, 25f);
     }
 
+    public static TheoryData<string, Vector3, bool, float> NearestCases => new()
+    {
+        // what, where, only among the island's nodes, search radius
+        { "far off the map to the east", new Vector3(90, 0, 3), false, 15f },
+        { "off a corner of the map", new Vector3(-40, 0, -40), false, 15f },
+        { "high above the house, a short reach", new Vector3(5, 14, 3), false, 1f },
+        { "in the yard, asked among the island's nodes", TestHouse.Yard, true, 15f },
+        { "in the house, asked among the island's nodes", TestHouse.UpstairsRoom, true, 3f },
+        { "beside the island, near enough", new Vector3(39, 0, 2), true, 15f },
+        { "in the yard, near enough", TestHouse.Yard + new Vector3(0.1f, 0.3f, 0.1f), false, 15f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearestCases))]
+    public void The_nearest_node_is_the_nearest_of_all_the_lowest_numbered_of_equals(string what, Vector3 p, bool onIsland, float radius)
+    {
+        var host = House(scene => scene.Create("Island").At(42, -0.1f, 2).With(new BoxCollider { Size = new Vector3(4, 0.2f, 4) }));
+        var map = Map(host);
+        int island = map.Component[map.Locate(new Vector3(42, 0, 2))];
+        Assert.NotEqual(island, map.Component[map.Locate(TestHouse.Yard)]);
+        int component = onIsland ? island : -1;
+
+        // the map's measure: along the ground, and up or down with the slack of feet on a step
+        float Cost(int n)
+        {
+            var q = map.NodePosition(n);
+            float dy = p.Y - q.Y, v = dy >= -0.5f && dy <= 2.2f ? MathF.Abs(dy) * 0.2f : MathF.Abs(dy);
+            return (q.X - p.X) * (q.X - p.X) + (q.Z - p.Z) * (q.Z - p.Z) + v * v;
+        }
+        float Along(int n) => new Vector2(map.NodePosition(n).X - p.X, map.NodePosition(n).Z - p.Z).Length();
+        var eligible = Enumerable.Range(0, map.NodeCount).Where(n => component < 0 || map.Component[n] == component).ToList();
+        var withinReach = eligible.Where(n => Along(n) <= radius).ToList();
+
+        int found = map.Nearest(p, component, radius);
+        Assert.True(found >= 0, what);
+        Assert.True(component < 0 || map.Component[found] == component, what);
+        if (withinReach.Count > 0) Assert.True(Cost(found) <= withinReach.Min(Cost), what);
+        // nothing within reach: the nearest of the whole map, the lower number of two as near
+        if (!eligible.Any(n => Along(n) <= radius + 1f)) Assert.Equal(eligible.MinBy(Cost), found);
+    }
+
     [Fact]
     public void The_bake_is_fast_enough_for_a_level()
     {

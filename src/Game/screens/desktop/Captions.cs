@@ -66,7 +66,7 @@ public sealed class Captions : GameScript
         foreach (var key in gone) heard.Remove(key);
 
         bool on = PlayerOptions.Of(Runtime).Captions && !GamePause.IsPaused(Runtime);
-        ShownLines = on
+        ShownLines = on && heard.Count > 0
             ? heard.OrderByDescending(h => h.Value.Gain).Take(MaxLines).Select(h => WithSide(DesktopTexts.Get(h.Key, Runtime), h.Value.Pan)).ToArray()
             : Array.Empty<string>();
         Band?.SetActive(ShownLines.Count > 0);
