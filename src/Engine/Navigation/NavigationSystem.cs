@@ -108,12 +108,14 @@ public sealed class NavigationSystem : EngineSystem
     {
         if (bakingAgain is not { } worker || !(WaitForMapBakedAgain || worker.IsCompleted)) return;
         bakingAgain = null;
-        if (worker.IsFaulted)
+        try
         {
-            Runtime.Log.Error($"navigation map could not be baked again; the old one stays: {worker.Exception?.GetBaseException().Message}");
-            return;
+            map = TakeBackgroundBake(worker);
         }
-        map = TakeBackgroundBake(worker);
+        catch (Exception e)
+        {
+            Runtime.Log.Error($"navigation map could not be baked again; the old one stays: {e.Message}");
+        }
     }
 
     private void DropBakeAgain()
