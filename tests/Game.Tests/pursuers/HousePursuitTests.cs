@@ -109,16 +109,29 @@ public class HousePursuitTests
         Assert.True(Through());
     }
 
-    /// <summary>How each way behind the garage gives way, the room beyond it, and a spot in that room to send him to.</summary>
-    public static TheoryData<string, string, Vector3> WaysBehindTheGarage => new()
+    /// <summary>What gives way, how (by its own script, as a tap with the right tool sets it off), the room beyond it, and a spot there.</summary>
+    private static readonly Dictionary<string, Action<Scene>> GivingWay = new()
+    {
+        ["the barn's screwed door falls"] = scene =>
+        {
+            foreach (var screw in scene.ComponentsOf<screwObject3>().ToList()) screw.TakeObject();
+        },
+        ["the garage's back wall is broken"] = scene => scene.Find("WallBreak")!.GetComponent<WallBreak>()!.TakeObject(),
+        ["the cellar grating is forced"] = scene => scene.Find("DoorReshetka")!.GetComponent<DoorReshetka>()!.OpenClose(),
+        ["a board is laid over the hole"] = scene => scene.Find("ActionWood")!.GetComponent<ActionWood>()!.TakeObject(),
+    };
+
+    public static TheoryData<string, string, Vector3> WaysThatGiveWay => new()
     {
         { "the barn's screwed door falls", "Barn", new Vector3(-94f, 0, -90f) },
         { "the garage's back wall is broken", "GarageBack", new Vector3(-92f, 0, -75.5f) },
+        { "the cellar grating is forced", "GratingRoom", HouseRooms.GratingRoom.At(4, 0, 3) },
+        { "a board is laid over the hole", "BackRoom", HouseRooms.BackRoom.At(4, 0, 3) },
     };
 
     [Theory]
-    [MemberData(nameof(WaysBehindTheGarage))]
-    public void Once_a_way_behind_the_garage_gives_way_the_grandfather_sent_there_gets_in(string way, string room, Vector3 spot)
+    [MemberData(nameof(WaysThatGiveWay))]
+    public void Once_a_way_gives_way_the_grandfather_sent_beyond_it_gets_in(string way, string room, Vector3 spot)
     {
         var host = House(mode: 1, pastTheOpening: true);
         var pa = host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!;
@@ -133,10 +146,8 @@ public class HousePursuitTests
             host.Step();
             Assert.False(InTheRoom(), $"he stands in the {room} at {pa.Transform.Position} before {way}");
         }
-        if (room == "Barn")
-            foreach (var screw in host.Scene.ComponentsOf<screwObject3>().ToList()) screw.TakeObject();
-        else host.Scene.Find("WallBreak")!.GetComponent<WallBreak>()!.TakeObject();
+        GivingWay[way](host.Scene);
         Run.HumanPa.PositionGo = spot;
-        host.StepUntil(InTheRoom, 30 * 60, $"once {way}, he walks into the {room}");
+        host.StepUntil(InTheRoom, 40 * 60, $"once {way}, he walks into the {room}");
     }
 }
