@@ -17,7 +17,8 @@ public sealed class CommandLine
           --headless            run without a window, drawing nothing (no display needed)
           --frames N            stop after N frames
           --quit-after SECONDS  stop after SECONDS of game time
-          --screenshot FILE     save a PNG of the window (see --at); F12 saves one at any time
+          --screenshot FILE     save a PNG of the window (see --at) and quit, unless --quit-after says
+                                when; F12 saves one at any time
           --at SECONDS          game time at which --screenshot is taken (default 1)
           --seed N              seed of the shared random generator
           --lang LANGUAGE       the system language the game sees (English, Russian, German,
@@ -44,6 +45,12 @@ public sealed class CommandLine
     public double? QuitAfter { get; private set; }
     public string? Screenshot { get; private set; }
     public double ScreenshotAt { get; private set; } = 1.0;
+
+    /// <summary>
+    /// How much game time a window run lasts: as asked; otherwise a run for a screenshot ends once the picture is
+    /// taken (whoever asks for one from a script waits for it), and any other run lasts until the window is closed.
+    /// </summary>
+    public double WindowRunSeconds => QuitAfter ?? (Screenshot is null ? double.PositiveInfinity : ScreenshotAt);
     public int? Seed { get; private set; }
     public string? Language { get; private set; }
     public string? DataDir { get; private set; }

@@ -72,7 +72,7 @@ var window = new WindowHost(new WindowHostOptions
     Fullscreen = cl.Fullscreen,
     ScreenshotPath = cl.Screenshot,
     ScreenshotAt = cl.ScreenshotAt,
-    QuitAfter = cl.QuitAfter ?? double.PositiveInfinity,
+    QuitAfter = cl.WindowRunSeconds,
     MaxFrames = cl.Frames ?? long.MaxValue,
 });
 WindowLayers.Install(window, runtime);

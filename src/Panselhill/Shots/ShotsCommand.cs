@@ -12,7 +12,7 @@ namespace Panselhill.Shots;
 public static class ShotsCommand
 {
     public static IEnumerable<(string Name, Action<string> Take)> All() =>
-        LevelViews.Shots().Concat(RoomViews.Shots()).Concat(InteractionViews.Shots()).Concat(PlayerViews.Shots()).Concat(PursuerViews.Shots())
+        LevelViews.Shots().Concat(RoomViews.Shots()).Concat(InteractionViews.Shots()).Concat(PlayerViews.Shots()).Concat(ItemViews.Shots()).Concat(PursuerViews.Shots())
             .Concat(MenuViews.Shots()).Concat(DesktopViews.Shots()).Concat(PlayScreenViews.Shots()).Concat(FilmViews.Shots());
 
     public static int Run(IReadOnlyList<string> arguments)

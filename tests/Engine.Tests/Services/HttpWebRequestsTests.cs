@@ -58,10 +58,12 @@ public class HttpWebRequestsTests : IDisposable
     [Fact]
     public void ClosedPortIsAConnectionError()
     {
-        var request = Install().Get($"http://127.0.0.1:{LocalHttpServer.ClosedPort()}/ok");
+        using var refusing = new RefusingPort();
+        var request = Install().Get(refusing.Url("/ok"));
         StepUntilDone(request);
         Assert.Equal(WebResultKind.ConnectionError, request.Result);
         Assert.NotEqual("", request.Error);
+        Assert.NotEqual("Request timeout", request.Error); // turned away at once, not left waiting
         Assert.Equal("", request.Text);
     }
 

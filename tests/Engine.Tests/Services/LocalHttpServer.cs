@@ -26,16 +26,6 @@ public sealed class LocalHttpServer : IDisposable
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
     public int Requests;
 
-    /// <summary>A port on which nothing listens: connections to it are refused.</summary>
-    public static int ClosedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
     private async Task AcceptLoop()
     {
         while (!stop.IsCancellationRequested)
@@ -133,4 +123,21 @@ public sealed class LocalHttpServer : IDisposable
         listener.Stop();
         lock (held) foreach (var c in held) c.Dispose();
     }
+}
+
+/// <summary>
+/// A loopback port bound for as long as it is held but never listened on: connections to it are refused, and no
+/// other server can take the port meanwhile (a port found free and let go can be someone else's by the time it is used).
+/// </summary>
+public sealed class RefusingPort : IDisposable
+{
+    private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+    public RefusingPort() => socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+
+    public int Port => ((IPEndPoint)socket.LocalEndPoint!).Port;
+
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    public void Dispose() => socket.Dispose();
 }

@@ -38,6 +38,17 @@ public class CommandLineTests
         finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved); }
     }
 
+    [Theory]
+    [InlineData(new[] { "--scene", "game" }, double.PositiveInfinity)]
+    [InlineData(new[] { "--screenshot", "/tmp/x.png", "--at", "3" }, 3.0)]
+    [InlineData(new[] { "--screenshot", "/tmp/x.png" }, 1.0)]
+    [InlineData(new[] { "--screenshot", "/tmp/x.png", "--at", "3", "--quit-after", "10" }, 10.0)]
+    [InlineData(new[] { "--quit-after", "5" }, 5.0)]
+    public void A_window_run_for_a_screenshot_ends_once_it_is_taken_unless_told_how_long_to_run(string[] args, double seconds)
+    {
+        Assert.Equal(seconds, CommandLine.Parse(args).WindowRunSeconds);
+    }
+
     private static (int Code, string Out, string Err) RunGame(params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Panselhill.dll");

@@ -16,12 +16,10 @@ public abstract class NetworkFuzzTests : IDisposable
     protected readonly LocalHttpServer server = new();
     protected readonly FlowFixture f = new();
     private readonly HttpWebRequests web;
-    // a port held for the test but never listened on: connections to it are refused, and no other test can take it meanwhile
-    private readonly System.Net.Sockets.Socket refusing = new(System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+    private readonly RefusingPort refusing = new();
 
     protected NetworkFuzzTests()
     {
-        refusing.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
         web = new HttpWebRequests(f.Runtime.Log, new WebRequestOptions { Timeout = TimeSpan.FromSeconds(RequestSeconds) });
         f.Runtime.Services.Set<IWebRequests>(web);
     }
@@ -37,7 +35,7 @@ public abstract class NetworkFuzzTests : IDisposable
     public static TheoryData<string> Misbehaviours => new() { "refused", "/silent", "/drip", "/10mib", "/500", "/loop" };
 
     protected string Address(string misbehaviour) =>
-        misbehaviour == "refused" ? $"http://127.0.0.1:{((System.Net.IPEndPoint)refusing.LocalEndPoint!).Port}/" : server.Url(misbehaviour);
+        misbehaviour == "refused" ? refusing.Url("/") : server.Url(misbehaviour);
 
     /// <summary>Steps frames in real time until <paramref name="done"/>; every frame must come back at once.</summary>
     protected void Play(Func<bool> done, string what, double seconds)

@@ -124,9 +124,9 @@ public sealed class StartupServerTests : IDisposable
     [Fact]
     public void With_no_server_the_error_panel_and_the_way_on_come_within_the_request_time()
     {
-        listener.Stop(); // nothing listens any more: connections are refused
+        using var refusing = new Panselhill.Engine.Tests.Services.RefusingPort();
         var clock = Stopwatch.StartNew();
-        Open(Url("/probe"), Url("/start.txt"));
+        Open(refusing.Url("/probe"), refusing.Url("/start.txt"));
         Wait(() => f.Scene.Find("panelError") is not null, "the error panel", seconds: 4);
         Assert.True(clock.Elapsed.TotalSeconds < 4);
         Assert.NotNull(f.Scene.Find("btnNextScene"));

@@ -24,7 +24,7 @@ public static class PrimitiveGeometry
     {
         if (renderer.Mesh is not { } mesh) return For(renderer.Shape, renderer.Size, out scale, detail);
         scale = renderer.Size;
-        return generated.GetValue(mesh, m => new MeshData(m.Positions, m.Normals));
+        return generated.GetValue(mesh.AtDetail(Math.Clamp(detail, Finest, Coarsest)), m => new MeshData(m.Positions, m.Normals));
     }
 
     /// <summary>

@@ -274,7 +274,7 @@ public sealed unsafe class SceneRenderer : IRenderLayer, IWarmsUp, IDisposable
         var centre = Vector3.Transform(unit.Center, model);
         float radius = unit.Radius * Stretch(model);
         if (!r.Overlay && !frustum.Sees(centre, radius)) return;
-        if (!r.Overlay && r.Mesh is null)
+        if (!r.Overlay)
         {
             int detail = PrimitiveGeometry.DetailFor(radius, Vector3.Distance(eye, centre) - radius, pixelsPerUnit);
             if (detail != PrimitiveGeometry.Finest) unit = PrimitiveGeometry.For(r, out scale, detail);

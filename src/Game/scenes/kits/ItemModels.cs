@@ -4,10 +4,11 @@ using Panselhill.Engine;
 namespace Panselhill.Game;
 
 /// <summary>
-/// The look of every item, shared by its world copy ("gm_…") and its hand model ("FPS_…"):
-/// built lying down, long side along z, resting on y = 0.
+/// The look of every item, shared by its world copy ("gm_…") and its hand model ("FPS_…"): built lying down as it
+/// lies on a floor, long side along z, centred on the origin and resting on y = 0. Each is a few rounded, turned or
+/// cut-out pieces in a handful of materials, so a lying item costs a draw or three once its pieces are merged.
 /// </summary>
-public static class ItemModels
+public static partial class ItemModels
 {
     /// <summary>The model a world copy ("gm_axe") shows, from the held items' table.</summary>
     public static string ModelOf(string worldCopy) =>
@@ -16,135 +17,154 @@ public static class ItemModels
     /// <summary>The twenty hand models' looks ("FPS_" + model; the two wheels share one).</summary>
     public static readonly IReadOnlyList<string> HandModels = HeldItems.All.Select(i => i.Model).Distinct().ToArray();
 
-    /// <summary>The box a world copy is tapped by, per model (centre at half height).</summary>
+    /// <summary>The box a world copy is tapped by, per model (centre at half height): the model's own extent, a little more for the small ones.</summary>
     public static Vector3 Bounds(string model) => model switch
     {
         "axe" => new(0.25f, 0.08f, 0.75f),
-        "crowbar" => new(0.12f, 0.05f, 0.85f),
-        "saw" => new(0.25f, 0.05f, 0.7f),
-        "wood" => new(0.25f, 0.05f, 1.8f),
+        "crowbar" => new(0.14f, 0.05f, 0.85f),
+        "saw" => new(0.16f, 0.05f, 0.7f),
+        "wood" => new(0.25f, 0.07f, 1.8f),
         "wheel" => new(0.68f, 0.22f, 0.68f),
         "jerrycan" => new(0.2f, 0.45f, 0.36f),
-        "pistol" => new(0.12f, 0.15f, 0.3f),
+        "pistol" => new(0.12f, 0.16f, 0.3f),
         "canoe_paddle" => new(0.22f, 0.05f, 1.45f),
-        "meat" => new(0.32f, 0.18f, 0.3f),
+        "meat" => new(0.42f, 0.19f, 0.28f),
         "map" or "tabcode" => new(0.3f, 0.03f, 0.3f),
         _ => new(0.2f, 0.08f, 0.35f),
     };
 
     public static void Build(GameObject model, string kind, bool overlay)
     {
-        GameObject P(string name, PrimitiveShape shape, float x, float y, float z, float w, float h, float d, Material m) =>
-            LevelKit.Part(model, name, shape, new Vector3(x, y, z), new Vector3(w, h, d), m, isStatic: false, overlay: overlay);
-        Material steel = Palette.Metal, handle = Palette.WoodDark, grip = Palette.Painted(new Color(170, 40, 30));
+        var k = new Pieces(model, overlay);
         switch (kind)
         {
-            case "axe":
-                P("Handle", PrimitiveShape.Box, 0, 0.02f, 0, 0.04f, 0.04f, 0.7f, Palette.Wood);
-                P("Head", PrimitiveShape.Box, 0.06f, 0.02f, 0.3f, 0.2f, 0.03f, 0.12f, steel);
-                break;
-            case "crowbar":
-                P("Bar", PrimitiveShape.Box, 0, 0.015f, 0, 0.03f, 0.03f, 0.8f, Palette.Painted(new Color(150, 30, 30)));
-                P("Claw", PrimitiveShape.Box, 0.04f, 0.015f, 0.39f, 0.1f, 0.03f, 0.03f, Palette.Painted(new Color(150, 30, 30)));
-                break;
-            case "keyDark": Key(P, new Color(40, 40, 46)); break;
-            case "keyGreen": Key(P, new Color(40, 170, 60)); break;
-            case "keyRed": Key(P, new Color(190, 30, 30)); break;
-            case "knife":
-                P("Blade", PrimitiveShape.Box, 0, 0.01f, 0.08f, 0.035f, 0.005f, 0.18f, steel);
-                P("Grip", PrimitiveShape.Box, 0, 0.012f, -0.07f, 0.03f, 0.022f, 0.12f, handle);
-                break;
-            case "kusachki":
-                P("JawL", PrimitiveShape.Box, -0.01f, 0.01f, 0.08f, 0.02f, 0.02f, 0.08f, steel);
-                P("JawR", PrimitiveShape.Box, 0.01f, 0.01f, 0.08f, 0.02f, 0.02f, 0.08f, steel);
-                P("GripL", PrimitiveShape.Box, -0.03f, 0.01f, -0.04f, 0.02f, 0.02f, 0.18f, Palette.Painted(new Color(220, 190, 30)));
-                P("GripR", PrimitiveShape.Box, 0.03f, 0.01f, -0.04f, 0.02f, 0.02f, 0.18f, Palette.Painted(new Color(220, 190, 30)));
-                break;
-            case "molotok":
-                P("Handle", PrimitiveShape.Box, 0, 0.015f, 0, 0.03f, 0.03f, 0.32f, Palette.Wood);
-                P("Head", PrimitiveShape.Box, 0, 0.025f, 0.15f, 0.12f, 0.05f, 0.05f, steel);
-                break;
-            case "pistol":
-                // a stun gun: yellow barrel body, black grip dropping from its back end, two contact prongs in front
-                var yellow = Palette.Painted(new Color(230, 200, 40));
-                P("Body", PrimitiveShape.Box, 0, 0.105f, 0.03f, 0.05f, 0.06f, 0.19f, yellow);
-                P("Grip", PrimitiveShape.Box, 0, 0.045f, -0.045f, 0.042f, 0.09f, 0.05f, Palette.Rubber).Turned(-15, 0);
-                P("Guard", PrimitiveShape.Box, 0, 0.06f, 0.01f, 0.012f, 0.012f, 0.05f, Palette.Rubber);
-                P("Nose", PrimitiveShape.Box, 0, 0.105f, 0.135f, 0.055f, 0.055f, 0.02f, Palette.Rubber);
-                P("ProngL", PrimitiveShape.Box, -0.015f, 0.105f, 0.15f, 0.006f, 0.006f, 0.02f, steel);
-                P("ProngR", PrimitiveShape.Box, 0.015f, 0.105f, 0.15f, 0.006f, 0.006f, 0.02f, steel);
-                P("Stripe", PrimitiveShape.Box, 0, 0.136f, 0.03f, 0.02f, 0.004f, 0.15f, Palette.Rubber);
-                break;
-            case "saw":
-                // a hand saw: a blade narrowing to the tip, a dark toothed edge, a closed wooden handle
-                P("Blade", PrimitiveShape.Box, 0.02f, 0.005f, 0.05f, 0.14f, 0.008f, 0.34f, steel);
-                P("Tip", PrimitiveShape.Box, 0.0f, 0.005f, 0.28f, 0.1f, 0.008f, 0.14f, steel);
-                P("Teeth", PrimitiveShape.Box, -0.055f, 0.005f, 0.12f, 0.012f, 0.009f, 0.48f, Palette.Iron);
-                P("Grip", PrimitiveShape.Box, 0.02f, 0.02f, -0.19f, 0.13f, 0.035f, 0.14f, handle);
-                P("GripHole", PrimitiveShape.Box, 0.02f, 0.02f, -0.2f, 0.06f, 0.037f, 0.06f, Palette.Rubber);
-                break;
-            case "screwdriver":
-                P("Shaft", PrimitiveShape.Cylinder, 0, 0.015f, 0.08f, 0.01f, 0.14f, 0.01f, steel).Turned(90, 0);
-                P("Tip", PrimitiveShape.Box, 0, 0.015f, 0.155f, 0.012f, 0.003f, 0.012f, steel);
-                P("Grip", PrimitiveShape.Cylinder, 0, 0.015f, -0.04f, 0.032f, 0.11f, 0.032f, grip).Turned(90, 0);
-                P("Ferrule", PrimitiveShape.Cylinder, 0, 0.015f, 0.018f, 0.022f, 0.015f, 0.022f, Palette.Rubber).Turned(90, 0);
-                break;
-            case "wood":
-                P("Board", PrimitiveShape.Box, 0, 0.02f, 0, 0.22f, 0.04f, 1.8f, Palette.WoodPale);
-                break;
-            case "tabcode":
-                P("Sheet", PrimitiveShape.Box, 0, 0.003f, 0, 0.16f, 0.005f, 0.22f, Palette.Paper);
-                break;
-            case "wheel":
-                P("Tyre", PrimitiveShape.Cylinder, 0, 0.11f, 0, 0.68f, 0.22f, 0.68f, Palette.Rubber);
-                P("Hub", PrimitiveShape.Cylinder, 0, 0.11f, 0, 0.3f, 0.24f, 0.3f, steel);
-                break;
-            case "jerrycan":
-                var red = Palette.Painted(new Color(170, 30, 24));
-                P("Can", PrimitiveShape.Box, 0, 0.18f, 0, 0.16f, 0.36f, 0.34f, red);
-                // the stamped cross on each side and the three-bar handle on top
-                P("RibL", PrimitiveShape.Box, -0.082f, 0.18f, 0, 0.006f, 0.26f, 0.04f, Palette.Painted(new Color(130, 20, 16)));
-                P("RibR", PrimitiveShape.Box, 0.082f, 0.18f, 0, 0.006f, 0.26f, 0.04f, Palette.Painted(new Color(130, 20, 16)));
-                P("HandleFront", PrimitiveShape.Box, 0, 0.39f, 0.05f, 0.03f, 0.06f, 0.02f, red);
-                P("HandleBack", PrimitiveShape.Box, 0, 0.39f, -0.09f, 0.03f, 0.06f, 0.02f, red);
-                P("HandleBar", PrimitiveShape.Box, 0, 0.42f, -0.02f, 0.03f, 0.02f, 0.18f, red);
-                P("Spout", PrimitiveShape.Cylinder, 0, 0.39f, 0.13f, 0.04f, 0.06f, 0.04f, Palette.Iron);
-                break;
-            case "keycar":
-                P("Fob", PrimitiveShape.Box, 0, 0.01f, -0.02f, 0.03f, 0.015f, 0.05f, Palette.Rubber);
-                P("Blade", PrimitiveShape.Box, 0, 0.01f, 0.03f, 0.01f, 0.004f, 0.05f, steel);
-                break;
-            case "canoe_paddle":
-                P("Shaft", PrimitiveShape.Box, 0, 0.015f, -0.2f, 0.035f, 0.03f, 1.0f, Palette.Wood);
-                P("Blade", PrimitiveShape.Box, 0, 0.012f, 0.5f, 0.18f, 0.02f, 0.42f, Palette.WoodPale);
-                break;
-            case "map":
-                // the village map: a road across, a lane off it, the lake and the wood
-                P("Sheet", PrimitiveShape.Box, 0, 0.004f, 0, 0.28f, 0.006f, 0.2f, Palette.Painted(new Color(200, 190, 140)));
-                P("Road", PrimitiveShape.Box, 0, 0.008f, 0, 0.22f, 0.002f, 0.015f, Palette.Painted(new Color(150, 50, 40)));
-                P("MapLane", PrimitiveShape.Box, 0.04f, 0.008f, 0.05f, 0.012f, 0.002f, 0.09f, Palette.Painted(new Color(150, 50, 40)));
-                P("MapLake", PrimitiveShape.Cylinder, -0.07f, 0.008f, -0.055f, 0.08f, 0.002f, 0.055f, Palette.Painted(new Color(60, 100, 160)));
-                P("MapForest", PrimitiveShape.Box, 0.08f, 0.008f, -0.06f, 0.07f, 0.002f, 0.05f, Palette.Painted(new Color(70, 110, 60)));
-                P("MapMark", PrimitiveShape.Box, 0.04f, 0.009f, 0.08f, 0.02f, 0.002f, 0.02f, Palette.Painted(new Color(190, 30, 30)));
-                break;
-            case "meat":
-                P("Chunk", PrimitiveShape.Sphere, 0, 0.08f, 0, 0.3f, 0.16f, 0.26f, Palette.Meat);
-                P("Bone", PrimitiveShape.Cylinder, 0.14f, 0.08f, 0, 0.04f, 0.12f, 0.04f, Palette.Enamel).Turned(0, 0, 90);
-                break;
-            case "wrench01":
-                P("Shaft", PrimitiveShape.Box, 0, 0.01f, 0, 0.035f, 0.015f, 0.26f, steel);
-                P("Jaw", PrimitiveShape.Box, 0, 0.01f, 0.14f, 0.07f, 0.016f, 0.05f, steel);
-                break;
-            default:
-                throw new ArgumentException($"no model for item '{kind}'", nameof(kind));
+            case "axe": Axe(k); break;
+            case "crowbar": Crowbar(k); break;
+            case "keyDark": OldKey(k.Scaled(KeyScale)); break;
+            case "keyGreen": Key(k.Scaled(KeyScale), KeyGreen); break;
+            case "keyRed": Key(k.Scaled(KeyScale), KeyRed); break;
+            case "knife": Knife(k); break;
+            case "kusachki": WireCutters(k); break;
+            case "molotok": Hammer(k); break;
+            case "pistol": StunGun(k); break;
+            case "saw": Saw(k); break;
+            case "screwdriver": Screwdriver(k); break;
+            case "wood": Plank(k); break;
+            case "tabcode": Note(k); break;
+            case "wheel": Wheel(k); break;
+            case "jerrycan": Jerrycan(k); break;
+            case "keycar": CarKey(k.Scaled(KeyScale)); break;
+            case "canoe_paddle": Paddle(k); break;
+            case "map": Map(k); break;
+            case "meat": Meat(k); break;
+            case "wrench01": Spanner(k); break;
+            default: throw new ArgumentException($"no model for item '{kind}'", nameof(kind));
         }
     }
 
-    private static void Key(Func<string, PrimitiveShape, float, float, float, float, float, float, Material, GameObject> p, Color color)
+    // ---- materials: an item glows faintly in its own colour, so that in a dark room it still stands out from the floor ----
+
+    private const float OwnGlow = 0.16f, HeldGlow = 0.45f;
+
+    private static Color Glow(Color color, float share) => new((byte)(color.R * share), (byte)(color.G * share), (byte)(color.B * share));
+
+    private static Material Look(Color color, SurfacePattern pattern = SurfacePattern.None, float tiling = 1f) => new()
     {
-        var m = Palette.Painted(color);
-        p("Bow", PrimitiveShape.Cylinder, 0, 0.005f, -0.03f, 0.05f, 0.01f, 0.05f, m);
-        p("Shank", PrimitiveShape.Box, 0, 0.005f, 0.03f, 0.012f, 0.008f, 0.08f, m);
-        p("Bit", PrimitiveShape.Box, 0.012f, 0.005f, 0.06f, 0.02f, 0.008f, 0.015f, m);
+        Color = color, Pattern = pattern, Tiling = tiling, Emission = Glow(color, OwnGlow),
+    };
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Material, Material> held = new();
+
+    /// <summary>The same surface in the hand, one shared copy per material so the hand's pieces still batch.</summary>
+    private static Material Held(Material material) =>
+        material.Unlit ? material : held.GetOrAdd(material, m => m with { Emission = Glow(m.Color, HeldGlow) });
+
+    private static readonly Material Steel = Look(new Color(176, 180, 188), SurfacePattern.Metal);
+    private static readonly Material DarkSteel = Look(new Color(112, 114, 122), SurfacePattern.Metal);
+    // low tilings: the pattern's plank joints would ring a thin handle like bamboo and cut a board into floorboards
+    private static readonly Material Handle = Look(new Color(150, 100, 60), SurfacePattern.Wood, 0.3f);
+    private static readonly Material HandleDark = Look(new Color(96, 62, 40), SurfacePattern.Wood, 0.3f);
+    private static readonly Material Pale = Look(new Color(186, 156, 112), SurfacePattern.Wood, 0.22f);
+    private static readonly Material BlackPlastic = Look(new Color(40, 40, 44));
+    private static readonly Material Tyre = Look(new Color(44, 44, 48));
+    private static readonly Material Sheet = Look(new Color(226, 218, 194));
+    private static readonly Material Ink = Look(new Color(40, 48, 110));
+
+    // ---- shapes made once and shared by every copy ----
+
+    /// <summary>Points round a circle in the (x, z) plane, starting at <paramref name="from"/> degrees.</summary>
+    private static IEnumerable<Vector2> Arc(Vector2 centre, float radius, float from, float to, int steps)
+    {
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (from + (to - from) * i / steps) * MathF.PI / 180f;
+            yield return centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+    }
+
+    /// <summary>A lathe profile from (radius, height) pairs.</summary>
+    private static GeneratedMesh Lathed(int segments, params float[] radiusHeight)
+    {
+        var points = new Vector2[radiusHeight.Length / 2];
+        for (int i = 0; i < points.Length; i++) points[i] = new Vector2(radiusHeight[i * 2], radiusHeight[i * 2 + 1]);
+        return GeneratedMesh.Lathe(points, segments);
+    }
+
+    /// <summary>A ring of tube round the y axis (a key's bow, a spanner's ring), or part of one (a hook).</summary>
+    private static GeneratedMesh Ring(float radius, float tube, float sweepDegrees = 360f, int segments = 14)
+    {
+        // six sides round the tube: its smooth normals round it off, and a software rasteriser pays for every vertex
+        var profile = Arc(new Vector2(radius, 0), tube, -90, 270, 6).ToArray();
+        return GeneratedMesh.Lathe(profile, segments, sweepDegrees);
+    }
+
+    /// <summary>A short round of few sides, 1 across and 1 high (a nut, a knot, a hole): small enough that a full cylinder's sides are wasted.</summary>
+    private static GeneratedMesh Puck(int sides) =>
+        GeneratedMesh.Lathe(new Vector2[] { new(0, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0, 0.5f) }, sides);
+
+    private static readonly GeneratedMesh Hex = Puck(6), Octagon = Puck(8);
+
+    private static GeneratedMesh Outline(params float[] xz)
+    {
+        var points = new Vector2[xz.Length / 2];
+        for (int i = 0; i < points.Length; i++) points[i] = new Vector2(xz[i * 2], xz[i * 2 + 1]);
+        return GeneratedMesh.Extrude(points);
+    }
+
+    /// <summary>
+    /// The pieces of one model: each a direct child of it, so those of one material are drawn as one. A hand model's
+    /// pieces glow more: the hand is often turned away from the room's lamps, and what it holds must still read.
+    /// Small things are built a little larger than life (<paramref name="scale"/>) so they can be made out on a floor.
+    /// </summary>
+    private sealed class Pieces(GameObject model, bool overlay, float scale = 1f)
+    {
+        public Pieces Scaled(float by) => new(model, overlay, by);
+
+        private Material Shown(Material material) => overlay ? Held(material) : material;
+
+        public GameObject Add(string name, PrimitiveShape shape, Vector3 at, Vector3 size, Material material, Vector3 turn = default) =>
+            LevelKit.Part(model, name, shape, at * scale, size * scale, Shown(material), isStatic: false, overlay: overlay).Turned(turn.X, turn.Y, turn.Z);
+
+        public GameObject Box(string name, Vector3 at, Vector3 size, Material material, Vector3 turn = default) =>
+            Add(name, PrimitiveShape.Box, at, size, material, turn);
+
+        /// <summary>A round bar lying along z from <paramref name="z0"/> to <paramref name="z1"/>.</summary>
+        public GameObject Rod(string name, float x, float y, float z0, float z1, float diameter, Material material) =>
+            Add(name, PrimitiveShape.Cylinder, new Vector3(x, y, (z0 + z1) / 2), new Vector3(diameter, z1 - z0, diameter), material, new Vector3(90, 0, 0));
+
+        public GameObject Mesh(string name, GeneratedMesh mesh, Vector3 at, Vector3 size, Material material, Vector3 turn = default)
+        {
+            var part = model.CreateChild(name).At(at * scale).Turned(turn.X, turn.Y, turn.Z);
+            part.AddComponent(new MeshRenderer { Mesh = mesh, Size = size * scale, Material = Shown(material), Overlay = overlay });
+            return part;
+        }
+
+        /// <summary>A cut-out outline lying flat, <paramref name="thickness"/> thick with its middle at <paramref name="y"/>.</summary>
+        public GameObject Flat(string name, GeneratedMesh outline, float y, float thickness, Material material, Vector3 at = default) =>
+            Mesh(name, outline, at with { Y = y }, new Vector3(1, thickness, 1), material);
+
+        /// <summary>A cut-out outline of (height, z) stood on its edge, <paramref name="thickness"/> thick across x.</summary>
+        public GameObject Upright(string name, GeneratedMesh outline, float thickness, Material material, float x = 0) =>
+            Mesh(name, outline, new Vector3(x, 0, 0), new Vector3(1, thickness, 1), material, new Vector3(0, 0, 90));
     }
 }

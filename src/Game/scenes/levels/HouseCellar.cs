@@ -74,14 +74,8 @@ public static class HouseCellar
     private static void Loot(LevelKit k, string name, Vector3 at)
     {
         var obj = k.Scene.Create(name, k.Group).At(at);
-        Material look = name.StartsWith("PartPistol") ? Palette.Painted(new Color(230, 200, 40))
-            : name.StartsWith("Battery") ? Palette.Painted(new Color(60, 120, 220)) : Palette.Painted(new Color(60, 200, 90));
-        var size = name.StartsWith("BankaEnergy") ? new Vector3(0.07f, 0.13f, 0.07f) : new Vector3(0.12f, 0.06f, 0.08f);
-        obj.AddComponent(new MeshRenderer
-        {
-            Shape = name.StartsWith("BankaEnergy") ? PrimitiveShape.Cylinder : PrimitiveShape.Box,
-            Size = size, Offset = new Vector3(0, size.Y / 2, 0), Material = look,
-        });
+        ItemModels.BuildLoot(obj, name);
+        var size = ItemModels.LootSize(name);
         LevelKit.Solid(obj, size + new Vector3(0.1f, 0.1f, 0.1f), new Vector3(0, size.Y / 2, 0));
     }
 

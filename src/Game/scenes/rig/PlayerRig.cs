@@ -75,17 +75,20 @@ public static class PlayerRig
     /// <summary>
     /// How the hand holds each model (built lying along z): long tools upright and smaller so they stay in the
     /// corner of the view, bulky things shrunk and held low, the map and the note raised and turned to the eyes
-    /// so the code can be read. Everything stays within the lower right of the screen, clear of the view's middle.
+    /// so the code can be read. Everything stays within the lower right of the screen, clear of the view's middle;
+    /// the things carried in the two-handed pose, which brings the hand in towards the middle, sit further out.
     /// </summary>
     private static (Vector3 At, Vector3 Turn, float Scale) HoldPose(string kind) => kind switch
     {
-        "axe" or "crowbar" or "canoe_paddle" or "wood" => (new(0, 0, 0.06f), new(-55, -10, 0), 0.55f),
+        "axe" or "crowbar" or "canoe_paddle" => (new(0, 0, 0.06f), new(-55, -10, 0), 0.55f),
+        // the plank under the arm, pointing ahead and out to the right
+        "wood" => (new(0.12f, -0.04f, 0), new(-18, 28, 0), 0.55f),
         // the saw stands on its edge, teeth down, as it is held to cut
         "saw" => (new(0, 0.03f, 0.06f), new(-25, -8, 90), 0.6f),
-        "wheel" => (new(0.06f, -0.03f, 0.14f), new(-75, -20, 0), 0.34f),
-        "jerrycan" => (new(0.07f, -0.09f, 0.16f), new(-8, -30, 0), 0.42f),
-        "meat" => (new(0.04f, -0.02f, 0.1f), new(-35, -25, 0), 0.55f),
-        "map" => (new(0.04f, 0.1f, 0.04f), new(-72, -15, 0), 0.75f),
+        "wheel" => (new(0.13f, 0.01f, 0.16f), new(-75, -20, 0), 0.34f),
+        "jerrycan" => (new(0.12f, -0.06f, 0.16f), new(-8, -30, 0), 0.46f),
+        "meat" => (new(0.1f, 0.03f, 0.1f), new(-35, -25, 0), 0.55f),
+        "map" => (new(0.08f, 0.1f, 0.04f), new(-72, -15, 0), 0.75f),
         "tabcode" => (new(-0.04f, 0.06f, 0.02f), new(-72, 10, 15), 0.7f),
         "pistol" => (new(0, 0.02f, 0.04f), new(-6, -4, 0), 1f),
         _ => (new(0, 0, 0.06f), new(-20, -10, 0), 1f),
