@@ -144,6 +144,7 @@ public sealed class NavigationSystem : EngineSystem
 
     private Task<(NavigationMap, double, IReadOnlyList<string>)> StartBackgroundBake(Scene loaded)
     {
+        bakeAgainWanted = false; // this bake reads the level as it stands now: every change asked for so far is in it
         var input = NavigationBaker.BakeInput.Of(loaded);
         var settings = Settings;
         return Task.Run(() =>
@@ -170,6 +171,7 @@ public sealed class NavigationSystem : EngineSystem
 
     private NavigationMap BakeNow()
     {
+        bakeAgainWanted = false; // as in a bake on a worker, what was asked for until now is in this one
         long start = Stopwatch.GetTimestamp();
         var baked = NavigationBaker.Bake(scene ?? Runtime.ActiveScene, Settings, Runtime.Log);
         LastBakeMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

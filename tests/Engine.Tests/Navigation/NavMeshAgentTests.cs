@@ -388,4 +388,25 @@ public class NavMeshAgentTests
         host.StepUntil(() => agent.RemainingDistance < 0.01f && agent.HasPath, 60 * 30, "walk on to the far room");
         Assert.True(Vector3.Distance(agent.Transform.Position, goal) < 0.05f, $"stopped at {agent.Transform.Position}");
     }
+
+    /// <summary>A level whose scripts shut a way as they start and send an agent off before the first frame.</summary>
+    private sealed class ShutsAWayThenSendsTheAgentOff : Script
+    {
+        public override void Start()
+        {
+            Runtime.Navigation().BakeAgainInBackground();
+            Scene!.Find("GrandPA")!.GetComponent<NavMeshAgent>()!.SetDestination(TestHouse.GroundFloorEast);
+        }
+    }
+
+    [Fact]
+    public void A_way_changed_before_the_map_is_first_baked_is_in_that_map_and_costs_no_second_bake()
+    {
+        var host = HouseWithAgent(TestHouse.GroundFloorWest, scene => scene.Create("LevelScript").With(new ShutsAWayThenSendsTheAgentOff()));
+        var navigation = host.Runtime.Navigation();
+        host.RunSeconds(1);
+        Assert.Equal(1, navigation.MapVersion);
+        Assert.False(navigation.BakingAgain);
+        Assert.True(Agent(host).HasPath);
+    }
 }
