@@ -30,15 +30,33 @@ public sealed partial class PlayBot
 
     private bool holdNoted;
 
+    /// <summary>The level as it was when the bot last had the stick: a bite can load it afresh.</summary>
+    private Scene? levelScene;
+
     private void CheckCaught()
     {
+        levelScene ??= Scene;
+        if (Scene != levelScene && Scene.Name == Level)
+        {
+            // bitten while the dark-key door is still locked: the chapter starts over, the opening flight and all
+            levelScene = Scene;
+            holdNoted = false;
+            Catches++;
+            LetGoOfStick();
+            Note("is sent back to the start of the chapter");
+            WaitForTheStick();
+            levelScene = Scene;
+            deathsSeen = Vars.Death;
+            throw new BotCaughtException($"the chapter restarted at {PlayTime:0} s");
+        }
         if (!holdNoted && Scene.ComponentsOf<Pursuer>().FirstOrDefault(q => q.State is 3 or 4) is { } holder)
         {
             holdNoted = true;
             Note($"is held by {holder.Name} at {Where(Position)}");
             // held, nothing he does counts until he wakes at the spawn
             LetGoOfStick();
-            for (float t = 0; t < 12f && Vars.Death == deathsSeen; t += FrameTime) Step();
+            for (float t = 0; t < 12f && Vars.Death == deathsSeen && Scene == levelScene; t += FrameTime) Step();
+            if (Scene != levelScene) { CheckCaught(); return; }
         }
         if (Vars.Death != deathsSeen)
         {
