@@ -62,7 +62,11 @@ public sealed class WindowHost
         RaylibLog.RouteInto(runtime.Log);
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // agents wait for the level's first map from its worker rather than stall a frame on it
-        if (runtime.GetSystem<NavigationSystem>() is { } navigation) navigation.AgentsWaitForFirstMap = true;
+        if (runtime.GetSystem<NavigationSystem>() is { } navigation)
+        {
+            navigation.AgentsWaitForFirstMap = true;
+            navigation.WaitForMapBakedAgain = false; // and a map baked again later is taken when ready, never waited for
+        }
         Task? beside = null;
         if (whileWindowOpens is null) Fonts.Prepare(); // the game's texts are registered by now: their glyphs are rasterised while the window opens
         // a thread of its own: the pool's threads are busy making the textures and the font from the start

@@ -55,6 +55,7 @@ public sealed class NavMeshAgent : Component
     private Vector3 searchStart, searchEnd;
     private Vector3? targetWhileSearching;
     private Vector3? awaitingMap;
+    private Vector3? sentTo;
 
     public Vector3 Velocity { get; private set; }
 
@@ -99,6 +100,7 @@ public sealed class NavMeshAgent : Component
             return false;
         }
         IsStopped = false;
+        sentTo = target;
         if (FirstMapOnTheWay)
         {
             awaitingMap = target; // taken up the first frame the map is there
@@ -180,6 +182,21 @@ public sealed class NavMeshAgent : Component
         if (search.Continue(SearchNodesPerFrame)) TakeFoundPath(search.Map);
     }
 
+    /// <summary>
+    /// The map was baked again (a way opened or shut): the agent finds its way anew to where it was last sent, which
+    /// the old map may have kept it short of, and stays stopped if it was.
+    /// </summary>
+    private void FindTheWayOnANewMap()
+    {
+        if (sentTo is not { } target || awaitingMap is not null || mapVersion < 0) return;
+        if (Runtime.GetSystem<NavigationSystem>() is not { } navigation || navigation.MapVersion == mapVersion) return;
+        search?.Cancel(); // its nodes belong to the old map
+        targetWhileSearching = null;
+        bool stopped = IsStopped;
+        SetDestination(target);
+        IsStopped = stopped;
+    }
+
     /// <summary>The target moved a little: move the path's end if the last leg still reaches it in a straight line.</summary>
     private bool TryPatchTail(NavigationMap map, int goal, Vector3 end)
     {
@@ -213,6 +230,7 @@ public sealed class NavMeshAgent : Component
     public void ResetPath()
     {
         awaitingMap = null;
+        sentTo = null;
         search?.Cancel();
         targetWhileSearching = null;
         corners.Clear();
@@ -269,6 +287,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>One frame of walking; called by the navigation system in the Animate phase.</summary>
     internal void Tick(float dt)
     {
+        FindTheWayOnANewMap();
         ContinueSearch();
         if (dt <= 0 || !HasPath || IsStopped || warpedInFrame == Runtime.Time.FrameCount || !EnsureOnMap(out var map))
         {

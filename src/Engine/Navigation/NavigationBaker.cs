@@ -21,11 +21,13 @@ public static class NavigationBaker
     /// <summary>
     /// Whether the collider is fixed level geometry. What moves on its own is not: a free body, an agent, and a
     /// character controller with everything it carries (a player's head box baked in a doorway would close it).
-    /// Things that are only put down for a while (items) say so with <see cref="Collider.BlocksNavigation"/>.
+    /// Things that are only put down for a while (items) say so with <see cref="Collider.BlocksNavigation"/>; what is
+    /// being removed at the end of the frame is gone already.
     /// </summary>
     internal static bool IsStaticSolid(Collider c)
     {
         if (!c.IsActiveAndEnabled || c.IsTrigger || !c.BlocksNavigation || c is CharacterController) return false;
+        if (c.GameObject.IsDestroyPending) return false; // a wall broken down this frame is gone by the next
         if (c.AttachedRigidbody is { IsKinematic: false }) return false;
         if (c.GameObject.GetComponentInParent<CharacterController>() is not null) return false;
         return c.GameObject.GetComponentInParent<NavMeshAgent>() is null;

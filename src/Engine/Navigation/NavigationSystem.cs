@@ -16,6 +16,8 @@ public sealed class NavigationSystem : EngineSystem
     private bool bakeAhead;
     private Task<(NavigationMap Map, double Milliseconds, IReadOnlyList<string> Warnings)>? pending;
     private long bakeBegunInFrame = -1;
+    private bool bakeAgainWanted;
+    private Task<(NavigationMap Map, double Milliseconds, IReadOnlyList<string> Warnings)>? bakingAgain;
 
     public NavigationSettings Settings { get; set; } = new();
 
@@ -39,6 +41,16 @@ public sealed class NavigationSystem : EngineSystem
     public bool AgentsWaitForFirstMap { get; set; }
 
     /// <summary>
+    /// Whether a map baked again on a worker (see <see cref="BakeAgainInBackground"/>) is waited for in the frame its bake
+    /// began, before the agents walk, so which frame it arrives in does not hang on how busy the machine is (headless
+    /// runs); off, as in the window, it is taken up the first frame it is ready and no frame waits for it.
+    /// </summary>
+    public bool WaitForMapBakedAgain { get; set; } = true;
+
+    /// <summary>True from a call to <see cref="BakeAgainInBackground"/> until the agents walk the map baked from it.</summary>
+    public bool BakingAgain => bakeAgainWanted || bakingAgain is not null;
+
+    /// <summary>
     /// True while the level's first map is on its way and a path asked for now waits for it rather than having
     /// it baked on the spot (with <see cref="AgentsWaitForFirstMap"/>): while the level's scripts start, through
     /// the frame its bake began on a worker, and after it until the worker is done. An agent sent somewhere then
@@ -53,12 +65,14 @@ public sealed class NavigationSystem : EngineSystem
         scene = loaded;
         map = null;
         pending = null;
+        DropBakeAgain();
         bakeAhead = loaded.ComponentsOf<NavMeshAgent>().Count > 0;
     }
 
     /// <summary>The level's first frame starts the bake, so it sees the level after its scripts have started.</summary>
     public override void BeginFrame(Scene s)
     {
+        if (bakeAgainWanted) StartBakeAgain(s);
         if (!bakeAhead) return;
         bakeAhead = false;
         if (map is null && pending is null && ReferenceEquals(s, scene))
@@ -68,11 +82,54 @@ public sealed class NavigationSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Asks for the map to be baked again from the level as it will stand at the start of the next frame (after this
+    /// frame's removals), on a worker: the agents keep walking the map they have until the new one is there, then each
+    /// finds its way again to where it was sent. Asked again while a bake is running, another follows it. Before the
+    /// first map is baked there is nothing to do: that bake reads the level as it stands then.
+    /// </summary>
+    public void BakeAgainInBackground() => bakeAgainWanted = true;
+
+    private void StartBakeAgain(Scene s)
+    {
+        if (map is null)
+        {
+            // the first map is still to come: unless it is already on its way, it will read the level as it is now
+            if (pending is null) bakeAgainWanted = false;
+            return;
+        }
+        if (bakingAgain is not null || !ReferenceEquals(s, scene)) return;
+        bakeAgainWanted = false;
+        bakingAgain = StartBackgroundBake(s);
+    }
+
+    /// <summary>The map baked again takes the old one's place once it is ready (or at once, waited for, in headless runs).</summary>
+    private void TakeMapBakedAgain()
+    {
+        if (bakingAgain is not { } worker || !(WaitForMapBakedAgain || worker.IsCompleted)) return;
+        bakingAgain = null;
+        try
+        {
+            map = TakeBackgroundBake(worker);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Error($"navigation map could not be baked again; the old one stays: {e.Message}");
+        }
+    }
+
+    private void DropBakeAgain()
+    {
+        bakeAgainWanted = false;
+        bakingAgain = null; // a bake still running finishes unseen
+    }
+
     public override void SceneUnloading(Scene unloading)
     {
         map = null;
         scene = null;
         pending = null; // a bake still running finishes unseen
+        DropBakeAgain();
         bakeAhead = false;
     }
 
@@ -82,6 +139,7 @@ public sealed class NavigationSystem : EngineSystem
     {
         map = null;
         pending = null;
+        DropBakeAgain();
     }
 
     private Task<(NavigationMap, double, IReadOnlyList<string>)> StartBackgroundBake(Scene loaded)
@@ -101,7 +159,7 @@ public sealed class NavigationSystem : EngineSystem
 
     private NavigationMap TakeBackgroundBake(Task<(NavigationMap Map, double Milliseconds, IReadOnlyList<string> Warnings)> worker)
     {
-        pending = null;
+        if (ReferenceEquals(worker, pending)) pending = null;
         var (baked, ms, warnings) = worker.GetAwaiter().GetResult();
         foreach (var line in warnings) Runtime.Log.Warning(line);
         LastBakeMilliseconds = ms;
@@ -122,6 +180,7 @@ public sealed class NavigationSystem : EngineSystem
 
     public override void Animate(Scene s, float deltaTime)
     {
+        TakeMapBakedAgain();
         var agents = s.ComponentsOf<NavMeshAgent>();
         if (agents.Count == 0) return;
         for (int i = 0; i < agents.Count; i++)

@@ -57,6 +57,36 @@ public sealed class CharacterController : Collider
         return WorldShape.Capsule(mid - half, mid + half, r);
     }
 
+    /// <summary>The capsule's real full height, caps included: never less than its width, however low <see cref="Height"/> is set.</summary>
+    public float BodyHeight => MathF.Max(height, 2 * radius);
+
+    /// <summary>
+    /// Whether the capsule, made <paramref name="newHeight"/> tall round <paramref name="newCenter"/>, would stand free
+    /// where the object is now: nothing that blocks it (as in <see cref="Move"/>) would cut into it. Touching, as the
+    /// floor under the feet does, leaves room.
+    /// </summary>
+    public bool HasRoomFor(float newHeight, Vector3 newCenter)
+    {
+        var physics = Runtime.GetSystem<PhysicsSystem>();
+        if (physics is null) return true;
+        physics.SyncTransforms();
+        var s = Transform.LossyScale;
+        float r = MathF.Max(0.01f, radius * MaxAbs(s.X, s.Z));
+        float h = MathF.Max(newHeight * MathF.Abs(s.Y), 2 * r);
+        var mid = Transform.Position + newCenter * s;
+        var half = new Vector3(0, h * 0.5f - r, 0);
+        Vector3 a = mid - half, b = mid + half;
+        var room = new List<Collider>();
+        physics.Candidates(CapsuleBox(a, b, r), room, triggers: false);
+        const float allowed = 0.005f;
+        foreach (var c in room)
+        {
+            if (!c.IsActiveAndEnabled || c.IsTrigger || !c.BlocksCharacters || c == this || PhysicsSystem.InHierarchy(c, Transform)) continue;
+            if (ShapeMath.SegmentDistance(c.Shape, a, b, out _, out _, out _) < r - allowed) return false;
+        }
+        return true;
+    }
+
     /// <summary>Moves by <paramref name="motion"/> (world units), sliding along obstacles; returns where it touched.</summary>
     public CollisionFlags Move(Vector3 motion)
     {

@@ -62,6 +62,17 @@ public sealed class FirstPersonController : GameScript
         if (m_CharacterController is not null) m_CharacterController.ColliderHit += OnControllerColliderHit;
     }
 
+    /// <summary>Puts the view <paramref name="height"/> above the feet at once (a crouch lowers it); the head bob sways about it.</summary>
+    public void SetEyeHeight(float height)
+    {
+        var view = m_Camera ?? GameObject.GetComponentInChildren<Camera>(includeInactive: true);
+        if (view is null) return;
+        var at = view.Transform.LocalPosition;
+        m_OriginalCameraPosition = m_OriginalCameraPosition with { X = at.X, Y = height, Z = at.Z };
+        m_HeadBob.Setup(m_OriginalCameraPosition, m_StepInterval);
+        view.Transform.LocalPosition = at with { Y = height };
+    }
+
     public override void OnDestroy()
     {
         if (m_CharacterController is not null) m_CharacterController.ColliderHit -= OnControllerColliderHit;

@@ -5,7 +5,7 @@ namespace Panselhill.Game;
 
 /// <summary>
 /// A door the pursuers cannot open (the garage's code door): while it is shut its doorway is off their map,
-/// so nobody walks through the closed leaf; when it stands open the map is baked again with the way through.
+/// so nobody walks through the closed leaf; when it stands open the map is baked again with the way through (and without it when it shuts).
 /// Lifecycle: Start takes the door and shuts the way; Update follows the door's state.
 /// </summary>
 public sealed class ClosedToPursuers : GameScript
@@ -24,7 +24,7 @@ public sealed class ClosedToPursuers : GameScript
         closedWay = GameObject.AddComponent(new NavigationExclude { Center = Center, Size = Size });
         wasOpen = door?.Open ?? false;
         closedWay.Enabled = !wasOpen;
-        Runtime.Navigation().Invalidate();
+        PursuersMap.WayChanged(Runtime);
     }
 
     public override void Update()
@@ -32,6 +32,6 @@ public sealed class ClosedToPursuers : GameScript
         if (door is null || closedWay is null || door.Open == wasOpen) return;
         wasOpen = door.Open;
         closedWay.Enabled = !wasOpen;
-        Runtime.Navigation().Invalidate();
+        PursuersMap.WayChanged(Runtime);
     }
 }

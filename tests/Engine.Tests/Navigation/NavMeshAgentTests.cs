@@ -338,4 +338,54 @@ public class NavMeshAgentTests
         host.StepUntil(() => agent.RemainingDistance < 0.01f, 60 * 30, "reach the destination");
         Assert.True(Vector3.Distance(agent.Transform.Position, goal) < 0.05f, $"stopped at {agent.Transform.Position}");
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Once_what_stood_in_the_way_is_gone_the_map_is_baked_again_on_a_worker_and_the_agent_walks_through(bool waitForIt, bool stopped)
+    {
+        var host = HouseWithAgent(TestHouse.GroundFloorWest, scene =>
+            scene.Create("Plug").At(6f, 1.1f, 5.5f).With(new BoxCollider { Size = new Vector3(0.2f, 2.2f, 1f) }));
+        var navigation = host.Runtime.Navigation();
+        navigation.WaitForMapBakedAgain = waitForIt;
+        var agent = Agent(host);
+        var goal = TestHouse.GroundFloorEast;
+        agent.SetDestination(goal);
+        host.RunSeconds(4);
+        bool InTheEastRoom(Vector3 p) => p.X > 6.1f && p.X < 10f - TestHouse.Wall && p.Z > TestHouse.Wall && p.Z < 8f - TestHouse.Wall;
+        Assert.False(InTheEastRoom(agent.Transform.Position), $"through the plugged doorway to {agent.Transform.Position}");
+        if (stopped) agent.IsStopped = true;
+
+        var oldMap = navigation.Map;
+        int version = navigation.MapVersion;
+        host.Scene.Destroy(host.Scene.Find("Plug")!); // gone at the end of the next frame
+        navigation.BakeAgainInBackground();
+        Assert.True(navigation.BakingAgain);
+        host.Step(); // the bake starts from the level as it will stand once the plug is gone
+        if (waitForIt) Assert.Equal(version + 1, navigation.MapVersion);
+        else
+        {
+            // frames go on without waiting for the worker, however long it takes
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (navigation.MapVersion == version && clock.Elapsed.TotalSeconds < 20)
+            {
+                Thread.Sleep(2);
+                host.Step();
+            }
+            Assert.Equal(version + 1, navigation.MapVersion);
+        }
+        Assert.NotSame(oldMap, navigation.Map);
+        Assert.False(navigation.BakingAgain);
+
+        if (stopped)
+        {
+            var held = agent.Transform.Position;
+            host.RunSeconds(1);
+            Assert.Equal(held, agent.Transform.Position);
+            agent.IsStopped = false;
+        }
+        host.StepUntil(() => agent.RemainingDistance < 0.01f && agent.HasPath, 60 * 30, "walk on to the far room");
+        Assert.True(Vector3.Distance(agent.Transform.Position, goal) < 0.05f, $"stopped at {agent.Transform.Position}");
+    }
 }

@@ -24,6 +24,27 @@ public sealed partial class PlayBot
     /// <summary>The longest way round the bot walks to bring the gun along to the next thing it takes.</summary>
     private const float GunDetour = 40f;
 
+    /// <summary>
+    /// The axe breaks the barrel and the boxes that hide the gun's two parts and the two darts, nearest first; the
+    /// parts go together on the workbench, and the gun comes to hand (the axe is put down there).
+    /// </summary>
+    public void BuildTheStunGun()
+    {
+        var hiding = new (string Box, string Loot)[] { ("ActionBochka_1", "PartPistol_1"), ("ActionBox_1", "PartPistol_2"), ("ActionBox_2", "Battery_1"), ("ActionBox_3", "Battery_2") };
+        foreach (var (box, loot) in hiding.OrderBy(h => Scene.Find(h.Box) is { } b ? Vector3.Distance(b.Transform.Position, Position) : 0f))
+        {
+            if (Scene.Find(box) is { } shut)
+            {
+                Take("gm_axe");
+                Tap(shut, () => shut.IsDestroyed, box, reach: 3f);
+            }
+            if (Scene.Find(loot) is not null) Take(loot);
+        }
+        var bench = Thing("warbench").GetComponent<warbench>()!;
+        if (bench.State == 0) Tap(bench.GameObject, () => bench.State != 0, "the workbench", reach: 3f);
+        Take("gm_Pistol");
+    }
+
     private bool GunInHand => Vars.SelectObject == "Pistol" && Vars.Ammo > 0 && Scene.Find("IcoShoot") is not null;
 
     private bool Sees(Pursuer q) => q.Name switch

@@ -264,25 +264,10 @@ public class PlaythroughTests(ITestOutputHelper output)
         bot.Tap(cable, () => cable.IsDestroyed, "the corridor camera's cable");
     }
 
-    /// <summary>
-    /// The axe breaks the barrel and the boxes that hide the gun's two parts and the two darts; the parts go together
-    /// on the workbench, and the gun comes to hand (the axe is put down there).
-    /// </summary>
+    /// <summary>The stun gun built and taken; both of the cellar's darts are in it or already fired.</summary>
     private static void ArmYourself(PlayBot bot)
     {
-        var hiding = new (string Box, string Loot)[] { ("ActionBochka_1", "PartPistol_1"), ("ActionBox_1", "PartPistol_2"), ("ActionBox_2", "Battery_1"), ("ActionBox_3", "Battery_2") };
-        foreach (var (box, loot) in hiding.OrderBy(h => bot.Scene.Find(h.Box) is { } b ? Vector3.Distance(b.Transform.Position, bot.Position) : 0f))
-        {
-            if (bot.Scene.Find(box) is { } shut)
-            {
-                bot.Take("gm_axe");
-                bot.Tap(shut, () => shut.IsDestroyed, box, reach: 3f);
-            }
-            if (bot.Scene.Find(loot) is not null) bot.Take(loot);
-        }
-        var bench = bot.Thing("warbench").GetComponent<warbench>()!;
-        if (bench.State == 0) bot.Tap(bench.GameObject, () => bench.State != 0, "the workbench", reach: 3f);
-        bot.Take("gm_Pistol");
+        bot.BuildTheStunGun();
         Assert.Equal(2, Vars.Ammo + bot.Shots);
     }
 

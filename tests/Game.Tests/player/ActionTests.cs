@@ -56,12 +56,12 @@ public class ActionTests
     }
 
     [Fact]
-    public void Crouching_shrinks_the_body_and_standing_up_lifts_it_a_metre_in_one_frame()
+    public void Crouching_lowers_the_body_and_the_eyes_with_the_feet_on_the_floor_and_standing_up_restores_them()
     {
         var p = PlayerScene.Create();
         var pair = p.Scene.Find("icoDownUp")!.GetComponent<IcoDown>()!;
-        // the drop point rides on the player, who sinks as the body shrinks round its centre: compare it with his feet
         float DropAboveFeet() => p.DropPoint.Transform.Position.Y - p.Player.Transform.Position.Y;
+        float BodyTop() => p.Body.Bounds.Max.Y;
         float dropY = DropAboveFeet();
         Assert.False(p.Scene.FindIncludingHidden("IcoUp")!.ActiveSelf);
 
@@ -70,34 +70,53 @@ public class ActionTests
         Assert.False(Vars.PositionUP);
         Assert.True(p.Scene.FindIncludingHidden("IcoUp")!.ActiveSelf);
         Assert.False(p.Scene.FindIncludingHidden("IcoDown")!.ActiveSelf);
-        Assert.Equal(dropY + 0.7f, DropAboveFeet(), 3);
-
-        // a second crouch only copies the state again: the drop point does not climb further
-        pair.HumanDown();
-        Assert.Equal(dropY + 0.7f, DropAboveFeet(), 3);
+        pair.HumanDown(); // a second crouch only copies the state again
         Assert.False(Vars.PositionUP);
 
         p.Host.RunSeconds(1f);
-        float crouchedY = p.Player.Transform.Position.Y;
-        var events = new List<bool>();
-        p.Scene.ComponentActivityChanged += (c, on) => { if (c == p.Body) events.Add(on); };
+        Assert.True(p.Body.IsGrounded);
+        Assert.InRange(p.Player.Transform.Position.Y, -0.01f, 0.01f); // the feet stay on the floor
+        Assert.InRange(BodyTop(), 0.6f, 0.8f);
+        Assert.InRange(p.View.Position.Y, IcoDown.CrouchedEyeHeight - 0.1f, BodyTop() - 0.1f);
+        Assert.Equal(dropY, DropAboveFeet(), 3); // and what he puts down still lands on the floor before him
+        Assert.Equal(2.0f, p.Controller.m_RunSpeed);
 
         var upButton = p.ScreenCentre("IcoUp");
         p.Host.Input.FingerDown(3, upButton);
         p.Host.Step();
-        Assert.Equal(crouchedY + IcoDown.StandUpLift, p.Player.Transform.Position.Y, 4);
         Assert.Equal(IcoDown.StandingHeight, p.Body.Height);
-        Assert.Equal(new[] { false, true }, events);
-        Assert.True(p.Body.Enabled);
         Assert.True(Vars.PositionUP);
-        Assert.Equal(dropY, DropAboveFeet(), 3);
+        Assert.InRange(BodyTop(), 1.79f, 1.81f);
+        Assert.InRange(p.View.Position.Y, PlayerRig.EyeHeight - 0.1f, PlayerRig.EyeHeight + 0.01f);
         p.Host.Input.FingerUp(3);
 
-        // and the taller body comes down onto the floor, not stuck in it
         p.Host.RunSeconds(2f);
         Assert.True(p.Body.IsGrounded);
-        Assert.InRange(p.Player.Transform.Position.Y, -0.05f, 0.05f);
+        Assert.InRange(p.Player.Transform.Position.Y, -0.01f, 0.01f);
+        Assert.Equal(dropY, DropAboveFeet(), 3);
         Assert.Equal(4.0f, p.Controller.m_RunSpeed);
+    }
+
+    [Theory]
+    [InlineData(1.0f, false)] // under a low shelf: no standing up
+    [InlineData(1.75f, false)] // a hand too low for his head
+    [InlineData(1.9f, true)]
+    public void Crouched_under_a_roof_he_stands_up_only_where_the_full_body_fits(float roofHeight, bool standsUp)
+    {
+        var p = PlayerScene.Create();
+        p.Tap("IcoDown");
+        // crawled in under it
+        new LevelKit(p.Scene).Block("LowRoof", new Vector3(0, roofHeight + 0.05f, 0), new Vector3(3f, 0.1f, 3f), Palette.PlanksGrey);
+        p.Host.RunSeconds(0.5f);
+        Assert.InRange(p.Player.Transform.Position.Y, -0.01f, 0.01f);
+
+        p.Tap("IcoUp");
+        p.Host.RunSeconds(0.5f);
+        Assert.Equal(standsUp, Vars.PositionUP);
+        Assert.Equal(standsUp ? IcoDown.StandingHeight : IcoDown.CrouchedHeight, p.Body.Height);
+        Assert.Equal(standsUp, p.Scene.FindIncludingHidden("IcoDown")!.ActiveSelf);
+        Assert.InRange(p.Player.Transform.Position.Y, -0.01f, 0.01f);
+        Assert.True(p.View.Position.Y < roofHeight, $"the eyes at {p.View.Position.Y} are over the roof at {roofHeight}");
     }
 
     [Fact]

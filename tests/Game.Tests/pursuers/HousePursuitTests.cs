@@ -103,7 +103,51 @@ public class HousePursuitTests
         Assert.False(Through());
         Vars.CODEnumberGenerateOpen = "OPEN";
         host.Scene.Find("DoorCode")!.GetComponent<DoorCode>()!.OpenClose();
-        host.Step();
+        host.Step(); // the door's script sees it open and asks for the map again
+        Assert.False(Through());
+        host.Step(); // baked on a worker from the level as the frame began, taken up before the pursuers walk
         Assert.True(Through());
+    }
+
+    /// <summary>What gives way, how (by its own script, as a tap with the right tool sets it off), the room beyond it, and a spot there.</summary>
+    private static readonly Dictionary<string, Action<Scene>> GivingWay = new()
+    {
+        ["the barn's screwed door falls"] = scene =>
+        {
+            foreach (var screw in scene.ComponentsOf<screwObject3>().ToList()) screw.TakeObject();
+        },
+        ["the garage's back wall is broken"] = scene => scene.Find("WallBreak")!.GetComponent<WallBreak>()!.TakeObject(),
+        ["the cellar grating is forced"] = scene => scene.Find("DoorReshetka")!.GetComponent<DoorReshetka>()!.OpenClose(),
+        ["a board is laid over the hole"] = scene => scene.Find("ActionWood")!.GetComponent<ActionWood>()!.TakeObject(),
+    };
+
+    public static TheoryData<string, string, Vector3> WaysThatGiveWay => new()
+    {
+        { "the barn's screwed door falls", "Barn", new Vector3(-94f, 0, -90f) },
+        { "the garage's back wall is broken", "GarageBack", new Vector3(-92f, 0, -75.5f) },
+        { "the cellar grating is forced", "GratingRoom", HouseRooms.GratingRoom.At(4, 0, 3) },
+        { "a board is laid over the hole", "BackRoom", HouseRooms.BackRoom.At(4, 0, 3) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysThatGiveWay))]
+    public void Once_a_way_gives_way_the_grandfather_sent_beyond_it_gets_in(string way, string room, Vector3 spot)
+    {
+        var host = House(mode: 1, pastTheOpening: true);
+        var pa = host.Scene.Find("GrandPA")!.GetComponent<HumanPa>()!;
+        bool InTheRoom() => HouseChain.Chain.AreaOf(pa.Transform.Position)?.Name == room;
+        Vars.CODEnumberGenerateOpen = "OPEN";
+        host.Scene.Find("DoorCode")!.GetComponent<DoorCode>()!.OpenClose();
+        host.Step();
+        // sent there while the way still stands shut, he gets no farther than its near side
+        Run.HumanPa.PositionGo = spot;
+        for (int frame = 0; frame < 25 * 60; frame++)
+        {
+            host.Step();
+            Assert.False(InTheRoom(), $"he stands in the {room} at {pa.Transform.Position} before {way}");
+        }
+        GivingWay[way](host.Scene);
+        Run.HumanPa.PositionGo = spot;
+        host.StepUntil(InTheRoom, 40 * 60, $"once {way}, he walks into the {room}");
     }
 }

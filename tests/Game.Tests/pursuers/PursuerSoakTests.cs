@@ -64,21 +64,7 @@ public class PursuerSoakTests(ITestOutputHelper output)
         try
         {
             bot.Errand("the cellar door", () => { if (!Open("Door_Cellar")) { bot.Take("gm_KeyRed"); bot.OpenDoor("Door_Cellar"); } });
-            bot.Errand("the stun gun", () =>
-            {
-                foreach (var (box, loot) in new[] { ("ActionBochka_1", "PartPistol_1"), ("ActionBox_1", "PartPistol_2"), ("ActionBox_2", "Battery_1"), ("ActionBox_3", "Battery_2") })
-                {
-                    if (bot.Scene.Find(box) is { } shut)
-                    {
-                        bot.Take("gm_axe");
-                        bot.Tap(shut, () => shut.IsDestroyed, box, reach: 3f);
-                    }
-                    if (bot.Scene.Find(loot) is not null) bot.Take(loot);
-                }
-                var bench = bot.Thing("warbench").GetComponent<warbench>()!;
-                if (bench.State == 0) bot.Tap(bench.GameObject, () => bench.State != 0, "the workbench", reach: 3f);
-                bot.Take("gm_Pistol");
-            });
+            bot.Errand("the stun gun", bot.BuildTheStunGun);
             output.WriteLine($"armed after {bot.PlayTime:0} s with {Vars.Ammo} darts, caught {bot.Catches} times on the way");
             armed = true;
         }

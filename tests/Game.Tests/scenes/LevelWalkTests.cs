@@ -152,6 +152,12 @@ public class LevelWalkTests
         Assert.True(walker.WalkTo(mouth) < 0.4f, $"did not get to the vent's mouth in the storage room: {walker.Position}");
         Press(walker.Host, Key.C);
         Assert.False(Vars.PositionUP, "C did not crouch");
+        // half-way along the duct he crawls on its floor, his eyes under its roof
+        float roof = scene.Find("DuctTop")!.GetComponent<Collider>()!.Bounds.Min.Y;
+        Assert.True(walker.WalkStraight(new Vector3(-115f, floor, -84f)) < 0.5f, $"did not crawl into the duct: {walker.Position}");
+        float eye = scene.Find("FirstPersonCharacter")!.Transform.Position.Y;
+        Assert.True(MathF.Abs(walker.Position.Y - floor) < 0.05f, $"crawling, his feet are at {walker.Position.Y}, the duct's floor at {floor}");
+        Assert.True(eye > floor + 0.3f && eye < roof - 0.2f, $"crawling, his eyes are at {eye}, the duct's roof at {roof}");
         var room = HouseRooms.HiddenRoom;
         float off = walker.WalkStraight(new Vector3(-115f, floor, room.Z0 + 1.5f));
         Assert.True(off < 0.5f && walker.Position.Y < floor + 0.3f, $"crawling through the vent stopped at {walker.Position}, {off:0.0} short");

@@ -32,6 +32,7 @@ public sealed class DoorReshetka : DoorBase
         Transform.Position -= new Vector3(0f, 0.62f, 0f);
         var box = GameObject.GetComponent<BoxCollider>();
         if (box is not null) box.Enabled = false;
+        PursuersMap.WayChanged(Runtime);
         SoundAtDoor("Sound/OpenMetal");
     }
 }

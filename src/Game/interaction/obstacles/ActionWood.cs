@@ -24,5 +24,6 @@ public sealed class ActionWood : Obstacle
         // the hole stops being drawn, but its collider and this script stay
         foreach (var renderer in GameObject.GetComponents<MeshRenderer>()) renderer.Enabled = false;
         set_wood?.SetActive(true);
+        PursuersMap.WayChanged(Runtime); // the boards are floor now
     }
 }

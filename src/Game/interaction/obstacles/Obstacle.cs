@@ -56,5 +56,6 @@ public abstract class Obstacle : GameScript
         Scene!.Instantiate(debrisResource, position: Transform.Position + debrisOffset);
         PlaySound("Sound/breakwood", Transform.Position);
         Destroy(GameObject);
+        PursuersMap.WayChanged(Runtime);
     }
 }

@@ -45,6 +45,7 @@ public abstract class ScrewGroup : Obstacle
             body.AddForce(forward * 100f, ForceMode.Force);
         }
         freed.AddComponent(new Destroy { DestroyTimer = 2.0f });
+        PursuersMap.WayChanged(Runtime); // falling, it stands in the way no more
         if (IsDoor) Scene!.Instantiate("sound/SoundDoorCrash");
     }
 }

@@ -14,5 +14,6 @@ public sealed class WallBreak : Obstacle
         HumanMa.PositionGo = Player!.Transform.Position;
         Scene!.Instantiate(DebrisResources.Wall, position: Transform.Position + DebrisResources.WallOffset);
         Destroy(GameObject);
+        PursuersMap.WayChanged(Runtime);
     }
 }

@@ -22,5 +22,6 @@ public sealed class Wood : Obstacle
     {
         gm_wood?.SetActive(true);
         Destroy(GameObject);
+        PursuersMap.WayChanged(Runtime);
     }
 }

@@ -24,5 +24,6 @@ public sealed class ladderBroken : Obstacle
         PlaySound("Sound/SoundComplete");
         set_ladderLong?.SetActive(true);
         Destroy(GameObject);
+        PursuersMap.WayChanged(Runtime);
     }
 }

@@ -5,7 +5,8 @@ namespace Panselhill.Game;
 
 /// <summary>
 /// Puts the player of a level somewhere else than its spawn point once the level has started (the command line's
-/// --start-at, for scripted runs and pictures): standing at x, y, z and facing w degrees, the view level.
+/// --start-at, for scripted runs and pictures): standing at x, y, z and facing w degrees, the view level;
+/// crouched where there is no room to stand.
 /// </summary>
 public sealed class StartPlace : GameScript
 {
@@ -27,6 +28,9 @@ public sealed class StartPlace : GameScript
             player.Transform.Position = new Vector3(Place.X, Place.Y, Place.Z);
             player.Transform.Rotation = Rotations.Euler(0, Place.W, 0);
             if (body is not null) body.Enabled = true;
+            // somewhere too low to stand (the vent) he starts crouched
+            if (body is not null && !body.HasRoomFor(IcoDown.StandingHeight, new Vector3(0, IcoDown.StandingHeight / 2f, 0)))
+                Scene!.FindIncludingHidden("icoDownUp")?.GetComponent<IcoDown>()?.HumanDown();
             if (Find("FirstPersonCharacter") is { } view)
             {
                 view.Transform.LocalRotation = Quaternion.Identity;

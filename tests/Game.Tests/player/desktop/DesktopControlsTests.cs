@@ -198,4 +198,18 @@ public class DesktopControlsTests
             Assert.True(Vector3.Distance(eye, view.LocalPosition) < 1e-4f, $"the view moved from {eye} to {view.LocalPosition}");
         }
     }
+
+    [Theory]
+    [InlineData(-115f, -84.5f, false)] // in the vent
+    [InlineData(-115f, -88.5f, true)] // in the storage room before it
+    public void Started_somewhere_too_low_to_stand_the_player_starts_crouched_on_its_floor(float x, float z, bool standing)
+    {
+        var host = GameTestScene.With(_ => { }, sceneName: "boot");
+        host.Runtime.LoadScene("game");
+        host.Step(2);
+        StartPlace.Put(host.Scene, new Vector4(x, HouseUpstairs.FloorY, z, 0));
+        host.Step(30);
+        Assert.Equal(standing, Vars.PositionUP);
+        Assert.Equal(HouseUpstairs.FloorY, host.Scene.Find("FPSController")!.Transform.Position.Y, 1);
+    }
 }
