@@ -10,6 +10,9 @@ public sealed partial class PlayBot
     /// <summary>One on his feet has him in sight (a sight flag outlasts a dart by a moment).</summary>
     private bool Seen => Scene.ComponentsOf<Pursuer>().Any(q => q.State != 2 && Sees(q));
 
+    /// <summary>A grandparent has him in sight: the wardrobe refuses him then, while the dog's eyes do not matter to it.</summary>
+    private bool WatchedByTheOldOnes => Scene.ComponentsOf<Pursuer>().Any(q => q is not DogGrandpa && q.State != 2 && Sees(q));
+
     /// <summary>Between two frames of walking: a catch ends the errand; being seen sends the bot into hiding.</summary>
     private void Watch()
     {
@@ -30,15 +33,33 @@ public sealed partial class PlayBot
 
     private bool holdNoted;
 
+    /// <summary>The level as it was when the bot last had the stick: a bite can load it afresh.</summary>
+    private Scene? levelScene;
+
     private void CheckCaught()
     {
+        levelScene ??= Scene;
+        if (Scene != levelScene && Scene.Name == Level)
+        {
+            // bitten while the dark-key door is still locked: the chapter starts over, the opening flight and all
+            levelScene = Scene;
+            holdNoted = false;
+            Catches++;
+            LetGoOfStick();
+            Note("is sent back to the start of the chapter");
+            WaitForTheStick();
+            levelScene = Scene;
+            deathsSeen = Vars.Death;
+            throw new BotCaughtException($"the chapter restarted at {PlayTime:0} s");
+        }
         if (!holdNoted && Scene.ComponentsOf<Pursuer>().FirstOrDefault(q => q.State is 3 or 4) is { } holder)
         {
             holdNoted = true;
             Note($"is held by {holder.Name} at {Where(Position)}");
             // held, nothing he does counts until he wakes at the spawn
             LetGoOfStick();
-            for (float t = 0; t < 12f && Vars.Death == deathsSeen; t += FrameTime) Step();
+            for (float t = 0; t < 12f && Vars.Death == deathsSeen && Scene == levelScene; t += FrameTime) Step();
+            if (Scene != levelScene) { CheckCaught(); return; }
         }
         if (Vars.Death != deathsSeen)
         {
@@ -59,7 +80,7 @@ public sealed partial class PlayBot
 
     /// <summary>
     /// Runs for the nearest wardrobe the pursuers would not reach first (or, with none, away from them), gets in as soon
-    /// as nobody watches (the wardrobe refuses while one does), waits until no pursuer walks his floor close by or is
+    /// as no grandparent watches (the wardrobe refuses while one does; the dog's eyes do not count), waits until no pursuer walks his floor close by or is
     /// on the way to a spot there, and comes out again.
     /// </summary>
     private void Hide()
@@ -71,11 +92,11 @@ public sealed partial class PlayBot
             // round the corners on the way to it he is out of their sight; at the door he waits for their eyes to lose him
             try { WalkTo(best.Transform.Position, 2.6f, "the wardrobe"); }
             catch (BotStuckException) { }
-            for (float t = 0; t < 1.5f && Seen; t += FrameTime) { Step(); CheckCaught(); }
+            for (float t = 0; t < 1.5f && WatchedByTheOldOnes; t += FrameTime) { Step(); CheckCaught(); }
         }
-        // out of sight first: a wardrobe takes nobody in while one of them watches
-        for (int run = 0; run < 4 && Seen; run++) RunAway(Scene.FindAllWithTag("Bot").Select(b => b.Transform.Position).ToList());
-        if (Seen) return;
+        // out of sight first: a wardrobe takes nobody in while a grandparent watches
+        for (int run = 0; run < 4 && (best is null ? Seen : WatchedByTheOldOnes); run++) RunAway(Scene.FindAllWithTag("Bot").Select(b => b.Transform.Position).ToList());
+        if (best is null ? Seen : WatchedByTheOldOnes) return;
         best = SafeWardrobe();
         if (best is null) return;
         // inside is the come-out button; a catch holds him too, but that is no hiding

@@ -20,6 +20,37 @@ public class VillagePursuitTests
         return host;
     }
 
+    /// <summary>
+    /// Arriving in the village, the player gets a fair start: standing where the opening flight leaves him, he is out
+    /// of every pursuer's sight while the grandfather walks to his post and the dog takes up its guard.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_player_standing_where_he_arrives_is_seen_by_nobody_for_the_first_minute(int seed)
+    {
+        TestGame.Reset();
+        Vars.GameMode = 1;
+        var host = GameTestScene.With(_ => { }, sceneName: "boot", seed: seed);
+        host.FrameTime = 0.025f;
+        host.Runtime.LoadScene("game2");
+        host.Step(2);
+        host.StepUntil(() => !Vars.PauseGame, 40 * 30, "the opening flight to end");
+        var scene = host.Scene;
+        var seenBy = new HashSet<string>();
+        for (float t = 0; t < 60f; t += host.FrameTime)
+        {
+            host.Step();
+            if (Vars.DogSee == 1) seenBy.Add("the dog");
+            if (Vars.PaSee == 1) seenBy.Add("the grandfather");
+            if (Vars.MaSee == 1) seenBy.Add("the grandmother");
+        }
+        Assert.Empty(seenBy);
+        Assert.Same(scene, host.Scene);
+        Assert.Equal(0, Vars.Death);
+    }
+
     private static void Move(GameObject player, Vector3 to)
     {
         var body = player.GetComponent<CharacterController>()!;

@@ -44,6 +44,8 @@ public static class VillageSquare
         foreach (var (x, z) in new[] { (-121f, -91f), (-103f, -91f), (-121f, -109f), (-103f, -109f) })
             k.Lamppost("SquareLamp", new Vector3(x, 0, z), Palette.WarmBulb, range: 12f);
         k.Lamppost("EntranceLamp", new Vector3(-134, 0, -97.5f), Palette.SickGreen, height: 2.8f, range: 9f);
+        // a plank screen across the road where the newcomer arrives: the square cannot see him until he steps round it
+        k.Fence("EntranceScreen", new Vector2(-130, -104), new Vector2(-130, -94), Palette.PlanksGrey, height: 2.2f);
         // an old cart short of a wheel, by the entrance
         var cart = k.Model("OldCart", new Vector3(-127, 0, -95), 70, new Vector3(1.4f, 1.0f, 2.4f));
         LevelKit.Part(cart, "Bed", PrimitiveShape.Box, new Vector3(0, 0.7f, 0), new Vector3(1.4f, 0.15f, 2.4f), Palette.PlanksGrey);
