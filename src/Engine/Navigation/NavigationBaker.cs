@@ -99,18 +99,64 @@ public static class NavigationBaker
             depth = Math.Min(depth, settings.MaximumCellsPerSide);
         }
 
-        // 1. solid spans per column
+        var __sw = Stopwatch.StartNew(); var __t = new System.Text.StringBuilder();
+        void Lap(string n) { __t.Append($"{n}={__sw.Elapsed.TotalMilliseconds:0.0} "); __sw.Restart(); }
+        // 1-2. solid spans per column, then the walkable tops over them, band by band of rows: a band's columns
+        // take the shapes in the same order as one pass over the whole grid would, so each column comes out the same
+        var bands = RowBands(depth);
+        var bandNodes = new (List<float> Ys, List<int> Columns)[bands.Length];
         var heads = new int[width * depth];
         Array.Fill(heads, -1);
-        var spans = new List<Span>(width * depth + shapes.Length * 16);
-        for (int i = 0; i < shapes.Length; i++)
-            Rasterize(shapes[i], originX, originZ, width, depth, cell, heads, spans);
-
-        // 2. walkable tops
+        Parallel.For(0, bands.Length, band =>
+        {
+            var (z0, z1) = bands[band];
+            var spans = new List<Span>((z1 - z0) * width + shapes.Length * 4);
+            for (int i = 0; i < shapes.Length; i++)
+                Rasterize(shapes[i], originX, originZ, width, z0, z1, cell, heads, spans);
+            bandNodes[band] = WalkableTops(heads, spans, z0 * width, z1 * width, originX, originZ, width, cell, settings.AgentHeight, excludes);
+        });
+        int spanCount = 0; // for the log line below
         var nodeYs = new List<float>();
         var nodeColumns = new List<int>();
+        foreach (var (bandYs, bandColumns) in bandNodes) { nodeYs.AddRange(bandYs); nodeColumns.AddRange(bandColumns); }
+        Lap("tops");
+        var (columnStart, ys, columns) = Pack(nodeYs, nodeColumns, width * depth);
+        Lap("pack");
+        var links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
+        Lap("link");
+        var keep = Erode(links, ys.Length, settings.AgentRadius, cell);
+        Lap("erode");
+        var keptY = new List<float>(); var keptColumn = new List<int>();
+        for (int n = 0; n < ys.Length; n++)
+            if (keep[n]) { keptY.Add(ys[n]); keptColumn.Add(columns[n]); }
+        (columnStart, ys, columns) = Pack(keptY, keptColumn, width * depth);
+        links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
+        Lap("relink");
+        var component = Label(links, ys.Length);
+        Lap("label");
+        var __m = new NavigationMap(settings, originX, originZ, width, depth, columnStart, ys, columns, links, component);
+        Lap("map+regions");
+        Console.Error.WriteLine($"BAKE {shapes.Length} shapes {width}x{depth} spans={spanCount} nodes={ys.Length}: {__t}");
+        return __m;
+    }
+
+    /// <summary>The grid's rows cut into bands of about equal size, a few for each worker.</summary>
+    private static (int From, int To)[] RowBands(int depth)
+    {
+        int count = Math.Clamp(Environment.ProcessorCount * 2, 1, Math.Max(1, depth / 8));
+        var bands = new (int, int)[count];
+        for (int b = 0; b < count; b++) bands[b] = (depth * b / count, depth * (b + 1) / count);
+        return bands;
+    }
+
+    /// <summary>The nodes of the columns <paramref name="from"/> … <paramref name="to"/>: each solid top with room to stand above it, bottom to top.</summary>
+    private static (List<float> Ys, List<int> Columns) WalkableTops(int[] heads, List<Span> spans, int from, int to,
+        float originX, float originZ, int width, float cell, float agentHeight, ExcludeBox[] excludes)
+    {
+        var nodeYs = new List<float>(to - from);
+        var nodeColumns = new List<int>(to - from);
         var scratch = new List<(float Bottom, float Top)>();
-        for (int column = 0; column < heads.Length; column++)
+        for (int column = from; column < to; column++)
         {
             if (heads[column] < 0) continue;
             scratch.Clear();
@@ -129,25 +175,14 @@ public static class NavigationBaker
             {
                 float top = scratch[k].Top;
                 float ceiling = k + 1 < count ? scratch[k + 1].Bottom : float.PositiveInfinity;
-                if (ceiling - top < settings.AgentHeight) continue;
+                if (ceiling - top < agentHeight) continue;
                 var point = new Vector3(cx, top + 0.05f, cz);
                 if (Excluded(excludes, point)) continue;
                 nodeYs.Add(top);
                 nodeColumns.Add(column);
             }
         }
-
-        // 3. link, drop ground near edges, link again, then label the connected regions
-        var (columnStart, ys, columns) = Pack(nodeYs, nodeColumns, width * depth);
-        var links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
-        var keep = Erode(links, ys.Length, settings.AgentRadius, cell);
-        var keptY = new List<float>(); var keptColumn = new List<int>();
-        for (int n = 0; n < ys.Length; n++)
-            if (keep[n]) { keptY.Add(ys[n]); keptColumn.Add(columns[n]); }
-        (columnStart, ys, columns) = Pack(keptY, keptColumn, width * depth);
-        links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
-        var component = Label(links, ys.Length);
-        return new NavigationMap(settings, originX, originZ, width, depth, columnStart, ys, columns, links, component);
+        return (nodeYs, nodeColumns);
     }
 
     private static bool Excluded(ExcludeBox[] excludes, Vector3 point)
@@ -157,11 +192,13 @@ public static class NavigationBaker
         return false;
     }
 
-    private static void Rasterize(in WorldShape shape, float originX, float originZ, int width, int depth, float cell, int[] heads, List<Span> spans)
+    /// <summary>Marks the shape's solid span in each cell of the rows <paramref name="rowFrom"/> … <paramref name="rowTo"/> (not included) it touches.</summary>
+    private static void Rasterize(in WorldShape shape, float originX, float originZ, int width, int rowFrom, int rowTo, float cell, int[] heads, List<Span> spans)
     {
         var b = shape.Bounds;
+        int z0 = Math.Max(rowFrom, (int)MathF.Floor((b.Min.Z - originZ) / cell)), z1 = Math.Min(rowTo - 1, (int)MathF.Floor((b.Max.Z - originZ) / cell));
+        if (z0 > z1) return;
         int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - originX) / cell)), x1 = Math.Min(width - 1, (int)MathF.Floor((b.Max.X - originX) / cell));
-        int z0 = Math.Max(0, (int)MathF.Floor((b.Min.Z - originZ) / cell)), z1 = Math.Min(depth - 1, (int)MathF.Floor((b.Max.Z - originZ) / cell));
         bool upright = shape.Kind != ShapeKind.Box || MathF.Abs(Vector3.Transform(Vector3.UnitY, shape.Rotation).Y) > 0.999f;
         Vector3 axisX = default, axisZ = default;
         if (shape.Kind == ShapeKind.Box && upright)
@@ -232,35 +269,54 @@ public static class NavigationBaker
     private static int[] Link(int[] columnStart, float[] ys, int[] columns, int width, int depth, float step)
     {
         var links = new int[ys.Length * 8];
-        Array.Fill(links, -1);
-        for (int n = 0; n < ys.Length; n++)
+        // each node's links are its own to write, and the diagonals read only straight links, all made first
+        InChunks(ys.Length, (from, to) =>
         {
-            int column = columns[n], x = column % width, z = column / width;
-            for (int d = 0; d < 4; d++)
+            for (int n = from; n < to; n++)
             {
-                int nx = x + NavigationMap.DirX[d], nz = z + NavigationMap.DirZ[d];
-                if (nx < 0 || nz < 0 || nx >= width || nz >= depth) continue;
-                int other = nz * width + nx, best = -1;
-                float bestRise = step + 1e-4f;
-                for (int m = columnStart[other]; m < columnStart[other + 1]; m++)
+                int column = columns[n], x = column % width, z = column / width;
+                for (int d = 0; d < 4; d++)
                 {
-                    float rise = MathF.Abs(ys[m] - ys[n]);
-                    if (rise <= bestRise) { bestRise = rise; best = m; }
+                    int nx = x + NavigationMap.DirX[d], nz = z + NavigationMap.DirZ[d];
+                    int best = -1;
+                    if (nx >= 0 && nz >= 0 && nx < width && nz < depth)
+                    {
+                        int other = nz * width + nx;
+                        float bestRise = step + 1e-4f;
+                        for (int m = columnStart[other]; m < columnStart[other + 1]; m++)
+                        {
+                            float rise = MathF.Abs(ys[m] - ys[n]);
+                            if (rise <= bestRise) { bestRise = rise; best = m; }
+                        }
+                    }
+                    links[n * 8 + d] = best;
                 }
-                links[n * 8 + d] = best;
             }
-        }
+        });
         // a diagonal only where both sides are open, so paths never cut a wall's corner
-        for (int n = 0; n < ys.Length; n++)
-            for (int d = 4; d < 8; d++)
-            {
-                int dx = NavigationMap.DirX[d], dz = NavigationMap.DirZ[d];
-                int viaX = links[n * 8 + (dx > 0 ? 0 : 1)], viaZ = links[n * 8 + (dz > 0 ? 2 : 3)];
-                if (viaX < 0 || viaZ < 0) continue;
-                int a = links[viaX * 8 + (dz > 0 ? 2 : 3)], b = links[viaZ * 8 + (dx > 0 ? 0 : 1)];
-                if (a >= 0 && a == b) links[n * 8 + d] = a;
-            }
+        InChunks(ys.Length, (from, to) =>
+        {
+            for (int n = from; n < to; n++)
+                for (int d = 4; d < 8; d++)
+                {
+                    links[n * 8 + d] = -1;
+                    int dx = NavigationMap.DirX[d], dz = NavigationMap.DirZ[d];
+                    int viaX = links[n * 8 + (dx > 0 ? 0 : 1)], viaZ = links[n * 8 + (dz > 0 ? 2 : 3)];
+                    if (viaX < 0 || viaZ < 0) continue;
+                    int a = links[viaX * 8 + (dz > 0 ? 2 : 3)], b = links[viaZ * 8 + (dx > 0 ? 0 : 1)];
+                    if (a >= 0 && a == b) links[n * 8 + d] = a;
+                }
+        });
         return links;
+    }
+
+    /// <summary>Runs <paramref name="work"/> over 0 … <paramref name="count"/> cut into ranges, on the workers at once.</summary>
+    private static void InChunks(int count, Action<int, int> work)
+    {
+        const int Chunk = 8192;
+        int chunks = (count + Chunk - 1) / Chunk;
+        if (chunks <= 1) { work(0, count); return; }
+        Parallel.For(0, chunks, c => work(c * Chunk, Math.Min(count, (c + 1) * Chunk)));
     }
 
     /// <summary>Keeps the nodes at least the agent's radius from any edge (a node missing a straight neighbour).</summary>
