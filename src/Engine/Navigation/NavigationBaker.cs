@@ -99,8 +99,6 @@ public static class NavigationBaker
             depth = Math.Min(depth, settings.MaximumCellsPerSide);
         }
 
-        var __sw = Stopwatch.StartNew(); var __t = new System.Text.StringBuilder();
-        void Lap(string n) { __t.Append($"{n}={__sw.Elapsed.TotalMilliseconds:0.0} "); __sw.Restart(); }
         // 1-2. solid spans per column, then the walkable tops over them, band by band of rows: a band's columns
         // take the shapes in the same order as one pass over the whole grid would, so each column comes out the same
         var bands = RowBands(depth);
@@ -115,29 +113,28 @@ public static class NavigationBaker
                 Rasterize(shapes[i], originX, originZ, width, z0, z1, cell, heads, spans);
             bandNodes[band] = WalkableTops(heads, spans, z0 * width, z1 * width, originX, originZ, width, cell, settings.AgentHeight, excludes);
         });
-        int spanCount = 0; // for the log line below
-        var nodeYs = new List<float>();
-        var nodeColumns = new List<int>();
-        foreach (var (bandYs, bandColumns) in bandNodes) { nodeYs.AddRange(bandYs); nodeColumns.AddRange(bandColumns); }
-        Lap("tops");
+        int nodeCount = 0;
+        foreach (var (bandYs, _) in bandNodes) nodeCount += bandYs.Count;
+        var nodeYs = new float[nodeCount];
+        var nodeColumns = new int[nodeCount];
+        for (int band = 0, at = 0; band < bands.Length; at += bandNodes[band++].Ys.Count)
+        {
+            bandNodes[band].Ys.CopyTo(nodeYs, at);
+            bandNodes[band].Columns.CopyTo(nodeColumns, at);
+        }
         var (columnStart, ys, columns) = Pack(nodeYs, nodeColumns, width * depth);
-        Lap("pack");
         var links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
-        Lap("link");
         var keep = Erode(links, ys.Length, settings.AgentRadius, cell);
-        Lap("erode");
-        var keptY = new List<float>(); var keptColumn = new List<int>();
+        int keptCount = 0;
         for (int n = 0; n < ys.Length; n++)
-            if (keep[n]) { keptY.Add(ys[n]); keptColumn.Add(columns[n]); }
+            if (keep[n]) keptCount++;
+        var keptY = new float[keptCount]; var keptColumn = new int[keptCount];
+        for (int n = 0, k = 0; n < ys.Length; n++)
+            if (keep[n]) { keptY[k] = ys[n]; keptColumn[k++] = columns[n]; }
         (columnStart, ys, columns) = Pack(keptY, keptColumn, width * depth);
         links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
-        Lap("relink");
         var component = Label(links, ys.Length);
-        Lap("label");
-        var __m = new NavigationMap(settings, originX, originZ, width, depth, columnStart, ys, columns, links, component);
-        Lap("map+regions");
-        Console.Error.WriteLine($"BAKE {shapes.Length} shapes {width}x{depth} spans={spanCount} nodes={ys.Length}: {__t}");
-        return __m;
+        return new NavigationMap(settings, originX, originZ, width, depth, columnStart, ys, columns, links, component);
     }
 
     /// <summary>The grid's rows cut into bands of about equal size, a few for each worker.</summary>
@@ -257,13 +254,13 @@ public static class NavigationBaker
         return true;
     }
 
-    private static (int[] ColumnStart, float[] Y, int[] Column) Pack(List<float> ys, List<int> columns, int columnCount)
+    private static (int[] ColumnStart, float[] Y, int[] Column) Pack(float[] ys, int[] columns, int columnCount)
     {
         // nodes arrive column by column already, each column bottom to top
         var start = new int[columnCount + 1];
         foreach (var c in columns) start[c + 1]++;
         for (int i = 0; i < columnCount; i++) start[i + 1] += start[i];
-        return (start, ys.ToArray(), columns.ToArray());
+        return (start, ys, columns);
     }
 
     private static int[] Link(int[] columnStart, float[] ys, int[] columns, int width, int depth, float step)
@@ -331,8 +328,11 @@ public static class NavigationBaker
         }
         int rounds = (int)MathF.Ceiling(radius / cell) + 1;
         float diagonal = cell * 1.41421356f;
+        float nearest = cell * 0.5f; // an edge node's own, which nothing beats
         for (int round = 0; round < rounds; round++)
             for (int n = 0; n < count; n++)
+            {
+                if (distance[n] <= nearest) continue;
                 for (int d = 0; d < 8; d++)
                 {
                     int m = links[n * 8 + d];
@@ -340,6 +340,7 @@ public static class NavigationBaker
                     float via = distance[m] + (d < 4 ? cell : diagonal);
                     if (via < distance[n]) distance[n] = via;
                 }
+            }
         var keep = new bool[count];
         for (int n = 0; n < count; n++) keep[n] = distance[n] >= radius - 1e-4f;
         return keep;
@@ -349,20 +350,21 @@ public static class NavigationBaker
     {
         var component = new int[count];
         Array.Fill(component, -1);
-        var stack = new Stack<int>();
+        var stack = new int[count]; // a node goes on it once at most
         int next = 0;
         for (int n = 0; n < count; n++)
         {
             if (component[n] >= 0) continue;
             component[n] = next;
-            stack.Push(n);
-            while (stack.Count > 0)
+            int top = 0;
+            stack[top++] = n;
+            while (top > 0)
             {
-                int m = stack.Pop();
+                int m = stack[--top];
                 for (int d = 0; d < 8; d++)
                 {
                     int o = links[m * 8 + d];
-                    if (o >= 0 && component[o] < 0) { component[o] = next; stack.Push(o); }
+                    if (o >= 0 && component[o] < 0) { component[o] = next; stack[top++] = o; }
                 }
             }
             next++;

@@ -34,25 +34,27 @@ internal sealed class NavigationRegions
     {
         int count = map.NodeCount;
         var links = map.Links;
-        int BlockOf(int node) => map.CellZ[node] / blockCells * 1_000_000 + map.CellX[node] / blockCells;
+        var blockOf = new int[count];
+        for (int n = 0; n < count; n++) blockOf[n] = map.CellZ[n] / blockCells * 1_000_000 + map.CellX[n] / blockCells;
 
         var regionOf = new int[count];
         Array.Fill(regionOf, -1);
-        var stack = new Stack<int>();
+        var stack = new int[count]; // a node goes on it once at most
         int regions = 0;
         for (int n = 0; n < count; n++)
         {
             if (regionOf[n] >= 0) continue;
-            int block = BlockOf(n);
+            int block = blockOf[n];
             regionOf[n] = regions;
-            stack.Push(n);
-            while (stack.Count > 0)
+            int top = 0;
+            stack[top++] = n;
+            while (top > 0)
             {
-                int m = stack.Pop();
+                int m = stack[--top];
                 for (int d = 0; d < 4; d++)
                 {
                     int o = links[m * 8 + d];
-                    if (o >= 0 && regionOf[o] < 0 && BlockOf(o) == block) { regionOf[o] = regions; stack.Push(o); }
+                    if (o >= 0 && regionOf[o] < 0 && blockOf[o] == block) { regionOf[o] = regions; stack[top++] = o; }
                 }
             }
             regions++;
