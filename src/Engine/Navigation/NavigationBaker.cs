@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Panselhill.Engine;
 
@@ -79,13 +80,14 @@ public static class NavigationBaker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static NavigationMap Bake(BakeInput input, NavigationSettings settings, Log? log = null)
     {
         float cell = settings.CellSize;
         var shapes = input.Shapes;
         var excludes = input.Excludes;
         if (shapes.Length == 0)
-            return new NavigationMap(settings, 0, 0, 1, 1, new int[2], Array.Empty<float>(), Array.Empty<int>(), Array.Empty<int>(), Array.Empty<int>());
+            return new NavigationMap(settings, 0, 0, 1, 1, new int[2], Array.Empty<float>(), Array.Empty<int>(), Array.Empty<int>(), Array.Empty<int>);
 
         var area = shapes[0].Bounds;
         for (int i = 0; i < shapes.Length; i++) area = area.Encapsulate(shapes[i].Bounds);
@@ -133,8 +135,8 @@ public static class NavigationBaker
             if (keep[n]) { keptY[k] = ys[n]; keptColumn[k++] = columns[n]; }
         (columnStart, ys, columns) = Pack(keptY, keptColumn, width * depth);
         links = Link(columnStart, ys, columns, width, depth, settings.StepHeight);
-        var component = Label(links, ys.Length);
-        return new NavigationMap(settings, originX, originZ, width, depth, columnStart, ys, columns, links, component);
+        int nodes = ys.Length;
+        return new NavigationMap(settings, originX, originZ, width, depth, columnStart, ys, columns, links, () => Label(links, nodes));
     }
 
     /// <summary>The grid's rows cut into bands of about equal size, a few for each worker.</summary>
@@ -147,6 +149,7 @@ public static class NavigationBaker
     }
 
     /// <summary>The nodes of the columns <paramref name="from"/> … <paramref name="to"/>: each solid top with room to stand above it, bottom to top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (List<float> Ys, List<int> Columns) WalkableTops(int[] heads, List<Span> spans, int from, int to,
         float originX, float originZ, int width, float cell, float agentHeight, ExcludeBox[] excludes)
     {
@@ -182,6 +185,7 @@ public static class NavigationBaker
         return (nodeYs, nodeColumns);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Excluded(ExcludeBox[] excludes, Vector3 point)
     {
         foreach (var e in excludes)
@@ -190,6 +194,7 @@ public static class NavigationBaker
     }
 
     /// <summary>Marks the shape's solid span in each cell of the rows <paramref name="rowFrom"/> … <paramref name="rowTo"/> (not included) it touches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Rasterize(in WorldShape shape, float originX, float originZ, int width, int rowFrom, int rowTo, float cell, int[] heads, List<Span> spans)
     {
         var b = shape.Bounds;
@@ -238,6 +243,7 @@ public static class NavigationBaker
     }
 
     /// <summary>Separating-axis test of an upright box's footprint against a cell square.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool BoxFootprintMeetsCell(in WorldShape box, Vector3 axisX, Vector3 axisZ, float cx, float cz, float half)
     {
         var ax = new Vector2(axisX.X, axisX.Z); var az = new Vector2(axisZ.X, axisZ.Z);
@@ -254,6 +260,7 @@ public static class NavigationBaker
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (int[] ColumnStart, float[] Y, int[] Column) Pack(float[] ys, int[] columns, int columnCount)
     {
         // nodes arrive column by column already, each column bottom to top
@@ -267,7 +274,7 @@ public static class NavigationBaker
     {
         var links = new int[ys.Length * 8];
         // each node's links are its own to write, and the diagonals read only straight links, all made first
-        InChunks(ys.Length, (from, to) =>
+        InChunks(ys.Length, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (from, to) =>
         {
             for (int n = from; n < to; n++)
             {
@@ -291,7 +298,7 @@ public static class NavigationBaker
             }
         });
         // a diagonal only where both sides are open, so paths never cut a wall's corner
-        InChunks(ys.Length, (from, to) =>
+        InChunks(ys.Length, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (from, to) =>
         {
             for (int n = from; n < to; n++)
                 for (int d = 4; d < 8; d++)
@@ -317,6 +324,7 @@ public static class NavigationBaker
     }
 
     /// <summary>Keeps the nodes at least the agent's radius from any edge (a node missing a straight neighbour).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool[] Erode(int[] links, int count, float radius, float cell)
     {
         var distance = new float[count];
@@ -326,7 +334,10 @@ public static class NavigationBaker
             for (int d = 0; d < 4; d++) edge |= links[n * 8 + d] < 0;
             distance[n] = edge ? cell * 0.5f : float.PositiveInfinity;
         }
-        int rounds = (int)MathF.Ceiling(radius / cell) + 1;
+        // a node off the edge is a step from an edge node at the nearest: where that is far enough already, the
+        // rounds would only confirm what the edges say, so they are left out
+        float nearestInside = cell * 0.5f + cell;
+        int rounds = nearestInside >= radius - 1e-4f ? 0 : (int)MathF.Ceiling(radius / cell) + 1;
         float diagonal = cell * 1.41421356f;
         float nearest = cell * 0.5f; // an edge node's own, which nothing beats
         for (int round = 0; round < rounds; round++)
@@ -346,6 +357,7 @@ public static class NavigationBaker
         return keep;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] Label(int[] links, int count)
     {
         var component = new int[count];

@@ -15,15 +15,22 @@ public sealed partial class NavigationMap
     internal static readonly int[] DirZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
 
     internal NavigationMap(NavigationSettings settings, float originX, float originZ, int width, int depth,
-        int[] columnStart, float[] nodeY, int[] nodeColumn, int[] links, int[] component)
+        int[] columnStart, float[] nodeY, int[] nodeColumn, int[] links, Func<int[]> labelAreas)
     {
         Settings = settings;
         OriginX = originX; OriginZ = originZ; Width = width; Depth = depth;
-        ColumnStart = columnStart; NodeY = nodeY; NodeColumn = nodeColumn; Links = links; Component = component;
+        ColumnStart = columnStart; NodeY = nodeY; NodeColumn = nodeColumn; Links = links;
         NodeX = new short[nodeY.Length]; NodeZ = new short[nodeY.Length];
         for (int n = 0; n < nodeY.Length; n++) { NodeX[n] = (short)(nodeColumn[n] % width); NodeZ[n] = (short)(nodeColumn[n] / width); }
-        if (settings.RegionCells > 1 && columnStart.Length > 1 && nodeY.Length > 0)
-            Regions = NavigationRegions.Build(this, settings.RegionCells);
+        // the areas and the regions both read only the links, so they are found at once
+        int[]? component = null;
+        NavigationRegions? regions = null;
+        bool withRegions = settings.RegionCells > 1 && columnStart.Length > 1 && nodeY.Length > 0;
+        Parallel.Invoke(
+            () => component = labelAreas(),
+            () => { if (withRegions) regions = NavigationRegions.Build(this, settings.RegionCells); });
+        Component = component!;
+        Regions = regions;
         search = new PathSearch(this);
     }
 

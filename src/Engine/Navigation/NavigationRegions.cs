@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Panselhill.Engine;
 
 /// <summary>
@@ -30,6 +32,7 @@ internal sealed class NavigationRegions
         RegionOf = regionOf; CrossingStart = crossingStart; CrossingTo = crossingTo; CrossingNode = crossingNode;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static NavigationRegions Build(NavigationMap map, int blockCells)
     {
         int count = map.NodeCount;
