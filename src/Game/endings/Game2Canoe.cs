@@ -6,34 +6,22 @@ namespace Panselhill.Game;
 /// The boat ending: the boat rows out onto the lake while the view pans away over the water for four
 /// seconds, rests, and pans back to watch it go. Gone at once when the player left by the bridge.
 /// </summary>
-public sealed class Game2Canoe : GameScript
+public sealed class Game2Canoe : Final2Sequence
 {
-    public NavMeshAgent? agent;
     public GameObject? CameraCanoe;
     public GameObject? CameraLookCanoe;
     public float Timer1 = 4.0f;
     public float Timer2 = 3.0f;
     public float Timer3 = 3.0f;
-    public float CamX1;
-    public float CamY1;
     public int State1;
     public int State2 = 1;
     public int State3 = 1;
 
     public override void Start()
     {
-        if (VariblesGlobal.game2_Final != 0)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        var target = Find("SphereCanoe");
-        if (target is not null) agent?.SetDestination(target.Transform.Position);
         CameraCanoe = Find("CameraCanoe");
         CameraLookCanoe = Find("CameraLookCanoe");
-        if (CameraLookCanoe is null) return;
-        CamX1 = CameraLookCanoe.Transform.Position.X;
-        CamY1 = CameraLookCanoe.Transform.Position.Y;
+        Begin(ending: 0, "SphereCanoe", CameraLookCanoe);
     }
 
     public override void Update()
@@ -42,7 +30,7 @@ public sealed class Game2Canoe : GameScript
         if (State1 == 0)
         {
             Timer1 -= dt;
-            if (Timer1 > 0f) MoveLook(-40.0f * dt, 1.0f * dt);
+            if (Timer1 > 0f) PanLook(CameraLookCanoe, -40.0f * dt, 1.0f * dt);
             else
             {
                 State1 = 1;
@@ -61,17 +49,8 @@ public sealed class Game2Canoe : GameScript
         if (State3 == 0)
         {
             Timer3 -= dt;
-            if (Timer3 > 0f) MoveLook(48.0f * dt, -2.0f * dt);
+            if (Timer3 > 0f) PanLook(CameraLookCanoe, 48.0f * dt, -2.0f * dt);
         }
         if (CameraCanoe is not null && CameraLookCanoe is not null) CameraCanoe.Transform.LookAt(CameraLookCanoe.Transform.Position);
-    }
-
-    private void MoveLook(float dx, float dy)
-    {
-        CamX1 += dx;
-        CamY1 += dy;
-        if (CameraLookCanoe is null) return;
-        var at = CameraLookCanoe.Transform.Position;
-        CameraLookCanoe.Transform.Position = new System.Numerics.Vector3(CamX1, CamY1, at.Z);
     }
 }

@@ -6,36 +6,24 @@ namespace Panselhill.Game;
 /// The bridge ending: the player walks on towards the lights of the town; the view pans along the road for
 /// two seconds and then keeps to the police car coming to meet him. Gone at once when he left by boat.
 /// </summary>
-public sealed class game2WalkFinish : GameScript
+public sealed class game2WalkFinish : Final2Sequence
 {
-    public NavMeshAgent? agent;
     public GameObject? CameraLookWalk;
     public GameObject? CameraWalk;
     public GameObject? CopCar;
     public float Timer1 = 2.0f;
     public float Timer2 = 3.0f;
     public float Timer3 = 3.0f;
-    public float CamX1;
-    public float CamY1;
     public int State1;
     public int State2 = 1;
     public int State3 = 1;
 
     public override void Start()
     {
-        if (VariblesGlobal.game2_Final != 1)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        var target = Find("SphereWalk");
-        if (target is not null) agent?.SetDestination(target.Transform.Position);
         CameraLookWalk = Find("CameraLookWalk");
         CameraWalk = Find("CameraWalk");
         CopCar = Find("CopCar");
-        if (CameraLookWalk is null) return;
-        CamX1 = CameraLookWalk.Transform.Position.X;
-        CamY1 = CameraLookWalk.Transform.Position.Y;
+        Begin(ending: 1, "SphereWalk", CameraLookWalk);
     }
 
     public override void Update()
@@ -44,13 +32,7 @@ public sealed class game2WalkFinish : GameScript
         if (State1 == 0)
         {
             Timer1 -= Time.DeltaTime;
-            if (Timer1 > 0f)
-            {
-                CamX1 -= 30.0f * Time.DeltaTime;
-                CamY1 += 1.0f * Time.DeltaTime;
-                var at = CameraLookWalk.Transform.Position;
-                CameraLookWalk.Transform.Position = new System.Numerics.Vector3(CamX1, CamY1, at.Z);
-            }
+            if (Timer1 > 0f) PanLook(CameraLookWalk, -30.0f * Time.DeltaTime, 1.0f * Time.DeltaTime);
             else
             {
                 State1 = 1;
